@@ -1,0 +1,2 @@
+// Benchmarks are added with the battle.
+System.Console.WriteLine("Realmguard bench");

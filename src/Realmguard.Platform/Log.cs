@@ -1,0 +1,137 @@
+namespace Realmguard.Platform;
+
+/// <summary>Severity of a log entry.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the game log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Receives log entries (the console, the game log file, a test's capture).</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>The game's debug log: info, warning and error lines fanned out to the registered sinks.</summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new();
+    private static readonly object SinksLock = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (SinksLock)
+        {
+            Sinks.Add(sink);
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (SinksLock)
+        {
+            Sinks.Remove(sink);
+        }
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (SinksLock)
+        {
+            foreach (var sink in Sinks)
+            {
+                // A failing sink (a full disk, a closed console) must never stop the game.
+                try
+                {
+                    sink.Write(entry);
+                }
+                catch (Exception)
+                {
+                }
+            }
+        }
+    }
+}
+
+/// <summary>Writes entries to standard error with a level prefix.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level < MinimumLevel)
+        {
+            return;
+        }
+
+        Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+    }
+}
+
+/// <summary>Appends entries to a text file, one per line, with a timestamp.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+    private readonly TimeProvider _clock;
+
+    public FileLogSink(string path, TimeProvider clock)
+    {
+        _clock = clock;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        _writer.WriteLine($"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+    }
+
+    public void Dispose() => _writer.Dispose();
+}
+
+/// <summary>Collects entries in memory while alive; tests use it to read what the game logged.</summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public LogCapture()
+    {
+        Log.AddSink(this);
+    }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (_entries)
+            {
+                return _entries.ToArray();
+            }
+        }
+    }
+
+    public IEnumerable<string> Messages(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_entries)
+        {
+            _entries.Add(entry);
+        }
+    }
+
+    public void Dispose() => Log.RemoveSink(this);
+}
