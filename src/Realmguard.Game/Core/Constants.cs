@@ -1,6 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform;
-using Realmguard.Platform.Rendering;
+using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Core;

@@ -14,6 +14,12 @@ public sealed partial class GlobalControl
     /// <summary>Switches every level off, then starts the chosen one and stores its index.</summary>
     public void SetLevelActive(int index)
     {
+        if (index < 0 || index >= AllLevels.Count)
+        {
+            Log.Error($"There is no level {index} to activate ({AllLevels.Count} levels).");
+            return;
+        }
+
         foreach (var level in AllLevels)
         {
             level.SceneObject.SetActive(false);

@@ -123,6 +123,13 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
     private IEnumerator FirstActivation()
     {
+        // A controller made by a lookup outside the game scene has no levels and nothing to run.
+        if (AllLevels.Count == 0)
+        {
+            Log.Error("The game controller has no levels; its start-up is skipped.");
+            yield break;
+        }
+
         SetLevelActive(ReadStoredLevelIndex());
         StartCoroutine(ScheduleNextSave());
         if (!Store.HasKey(SaveKey.BETA_PANEL_SHOWN))

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core;
+using Realmguard.Platform;
+using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Battle.LevelMap;
+
+/// <summary>
+/// The plain level chooser: levels up to the next one to beat can be picked, with a difficulty;
+/// the start button starts the level as the map does.
+/// </summary>
+public sealed class LevelSelectPanel : Component
+{
+    private static readonly Color SelectedColor = Color.FromBytes(214, 170, 74);
+    private static readonly Color IdleColor = Color.FromBytes(70, 96, 140);
+
+    private Button[] _levelButtons = Array.Empty<Button>();
+    private Button[] _difficultyButtons = Array.Empty<Button>();
+    private Button? _startButton;
+    private Label? _selectionText;
+    private int _levelCount;
+
+    public int SelectedLevelIndex { get; private set; }
+
+    public LevelDifficulty SelectedDifficulty { get; private set; }
+
+    public void Configure(int levelCount, Button[] levelButtons, Button[] difficultyButtons, Button startButton, Label selectionText)
+    {
+        _levelCount = levelCount;
+        _levelButtons = levelButtons;
+        _difficultyButtons = difficultyButtons;
+        _startButton = startButton;
+        _selectionText = selectionText;
+    }
+
+    public void SelectLevel(int levelIndex)
+    {
+        SelectedLevelIndex = Math.Clamp(levelIndex, 0, Math.Max(0, _levelCount - 1));
+        Refresh();
+    }
+
+    public void SelectDifficulty(LevelDifficulty difficulty)
+    {
+        SelectedDifficulty = difficulty;
+        Refresh();
+    }
+
+    public void StartSelectedLevel() => LevelStarter.StartLevel(World, SelectedLevelIndex, SelectedDifficulty);
+
+    protected override void Start()
+    {
+        var unlocked = Math.Min(World.Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0), _levelCount - 1);
+        for (var i = 0; i < _levelButtons.Length; i++)
+        {
+            var index = i;
+            _levelButtons[i].Interactable = i <= unlocked;
+            _levelButtons[i].OnClick.AddListener(() => SelectLevel(index));
+        }
+
+        Enums.InitButtonsWithEnumType<LevelDifficulty>(_difficultyButtons, SelectDifficulty);
+        _startButton?.OnClick.AddListener(StartSelectedLevel);
+        SelectLevel(Math.Max(0, unlocked));
+    }
+
+    private void Refresh()
+    {
+        for (var i = 0; i < _levelButtons.Length; i++)
+        {
+            _levelButtons[i].Color = i == SelectedLevelIndex ? SelectedColor : IdleColor;
+        }
+
+        for (var i = 0; i < _difficultyButtons.Length; i++)
+        {
+            _difficultyButtons[i].Color = i == (int)SelectedDifficulty ? SelectedColor : IdleColor;
+        }
+
+        if (_selectionText != null)
+        {
+            _selectionText.Text = string.Format(
+                CultureInfo.InvariantCulture,
+                "Level {0} on {1}: up to {2} stars",
+                SelectedLevelIndex + 1,
+                SelectedDifficulty,
+                Constants.MAX_STARS_COUNT_PER_DIFFICULTY[SelectedDifficulty]);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Content;
+using Realmguard.Game.Content.Scenes;
+using Realmguard.Game.Core;
+using Realmguard.Game.Services;
+using Realmguard.Platform;
+
+namespace Realmguard.Game;
+
+/// <summary>Puts the game into a fresh world: content, services, the four scenes, then the splash.</summary>
+public static class GameInstaller
+{
+    /// <summary>
+    /// Loads and checks the content (a <see cref="ContentException"/> names the file and entry and
+    /// must stop the host), sets up analytics and the remote configuration, registers the scenes
+    /// and loads the splash. A start level, when given, is started as the map's start button does.
+    /// </summary>
+    public static void Install(World world, GameOptions options)
+    {
+        var content = GameContent.Load(options.ContentDirectory);
+        GameContent.Use(content);
+
+        InstallServices(world, options);
+
+        world.Scenes.Register(GameScenes.SPLASH, "Splash", SplashSceneBuilder.Build);
+        world.Scenes.Register(GameScenes.LOADING, "Loading", LoadingSceneBuilder.Build);
+        world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
+        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content));
+        world.Scenes.LoadSceneNow(GameScenes.SPLASH);
+
+        if (!string.IsNullOrEmpty(options.StartLevel))
+        {
+            StartRequestedLevel(world, content, options.StartLevel);
+        }
+    }
+
+    private static void InstallServices(World world, GameOptions options)
+    {
+        MainThreadDispatcher.For(world);
+        if (!string.IsNullOrEmpty(options.DataDirectory))
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+            AnalyticsEventsManager.UseSink(new JsonLinesAnalyticsSink(Path.Combine(options.DataDirectory, JsonLinesAnalyticsSink.FILE_NAME)));
+        }
+
+        RemoteConfigManager.Configure(options.DataDirectory, options.RemoteConfigUrl);
+    }
+
+    /// <summary>
+    /// The save-version rule runs first: on a fresh store it would otherwise wipe the level just
+    /// chosen when the loading scene starts. A request naming no level of the campaign is logged
+    /// and the game starts as usual.
+    /// </summary>
+    private static void StartRequestedLevel(World world, GameContent content, string request)
+    {
+        if (!LevelStarter.TryParse(request, out var index, out var difficulty))
+        {
+            Log.Error($"--start-level '{request}' is not INDEX[:Normal|Epic|Heroic]; starting as usual.");
+            return;
+        }
+
+        if (content.GetLevelByIndex(index) == null)
+        {
+            Log.Error($"--start-level {index}: the campaign has levels 0 to {content.Levels.Count - 1}; starting as usual.");
+            return;
+        }
+
+        SaveVersion.Apply();
+        LevelStarter.StartLevel(world, index, difficulty);
+    }
+}

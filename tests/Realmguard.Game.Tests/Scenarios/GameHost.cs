@@ -1,0 +1,22 @@
+using Realmguard.Game.Content;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Game.Tests.Scenarios;
+
+/// <summary>A headless run of the whole game on the shipped content.</summary>
+internal static class GameHost
+{
+    public static HeadlessHost Start(MemorySettingsStore store, string? startLevel = null, string? dataDirectory = null) =>
+        new(new HeadlessOptions
+        {
+            Store = store,
+            Seed = 4242,
+            Install = world => GameInstaller.Install(world, new GameOptions
+            {
+                ContentDirectory = GameContent.FindContentDirectory(),
+                DataDirectory = dataDirectory,
+                StartLevel = startLevel,
+            }),
+        });
+}

@@ -1,0 +1,234 @@
+using Realmguard.Game.Battle.LevelMap;
+using Realmguard.Game.Content;
+using Realmguard.Game.Core;
+using Realmguard.Game.Services;
+using Realmguard.Game.Tests.Content;
+using Realmguard.Platform;
+using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Scenarios;
+
+public sealed class StartupScenarioTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("realmguard-data-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    // Looks without creating: a lookup of a missing singleton makes one.
+    private static bool Started() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null;
+
+    private static string[] ScenesLoaded(LogCapture log) =>
+        log.Messages(LogLevel.Info).Where(m => m.StartsWith("Scene loaded: ", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void A_first_start_goes_from_the_splash_through_loading_to_the_map_and_stamps_the_store()
+    {
+        using var log = new LogCapture();
+        var store = new MemorySettingsStore();
+        using var host = GameHost.Start(store);
+
+        host.RunFor(2.9f);
+        Assert.Equal(new[] { "Scene loaded: 0 Splash" }, ScenesLoaded(log));
+        Assert.False(store.HasKey(SaveKey.PREFS_VER));
+
+        host.RunFor(1f);
+        Assert.Equal(new[] { "Scene loaded: 0 Splash", "Scene loaded: 1 Loading", "Scene loaded: 2 LevelMap" }, ScenesLoaded(log));
+        Assert.Equal(SettingKind.String, store.GetKind(SaveKey.PREFS_VER));
+        Assert.Equal("0.6", store.GetString(SaveKey.PREFS_VER));
+        Assert.False(store.HasKey(SaveKey.ACTIVE_LEVEL));
+        Assert.False(GlobalControl.HasInstance);
+    }
+
+    [Fact]
+    public void Starting_level_0_runs_the_controller_start_up_and_saves_every_3_seconds()
+    {
+        using var log = new LogCapture();
+        var store = new MemorySettingsStore();
+        using var host = GameHost.Start(store, startLevel: "0");
+        var level = GameContent.Current!.GetLevelByIndex(0)!.Data;
+
+        // The controller is created with the scene; its first activation comes with the next frame.
+        Assert.True(host.RunUntil(() => GlobalControl.HasInstance, 5f));
+        Assert.Equal(new[] { "Scene loaded: 0 Splash", "Scene loaded: 1 Loading", "Scene loaded: 3 Game" }, ScenesLoaded(log));
+        var control = GlobalControl.Instance!;
+        Assert.Equal(new[] { ResourceType.Gold, ResourceType.Wood, ResourceType.Stone, ResourceType.Crystals }, control.GameResources.Keys);
+        Assert.Equal(500, control.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+        Assert.Null(control.CurrentLevelController);
+        var queuedAt = new List<float>();
+        control.EnqueueStartupAction(() => queuedAt.Add(host.World.Time.Time));
+        control.EnqueueStartupAction(null);
+        control.EnqueueStartupAction(() => queuedAt.Add(host.World.Time.Time));
+        var flushesBefore = store.FlushCount;
+
+        host.Step();
+        var activatedAt = host.World.Time.Time;
+        Assert.Equal(0, control.CurrentLevelIndex);
+        Assert.Equal(LevelDifficulty.Normal, control.CurrentDifficulty);
+        Assert.True(control.CurrentLevelController!.SceneObject.ActiveSelf);
+        Assert.All(control.AllLevels.Skip(1), l => Assert.False(l.SceneObject.ActiveSelf));
+        Assert.Equal(level.startWood, control.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+        Assert.Equal(level.startStone, control.GetGameResource(ResourceType.Stone)!.GetResourceAmount());
+        Assert.Equal(1, store.GetInt(SaveKey.LEVEL_STARTUP_DONE(1)));
+        Assert.Equal(new[] { SaveKey.CURRENT_LEVEL, SaveKey.BETA_PANEL_SHOWN }, PrefsWrapper.allActiveIntKeys);
+        Assert.Equal(10f, control.BaseUnitSpeed);
+
+        // Nothing is saved before the first 3 s have passed.
+        host.RunFor(2.8f);
+        Assert.Equal(flushesBefore, store.FlushCount);
+        Assert.False(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Single(queuedAt);
+        Assert.Equal(1f, queuedAt[0] - activatedAt, 0.1f);
+
+        host.RunFor(0.3f);
+        Assert.Equal(3f, queuedAt[1] - activatedAt, 0.1f);
+        Assert.Equal(flushesBefore + 1, store.FlushCount);
+        Assert.Equal(
+            "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":1500}," +
+            $"\"Wood\":{{\"resourceType\":1,\"resourceAmount\":{level.startWood}}}," +
+            $"\"Stone\":{{\"resourceType\":2,\"resourceAmount\":{level.startStone}}}," +
+            "\"Crystals\":{\"resourceType\":3,\"resourceAmount\":5}}",
+            store.GetString(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Equal(SettingKind.Float, store.GetKind(SaveKey.GAME_TIME_KEY));
+        Assert.Equal("0.6", store.GetString(SaveKey.PREFS_VER));
+
+        host.RunFor(3f);
+        Assert.Equal(flushesBefore + 2, store.FlushCount);
+
+        // A paused game is saved at once, quit date included.
+        control.AddResource(ResourceType.Gold, 7);
+        host.World.SetApplicationPaused(true);
+        Assert.Equal(flushesBefore + 3, store.FlushCount);
+        Assert.Contains("\"resourceAmount\":1507", store.GetString(SaveKey.GAME_RESOURCES_KEY));
+        var quitDate = System.Text.Json.JsonSerializer.Deserialize<DateTimeOffset>(store.GetString(SaveKey.PLAYER_QUIT_DATE));
+        Assert.Equal(host.Clock.GetLocalNow(), quitDate);
+    }
+
+    [Fact]
+    public void Reopening_inside_a_level_goes_straight_back_without_preparing_it_again()
+    {
+        var store = new MemorySettingsStore();
+        using (var first = GameHost.Start(store, startLevel: "1:Epic"))
+        {
+            first.RunFor(2f);
+            var control = GlobalControl.Instance!;
+            Assert.Equal((1, LevelDifficulty.Epic), (control.CurrentLevelIndex, control.CurrentDifficulty));
+            control.SpendResource(ResourceType.Wood, 100);
+        }
+
+        var wood = GameContent.Current!.GetLevelByIndex(1)!.Data.startWood - 100;
+        using var log = new LogCapture();
+        using var second = GameHost.Start(store);
+        Assert.True(second.RunUntil(() => Started(), 10f));
+
+        Assert.Contains("Scene loaded: 3 Game", ScenesLoaded(log));
+        Assert.Equal(1, GlobalControl.Instance!.CurrentLevelIndex);
+        Assert.Equal(LevelDifficulty.Epic, GlobalControl.Instance.CurrentDifficulty);
+        Assert.Equal(wood, GlobalControl.Instance.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+    }
+
+    [Fact]
+    public void A_stored_level_outside_the_campaign_starts_the_first_level_with_a_warning()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, "0.6");
+        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.SetInt(SaveKey.CURRENT_LEVEL, 42);
+        store.SetInt(SaveKey.DIFFICULTY_LEVEL, 9);
+        using var log = new LogCapture();
+        using var host = GameHost.Start(store);
+
+        Assert.True(host.RunUntil(() => Started(), 10f));
+
+        Assert.Equal(0, GlobalControl.Instance!.CurrentLevelIndex);
+        Assert.Equal(0, store.GetInt(SaveKey.CURRENT_LEVEL));
+        Assert.Equal(LevelDifficulty.Normal, GlobalControl.Instance.CurrentDifficulty);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("Stored level 42 ", StringComparison.Ordinal));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("Stored difficulty 9 ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_map_start_button_starts_the_chosen_level_afresh_and_leaving_destroys_the_controller()
+    {
+        var store = new MemorySettingsStore();
+        using var host = GameHost.Start(store);
+        Assert.True(host.RunUntil(() => host.World.FindObjectOfType<LevelSelectPanel>() != null, 10f));
+        store.SetString(SaveKey.BUILDING_DATA_LEVEL(0), "{}");
+        store.SetInt(SaveKey.LEVEL_STARTUP_DONE(1), 1);
+        var panel = host.World.FindObjectOfType<LevelSelectPanel>()!;
+        host.Step();
+        panel.SelectDifficulty(LevelDifficulty.Heroic);
+        var flushes = store.FlushCount;
+
+        panel.StartSelectedLevel();
+
+        Assert.False(store.HasKey(SaveKey.BUILDING_DATA_LEVEL(0)));
+        Assert.False(store.HasKey(SaveKey.LEVEL_STARTUP_DONE(1)));
+        Assert.Equal((2, 0, 1), (store.GetInt(SaveKey.DIFFICULTY_LEVEL), store.GetInt(SaveKey.CURRENT_LEVEL), store.GetInt(SaveKey.ACTIVE_LEVEL)));
+        Assert.Equal(flushes + 1, store.FlushCount);
+        Assert.True(host.RunUntil(() => Started(), 10f));
+        var control = GlobalControl.Instance!;
+        Assert.Equal(LevelDifficulty.Heroic, control.CurrentDifficulty);
+        Assert.True(store.HasKey(SaveKey.LEVEL_STARTUP_DONE(1)));
+
+        // Back to the map: the controller goes with its scene and writes the quit date on the way.
+        store.DeleteKey(SaveKey.ACTIVE_LEVEL);
+        store.DeleteKey(SaveKey.PLAYER_QUIT_DATE);
+        host.World.Scenes.LoadScene(GameScenes.LOADING);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+        Assert.False(control.IsAlive);
+        Assert.False(GlobalControl.HasInstance);
+        Assert.True(store.HasKey(SaveKey.PLAYER_QUIT_DATE));
+    }
+
+    [Fact]
+    public void Advancing_after_a_victory_records_and_returns_to_the_map()
+    {
+        var store = new MemorySettingsStore();
+        using var host = GameHost.Start(store, startLevel: "2:Epic");
+        Assert.True(host.RunUntil(() => Started(), 10f));
+        var control = GlobalControl.Instance!;
+        store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 1);
+
+        control.UpdateCurrentLevelResult(Constants.MAX_STARS_COUNT_PER_DIFFICULTY[LevelDifficulty.Epic]);
+        control.AdvanceLevel();
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+
+        Assert.Equal("{\"levelsData\":{\"Normal\":{},\"Epic\":{\"3\":4},\"Heroic\":{}}}", store.GetString(SaveKey.LEVELS_RESULTS_DATA));
+        Assert.Equal(3, store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
+        Assert.False(store.HasKey(SaveKey.ACTIVE_LEVEL));
+    }
+
+    [Fact]
+    public void The_data_folder_gets_analytics_lines_and_a_bad_remote_config_keeps_the_defaults()
+    {
+        File.WriteAllText(Path.Combine(_dataFolder, "remote-config.json"), "{\"upgrade_building_for_ad_factor\": \"x\"}");
+        using var log = new LogCapture();
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: "0", dataDirectory: _dataFolder);
+        Assert.True(host.RunUntil(() => Started(), 10f));
+
+        GlobalControl.Instance!.AdvanceLevel();
+
+        Assert.Equal(0, RemoteConfigManager.GetUpgradeBuildingForAdFactor());
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("upgrade_building_for_ad_factor", StringComparison.Ordinal));
+        var line = Assert.Single(File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl")));
+        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", line);
+    }
+
+    [Fact]
+    public void Content_with_a_dangling_reference_stops_the_install_naming_the_file()
+    {
+        using var content = new ContentFixture();
+        content.EditText("levels.json", text => text.Replace("\"Yew Shortbow\"", "\"Bow of Nowhere\"", StringComparison.Ordinal));
+
+        var failure = Assert.Throws<ContentException>(() =>
+        {
+            using var host = new Realmguard.Platform.Hosting.HeadlessHost(new Realmguard.Platform.Hosting.HeadlessOptions
+            {
+                Install = world => GameInstaller.Install(world, new GameOptions { ContentDirectory = content.Directory }),
+            });
+        });
+        Assert.Contains("levels.json", failure.Message);
+        Assert.Contains("Bow of Nowhere", failure.Message);
+    }
+}
