@@ -17,7 +17,8 @@ public static class GameInstaller
     /// </summary>
     public static void Install(World world, GameOptions options)
     {
-        var content = GameContent.Load(options.ContentDirectory);
+        var directory = string.IsNullOrEmpty(options.ContentDirectory) ? GameContent.FindContentDirectory() : options.ContentDirectory;
+        var content = GameContent.Load(directory);
         GameContent.Use(content);
 
         InstallServices(world, options);

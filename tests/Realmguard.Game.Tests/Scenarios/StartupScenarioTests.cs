@@ -216,6 +216,54 @@ public sealed class StartupScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_save_of_another_version_is_wiped_by_the_loading_scene_before_routing()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, "0.5");
+        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.SetInt(SaveKey.CURRENT_LEVEL, 3);
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, "{}");
+        using var host = GameHost.Start(store);
+
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+
+        Assert.Equal(new[] { SaveKey.PREFS_VER }, store.Keys);
+        Assert.Equal("0.6", store.GetString(SaveKey.PREFS_VER));
+    }
+
+    [Fact]
+    public void Resetting_the_game_deletes_every_key_and_quits_without_writing_back()
+    {
+        var store = new MemorySettingsStore();
+        var host = GameHost.Start(store, startLevel: "0");
+        host.RunFor(4f);
+        Assert.True(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
+
+        GlobalControl.Instance!.ResetGame();
+        Assert.True(host.World.QuitRequested);
+        host.Dispose();
+
+        Assert.Empty(store.Keys);
+    }
+
+    [Fact]
+    public void The_test_panel_opens_with_a_tap_and_its_buttons_reach_the_wallet()
+    {
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: "0");
+        Assert.True(host.RunUntil(Started, 10f));
+        host.Step(2);
+        var gold = GlobalControl.Instance!.GetGameResource(ResourceType.Gold)!;
+
+        host.Tap(1830, 50);
+        host.Tap(1730, 152);
+        Assert.Equal(2500, gold.GetResourceAmount());
+
+        host.Tap(1830, 50);
+        host.Tap(1730, 152);
+        Assert.Equal(2500, gold.GetResourceAmount());
+    }
+
+    [Fact]
     public void Content_with_a_dangling_reference_stops_the_install_naming_the_file()
     {
         using var content = new ContentFixture();

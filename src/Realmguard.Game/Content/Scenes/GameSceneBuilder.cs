@@ -26,6 +26,7 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
+        GameSceneOverlays.Build(world);
     }
 
     /// <summary>
