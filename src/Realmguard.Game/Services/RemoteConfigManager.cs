@@ -78,7 +78,7 @@ public static class RemoteConfigManager
         if (_configFilePath != null && File.Exists(_configFilePath))
         {
             // A local file is read on the spot, so its values are in force before any scene reads them.
-            var read = Task.FromResult(RemoteConfigSources.ReadFile(_configFilePath));
+            var read = RemoteConfigSources.ReadFile(_configFilePath);
             FetchComplete(read);
             return read;
         }
@@ -104,7 +104,7 @@ public static class RemoteConfigManager
 
         var info = fetchTask.IsCompletedSuccessfully
             ? fetchTask.Result
-            : RemoteConfigFetchResult.Failed(fetchTask.Exception?.GetBaseException().Message ?? "The fetch did not finish.");
+            : RemoteConfigFetchResult.Failed(fetchTask.Exception?.GetBaseException().Message ?? "The fetch did not finish in time.");
         LastFetchInfo = info;
         switch (info.Status)
         {

@@ -3,6 +3,15 @@ using System.Text.Json;
 
 namespace Realmguard.Game.Services;
 
+/// <summary>A configuration answer that is not what the game can use; the fetch fails with it.</summary>
+public sealed class RemoteConfigFormatException : Exception
+{
+    public RemoteConfigFormatException(string message)
+        : base(message)
+    {
+    }
+}
+
 /// <summary>
 /// Reads a configuration answer: a JSON object of key → value. Numbers may come as JSON numbers or
 /// as numeric texts. One bad value rejects the whole answer, so a half-applied configuration
@@ -10,6 +19,7 @@ namespace Realmguard.Game.Services;
 /// </summary>
 internal static class RemoteConfigParser
 {
+    /// <summary>The validated values; throws <see cref="RemoteConfigFormatException"/> for a malformed answer.</summary>
     public static RemoteConfigFetchResult Parse(string json, string sourceName)
     {
         JsonDocument document;
@@ -19,14 +29,14 @@ internal static class RemoteConfigParser
         }
         catch (JsonException ex)
         {
-            return RemoteConfigFetchResult.Failed($"Remote configuration {sourceName} is not valid JSON: {ex.Message}");
+            throw new RemoteConfigFormatException($"Remote configuration {sourceName} is not valid JSON: {ex.Message}");
         }
 
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                return RemoteConfigFetchResult.Failed($"Remote configuration {sourceName} must be a JSON object of key and value.");
+                throw new RemoteConfigFormatException($"Remote configuration {sourceName} must be a JSON object of key and value.");
             }
 
             var values = new Dictionary<string, string>();
@@ -46,7 +56,7 @@ internal static class RemoteConfigParser
                 if (text == null || !IsValid(text, isWholeNumber))
                 {
                     var expected = isWholeNumber ? "a whole number" : "a decimal number with a point";
-                    return RemoteConfigFetchResult.Failed(
+                    throw new RemoteConfigFormatException(
                         $"Remote configuration {sourceName}: \"{property.Name}\" must be {expected}, got {property.Value.GetRawText()}.");
                 }
 

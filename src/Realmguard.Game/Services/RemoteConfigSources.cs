@@ -7,19 +7,28 @@ internal static class RemoteConfigSources
 {
     public const string FILE_NAME = "remote-config.json";
 
-    public static RemoteConfigFetchResult ReadFile(string path)
+    /// <summary>The file's answer, as a finished fetch: failed when the file is unreadable or malformed.</summary>
+    public static Task<RemoteConfigFetchResult> ReadFile(string path)
     {
         try
         {
-            return RemoteConfigParser.Parse(File.ReadAllText(path), path);
+            return Task.FromResult(RemoteConfigParser.Parse(File.ReadAllText(path), path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return RemoteConfigFetchResult.Failed($"Remote configuration {path} could not be read: {ex.Message}");
+            return Task.FromException<RemoteConfigFetchResult>(
+                new RemoteConfigFormatException($"Remote configuration {path} could not be read: {ex.Message}"));
+        }
+        catch (RemoteConfigFormatException ex)
+        {
+            return Task.FromException<RemoteConfigFetchResult>(ex);
         }
     }
 
-    /// <summary>Runs on a service thread; a timeout surfaces as a cancelled task.</summary>
+    /// <summary>
+    /// Runs on a service thread. A timeout surfaces as a cancelled task, an error answer or a
+    /// malformed one as a failed task; a throttled answer completes with the throttle's end.
+    /// </summary>
     public static async Task<RemoteConfigFetchResult> FetchUrlAsync(Uri url, TimeSpan timeout, TimeProvider clock)
     {
         using var client = new HttpClient { Timeout = timeout };
@@ -34,7 +43,7 @@ internal static class RemoteConfigSources
 
         if (!response.IsSuccessStatusCode)
         {
-            return RemoteConfigFetchResult.Failed($"Remote configuration {url} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+            throw new RemoteConfigFormatException($"Remote configuration {url} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
         }
 
         var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);

@@ -70,7 +70,9 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(10, RemoteConfigManager.GetMinutesToShowRateUsWindow());
         Assert.Equal(0.03f, RemoteConfigManager.GetGoldOfflineRevenueFactor());
         Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("remote-config.json"));
+        Assert.Contains("Fetch encountered an error.", log.Messages(LogLevel.Warning));
         Assert.Contains("Fetch failed for unknown reason", log.Messages(LogLevel.Warning));
+        Assert.DoesNotContain("Fetch completed successfully!", log.Messages(LogLevel.Info));
         Assert.Equal(RemoteConfigFailureReason.Error, RemoteConfigManager.LastFetchInfo!.FailureReason);
     }
 
