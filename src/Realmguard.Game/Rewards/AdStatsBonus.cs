@@ -32,7 +32,7 @@ public sealed class AdStatsBonus
     {
     }
 
-    /// <summary>Active stacks, 0 to <see cref="AdStatsBonusConstants.MAX_AD_STATS_BONUS_STACK"/>; 0 is no bonus.</summary>
+    /// <summary>Active stacks, 0 to <see cref="Constants.MAX_AD_STATS_BONUS_STACK"/>; 0 is no bonus.</summary>
     public int BonusStack { get; private set; }
 
     /// <summary>When the bonus ends, on the local clock; the minimum date while there is none.</summary>
@@ -60,14 +60,14 @@ public sealed class AdStatsBonus
     /// <summary>One ad's worth: one more stack (at most two) and the full duration from now.</summary>
     public void SetNewAdStatsBonus()
     {
-        if (BonusStack < AdStatsBonusConstants.MAX_AD_STATS_BONUS_STACK)
+        if (BonusStack < Constants.MAX_AD_STATS_BONUS_STACK)
         {
             BonusStack++;
         }
 
         // Restarted, not extended: a second ad with 30 s left gives the full duration again.
-        BonusFinishDate = Clock.GetLocalNow().AddSeconds(AdStatsBonusConstants.AD_STATS_BONUS_DURATION_IN_SEC);
-        BonusTime = AdStatsBonusConstants.AD_STATS_BONUS_DURATION_IN_SEC;
+        BonusFinishDate = Clock.GetLocalNow().AddSeconds(Constants.AD_STATS_BONUS_DURATION_IN_SEC);
+        BonusTime = Constants.AD_STATS_BONUS_DURATION_IN_SEC;
         EventStream.FireEvent(EventTypes.AdBonusChanged);
     }
 
@@ -96,7 +96,7 @@ public sealed class AdStatsBonus
     }
 
     /// <summary>The fraction added to Health and Strength: 0, 0.5 or 1.0.</summary>
-    public float GetAdStatsBonusValue() => BonusStack * AdStatsBonusConstants.BASE_STATS_BONUS_VALUE;
+    public float GetAdStatsBonusValue() => BonusStack * Constants.BASE_STATS_BONUS_VALUE;
 
     public void SaveAdStatsBonus()
     {
@@ -105,5 +105,5 @@ public sealed class AdStatsBonus
     }
 
     private static bool IsWellFormed(AdStatsBonusData data) =>
-        data.bonusStack >= 0 && data.bonusStack <= AdStatsBonusConstants.MAX_AD_STATS_BONUS_STACK;
+        data.bonusStack >= 0 && data.bonusStack <= Constants.MAX_AD_STATS_BONUS_STACK;
 }
