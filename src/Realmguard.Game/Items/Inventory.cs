@@ -166,7 +166,7 @@ public sealed partial class Inventory
     /// <summary>Written by the periodic save only, not after each change.</summary>
     public void SaveInventory()
     {
-        PrefsWrapper.SetString(SaveKey.INVENTORY_KEY, JsonSerializer.Serialize(new InventoryJSON(this), SavedRecords.DefaultOptions));
+        PrefsWrapper.SetString(SaveKey.INVENTORY_KEY, JsonSerializer.Serialize(new InventoryJSON(this), GameJson.Options));
     }
 
     public void LogAllEquippedItems()

@@ -1,5 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
@@ -52,13 +53,16 @@ public sealed partial class Inventory
         }
     }
 
+    /// <summary>The controller's start-up step against the game data catalogue's items.</summary>
+    public static Inventory InitializeInventory() => InitializeInventory(GameResourcesDatabase.GetAllItems());
+
     /// <summary>
     /// The controller's start-up step: the inventory of a readable "Inventory" record, otherwise an
     /// empty one. A bad record is set aside under "Inventory.corrupt".
     /// </summary>
     public static Inventory InitializeInventory(IReadOnlyList<ItemSchema> allItems)
     {
-        if (SavedRecords.TryLoad<InventoryJSON>(SaveKey.INVENTORY_KEY, SavedRecords.DefaultOptions, static record => record.IsWellFormed(), out var record))
+        if (SavedRecords.TryLoad<InventoryJSON>(SaveKey.INVENTORY_KEY, GameJson.Options, static record => record.IsWellFormed(), out var record))
         {
             return new Inventory(record, allItems);
         }

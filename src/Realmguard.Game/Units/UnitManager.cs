@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
@@ -27,8 +28,9 @@ public sealed class UnitManager : Singleton<UnitManager>
     public IResourceWallet? Wallet { get; set; }
 
     /// <summary>
-    /// The game's cards, in the order the card lists show them. Set by the scene that places the
-    /// manager; a kind new to the maps starts at 0 cards and grade 0.
+    /// The game's cards, in the order the card lists show them. The scene that places the manager
+    /// may set them; otherwise start-up takes the catalogue's cards. A kind new to the maps starts
+    /// at 0 cards and grade 0.
     /// </summary>
     public void SetAvailableCards(IEnumerable<UnitCard> cards)
     {
@@ -45,14 +47,14 @@ public sealed class UnitManager : Singleton<UnitManager>
         EnsureStartedUp();
         var record = new UnitManagerJSON();
         record.SetValues(this);
-        PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, SavedRecords.DefaultOptions));
+        PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, GameJson.Options));
         World.Store.Flush();
     }
 
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>
     public void LoadData()
     {
-        if (!SavedRecords.TryLoad<UnitManagerJSON>(SaveKey.UNIT_MANAGER_DATA, SavedRecords.DefaultOptions, IsWellFormed, out var saved))
+        if (!SavedRecords.TryLoad<UnitManagerJSON>(SaveKey.UNIT_MANAGER_DATA, GameJson.Options, IsWellFormed, out var saved))
         {
             return;
         }
@@ -242,6 +244,11 @@ public sealed class UnitManager : Singleton<UnitManager>
 
         // Set first: the steps below read the maps through the public queries.
         _startedUp = true;
+        if (_allAvailableCards.Count == 0)
+        {
+            _allAvailableCards.AddRange(GameResourcesDatabase.GetAllUnitCards());
+        }
+
         foreach (var card in _allAvailableCards)
         {
             UnitCards[card.unitName] = 0;
