@@ -2,7 +2,6 @@ using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -16,7 +15,6 @@ public sealed class UnitManager : Singleton<UnitManager>
     private readonly List<UnitNames> _unlockedUnits = new();
     private readonly List<UnitCard> _allAvailableCards = new();
     private bool _startedUp;
-    private bool _warnedNoWallet;
 
     /// <summary>Cards held per kind, not yet spent.</summary>
     public Dictionary<UnitNames, int> UnitCards { get; set; } = new();
@@ -24,8 +22,8 @@ public sealed class UnitManager : Singleton<UnitManager>
     /// <summary>Card grade per kind; 0 = locked.</summary>
     public Dictionary<UnitNames, int> UnitGradeLevels { get; set; } = new();
 
-    /// <summary>Pays for card upgrades; the game controller sets it to its wallet.</summary>
-    public IResourceWallet? Wallet { get; set; }
+    /// <summary>Pays for card upgrades: the live game controller's wallet unless another is set.</summary>
+    public IResourceWallet Wallet { get; set; } = GlobalControlWallet.Instance;
 
     /// <summary>
     /// The game's cards, in the order the card lists show them. The scene that places the manager
@@ -88,7 +86,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         EnsureStartedUp();
         var cardCost = GetNextUpgradeCardCost(unit);
         var coinCost = GetNextUpgradeCoinCost(unit);
-        if (GetCurrentCards(unit) >= cardCost && HasEnoughGold(coinCost) && Wallet!.TrySpendResource(ResourceType.Gold, coinCost))
+        if (GetCurrentCards(unit) >= cardCost && Wallet.TrySpendResource(ResourceType.Gold, coinCost))
         {
             UnitCards[unit] = GetCurrentCards(unit) - cardCost;
             UnitGradeLevels[unit] = GetCurrentCardLevel(unit) + 1;
@@ -116,7 +114,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     }
 
     public bool CanUpgradeCard(UnitNames unit) =>
-        HasEnoughGold(GetNextUpgradeCoinCost(unit)) && GetCurrentCards(unit) >= GetNextUpgradeCardCost(unit);
+        Wallet.HasEnoughResource(ResourceType.Gold, GetNextUpgradeCoinCost(unit)) && GetCurrentCards(unit) >= GetNextUpgradeCardCost(unit);
 
     public int GetCurrentCards(UnitNames unit)
     {
@@ -273,22 +271,6 @@ public sealed class UnitManager : Singleton<UnitManager>
             UnitCards.TryAdd(card.unitName, 0);
             UnitGradeLevels.TryAdd(card.unitName, 0);
         }
-    }
-
-    private bool HasEnoughGold(int amount)
-    {
-        if (Wallet is null)
-        {
-            if (!_warnedNoWallet)
-            {
-                _warnedNoWallet = true;
-                Log.Warning("UnitManager has no wallet yet; card upgrades cannot be paid.");
-            }
-
-            return false;
-        }
-
-        return Wallet.HasEnoughResource(ResourceType.Gold, amount);
     }
 
     private static int DescendingValue(UnitNames a, UnitNames b) => ((int)b).CompareTo((int)a);

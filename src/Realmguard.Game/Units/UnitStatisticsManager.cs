@@ -1,3 +1,4 @@
+using Realmguard.Game.Core;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
@@ -11,20 +12,29 @@ namespace Realmguard.Game.Units;
 public static class UnitStatisticsManager
 {
     private static readonly HashSet<string> ReportedMissingStats = new();
+    private static IProgressionState? _state;
 
     static UnitStatisticsManager()
     {
         // A new world is a new run of the app: the previous controller's state must not leak in.
         Engine.WorldChanged += _ =>
         {
-            State = null;
+            _state = null;
             Catalogue = GameResourcesStatsCatalogue.Instance;
             ReportedMissingStats.Clear();
         };
     }
 
-    /// <summary>The game controller's progression state; the controller sets it at creation.</summary>
-    public static IProgressionState? State { get; set; }
+    /// <summary>
+    /// The progression state the pipeline reads: the one set here (tests), otherwise the live game
+    /// controller when it provides one. Reading the live controller rather than keeping a reference
+    /// means a destroyed controller's state is never used after its scene is left.
+    /// </summary>
+    public static IProgressionState? State
+    {
+        get => _state ?? LiveController();
+        set => _state = value;
+    }
 
     /// <summary>Where base stats and difficulty data come from: the game data catalogue.</summary>
     public static IUnitStatsCatalogue Catalogue { get; set; } = GameResourcesStatsCatalogue.Instance;
@@ -101,6 +111,10 @@ public static class UnitStatisticsManager
     /// <summary>Sets (or clears) the ad factor from the bonus running now.</summary>
     public static void ApplyAdModifications(UnitStatistics stats) =>
         stats.SetAdModifications(State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
+
+    // The controller is sealed and may not declare the interface yet, so the test goes through object.
+    private static IProgressionState? LiveController() =>
+        GlobalControl.HasInstance ? (object?)GlobalControl.Instance as IProgressionState : null;
 
     internal static UnitBaseStats FindBaseStats(UnitNames unit) =>
         Catalogue.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());

@@ -52,7 +52,11 @@ internal sealed class ProgressionWorld : IDisposable
         {
             var manager = World.CreateObject("UnitManager").AddComponent<UnitManager>();
             manager.SetAvailableCards(Enum.GetValues<UnitNames>().Select(unit => new UnitCard { unitName = unit }));
-            manager.Wallet = wallet;
+            if (wallet != null)
+            {
+                manager.Wallet = wallet;
+            }
+
             return manager;
         }
     }

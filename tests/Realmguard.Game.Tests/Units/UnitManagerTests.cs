@@ -63,6 +63,23 @@ public sealed class UnitManagerTests
     }
 
     [Fact]
+    public void Without_a_wallet_of_its_own_the_manager_pays_from_the_live_game_controller()
+    {
+        using var world = new ProgressionWorld();
+        var manager = world.CreateUnitManager();
+        manager.AddCards(UnitNames.Knight, 1);
+        Assert.False(manager.CanUpgradeCard(UnitNames.Knight));
+
+        var controller = world.World.CreateObject("GlobalControl").AddComponent<GlobalControl>();
+        var gold = controller.GetGameResource(ResourceType.Gold)!;
+        var before = gold.GetResourceAmount();
+        manager.UpgradeUnit(UnitNames.Knight);
+
+        Assert.Equal(1, manager.GetCurrentCardLevel(UnitNames.Knight));
+        Assert.Equal(before - 500, gold.GetResourceAmount());
+    }
+
+    [Fact]
     public void Visible_units_are_kinds_with_cards_and_unlocked_kinds_highest_value_first()
     {
         using var world = new ProgressionWorld();
