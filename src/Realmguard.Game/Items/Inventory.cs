@@ -65,6 +65,7 @@ public sealed partial class Inventory
         Items.Remove(item);
         if (item.itemSchema is not EquippableItemSchema wearable)
         {
+            ForgetParked(item.GetItemID());
             return;
         }
 

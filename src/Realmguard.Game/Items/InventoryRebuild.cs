@@ -74,6 +74,19 @@ public sealed partial class Inventory
     internal ItemInstance? GetParkedItem(UnitNames unit, ItemSlots slot) =>
         _parkedItems.TryGetValue((unit, slot), out var item) ? item : null;
 
+    // A removed item must not come back through the slot that kept it for the save.
+    private void ForgetParked(Guid id)
+    {
+        foreach (var (place, parked) in _parkedItems)
+        {
+            if (parked.GetItemID() == id)
+            {
+                _parkedItems.Remove(place);
+                return;
+            }
+        }
+    }
+
     private ItemInstance? ResolveWorn(UnitNames unit, ItemSlots slot, ItemJSON saved, Dictionary<Guid, ItemInstance> byID, IReadOnlyList<ItemSchema> allItems)
     {
         if (!byID.TryGetValue(saved.ParsedID, out var item))

@@ -169,6 +169,10 @@ public sealed class InventoryTests
 
         rebuilt.SaveInventory();
         Assert.Equal(saved, world.Store.GetString(SaveKey.INVENTORY_KEY));
+
+        rebuilt.RemoveItem(rebuilt.Items[0]);
+        rebuilt.SaveInventory();
+        Assert.DoesNotContain("Old Cloak", world.Store.GetString(SaveKey.INVENTORY_KEY), StringComparison.Ordinal);
     }
 
     [Fact]
