@@ -50,7 +50,7 @@ internal static class PrefsTable
 
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         using var info = connection.CreateCommand();
-        info.CommandText = "SELECT name, notnull, pk FROM pragma_table_info('prefs')";
+        info.CommandText = "SELECT name, \"notnull\", pk FROM pragma_table_info('prefs')";
         using var reader = info.ExecuteReader();
         while (reader.Read())
         {

@@ -36,8 +36,8 @@ internal readonly struct SettingValue : IEquatable<SettingValue>
     };
 
     /// <summary>
-    /// Floats are written as their shortest round-trip text: exact for every value, NaN and the
-    /// infinities included (SQLite would turn a NaN REAL into NULL).
+    /// Floats are written as their shortest round-trip text: every bit of every number and infinity
+    /// comes back, and NaN comes back as NaN (SQLite would turn a NaN REAL into NULL).
     /// </summary>
     public static string FormatFloat(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
