@@ -139,7 +139,8 @@ internal static class SettingsFileOpener
         File.Move(path, target);
         foreach (var suffix in SidecarSuffixes)
         {
-            // A journal left beside the damaged file would otherwise be replayed into the fresh one.
+            // SQLite settles its own hot journals at opening; anything still beside the damaged file
+            // belongs to it and must not meet the fresh store.
             if (File.Exists(path + suffix))
             {
                 File.Move(path + suffix, target + suffix);

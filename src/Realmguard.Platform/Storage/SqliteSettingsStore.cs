@@ -12,7 +12,9 @@ namespace Realmguard.Platform.Storage;
 /// Opening never fails: a damaged file is moved aside as <c>settings.db.corrupt-yyyyMMdd-HHmmss</c> and a
 /// fresh store is used; a file that cannot be written (read-only, locked) leaves the store running from
 /// memory, and every flush reports that nothing was saved. The journal is SQLite's classic rollback
-/// journal with full sync, so <c>settings.db</c> alone is the whole save whenever no flush is running.
+/// journal with full sync rather than a write-ahead log: a closed store is the one file
+/// <c>settings.db</c>, easy to copy and to move aside. (While the store is open its spent journal stays
+/// beside it, emptied, because the file is held locked; SQLite ignores such a journal.)
 /// </remarks>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
