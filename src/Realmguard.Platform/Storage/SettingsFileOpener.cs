@@ -71,6 +71,13 @@ internal static class SettingsFileOpener
         {
             connection.Open();
 
+            // SQLite quietly opens a write-protected file read-only; such a connection never becomes
+            // writable, so say so now rather than at every flush.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new IOException("the file is read-only");
+            }
+
             // One writer for the whole session: a second copy of the game on the same data folder
             // finds the file locked and runs from memory instead of overwriting this one's progress.
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
@@ -115,7 +122,7 @@ internal static class SettingsFileOpener
             }
 
             problem = $"it cannot be written ({writeProblem})";
-            Log.Error($"Settings store '{path}' {problem}; running from memory with its {into.Count} keys, changes will not be saved.");
+            Log.Error($"Settings store '{path}': {problem}; running from memory with its {into.Count} keys, changes will not be saved.");
         }
         catch (Exception ex) when (ex is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
         {
