@@ -72,6 +72,9 @@ public sealed class NavAgent : Component
     /// <summary>Registered with the world's navigation (the agent is active and enabled).</summary>
     public bool IsOnNavigation => _system != null;
 
+    /// <summary>Full plans made (straight or searched); a retarget within <see cref="RepathDistance"/> is not one.</summary>
+    internal int Plans { get; private set; }
+
     /// <summary>Plans a path to the point (or to the walkable point nearest it); false when the agent is inactive or there is no ground.</summary>
     public bool SetDestination(Vector3 target)
     {
@@ -88,6 +91,7 @@ public sealed class NavAgent : Component
         }
 
         var position = Transform.Position;
+        Plans++;
         var status = _system.FindPath(position, target, _corners);
         if (status == PathStatus.Invalid)
         {
