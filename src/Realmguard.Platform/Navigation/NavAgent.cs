@@ -12,7 +12,7 @@ public sealed class NavAgent : Component
 {
     private const float ArrivalTolerance = 1e-4f;
 
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(16);
     private NavigationSystem? _system;
     private int _cornerIndex;
     private float _currentSpeed;
