@@ -1,0 +1,91 @@
+using System.Text;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Core;
+
+/// <summary>
+/// The global, payload-free event bus. Listeners run synchronously in subscription order; a
+/// listener whose object was destroyed without unsubscribing is logged and skipped.
+/// </summary>
+public static class EventStream
+{
+    private static readonly Dictionary<EventTypes, List<Action>> callbacks = new();
+
+    static EventStream()
+    {
+        // A new world is a new run of the app: the bus starts empty again.
+        Engine.WorldChanged += _ => callbacks.Clear();
+    }
+
+    public static void AddListener(EventTypes eventType, Action callback)
+    {
+        if (!callbacks.TryGetValue(eventType, out var list))
+        {
+            list = new List<Action>();
+            callbacks[eventType] = list;
+        }
+
+        list.Add(callback);
+        if (eventType == EventTypes.FakeEvent)
+        {
+            LogListeners(eventType, list);
+        }
+    }
+
+    public static void RemoveListener(EventTypes eventType, Action callback)
+    {
+        if (!callbacks.TryGetValue(eventType, out var list))
+        {
+            return;
+        }
+
+        list.Remove(callback);
+        if (eventType == EventTypes.FakeEvent)
+        {
+            LogListeners(eventType, list);
+        }
+    }
+
+    public static void FireEvent(EventTypes eventType)
+    {
+        if (!callbacks.TryGetValue(eventType, out var list))
+        {
+            return;
+        }
+
+        // Index walk: a listener that (un)subscribes during the firing cannot break the loop.
+        for (var i = 0; i < list.Count; i++)
+        {
+            var callback = list[i];
+            if (callback == null)
+            {
+                continue;
+            }
+
+            if (callback.Target is Component { IsDestroyed: true } owner)
+            {
+                Log.Error("Failed to invoke callback for " + eventType + " tb: " +
+                    $"The object of type '{owner.GetType().Name}' has been destroyed but you are still trying to access it.");
+                continue;
+            }
+
+            callback();
+        }
+    }
+
+    /// <summary>How many listeners a type has (tests and diagnostics).</summary>
+    public static int ListenerCount(EventTypes eventType) => callbacks.TryGetValue(eventType, out var list) ? list.Count : 0;
+
+    private static void LogListeners(EventTypes eventType, List<Action> list)
+    {
+        var text = new StringBuilder();
+        text.Append(eventType).Append(" listeners:");
+        foreach (var callback in list)
+        {
+            text.Append(' ').Append(callback.Target?.GetType().Name ?? "static").Append('.').Append(callback.Method.Name);
+        }
+
+        Log.Info(text.ToString());
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text;
+using Realmguard.Platform;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Game.Core;
+
+/// <summary>The game's writer for most settings keys; remembers which keys it wrote this run.</summary>
+public static class PrefsWrapper
+{
+    public static readonly List<string> allActiveIntKeys = new();
+    public static readonly List<string> allActiveStringKeys = new();
+    public static readonly List<string> allActiveFloatKeys = new();
+
+    static PrefsWrapper()
+    {
+        Engine.WorldChanged += _ =>
+        {
+            allActiveIntKeys.Clear();
+            allActiveStringKeys.Clear();
+            allActiveFloatKeys.Clear();
+        };
+    }
+
+    private static ISettingsStore Store => Engine.World.Store;
+
+    public static void SetInt(string key, int value)
+    {
+        Remember(allActiveIntKeys, key);
+        Store.SetInt(key, value);
+    }
+
+    public static void SetFloat(string key, float value)
+    {
+        Remember(allActiveFloatKeys, key);
+        Store.SetFloat(key, value);
+    }
+
+    public static void SetString(string key, string value)
+    {
+        Remember(allActiveStringKeys, key);
+        Store.SetString(key, value);
+    }
+
+    /// <summary>Writes every key set through the wrapper, with its stored value, as one log entry.</summary>
+    public static void LogAllActiveKeys()
+    {
+        var store = Store;
+        var text = new StringBuilder();
+        foreach (var key in allActiveIntKeys)
+        {
+            text.Append(key).Append(" : ").Append(store.GetInt(key, 0).ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+
+        foreach (var key in allActiveStringKeys)
+        {
+            text.Append(key).Append(" : ").Append(store.GetString(key, string.Empty)).Append('\n');
+        }
+
+        foreach (var key in allActiveFloatKeys)
+        {
+            text.Append(key).Append(" : ").Append(store.GetFloat(key, 0f).ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+
+        Log.Info(text.ToString());
+    }
+
+    private static void Remember(List<string> keys, string key)
+    {
+        if (!keys.Contains(key))
+        {
+            keys.Add(key);
+        }
+    }
+}
