@@ -43,7 +43,7 @@ public sealed class NavAgent : Component
     /// <summary>A new destination this close to the one the path was planned for keeps the path.</summary>
     public float RepathDistance { get; set; } = 1f;
 
-    /// <summary>A stopped agent keeps its path but does not move.</summary>
+    /// <summary>A stopped agent keeps its path but does not move; <see cref="SetDestination"/> leaves the flag as it is.</summary>
     public bool IsStopped { get; set; }
 
     /// <summary>The destination last asked for.</summary>
