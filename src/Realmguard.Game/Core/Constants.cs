@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Platform;
-using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Core;
