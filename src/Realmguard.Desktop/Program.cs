@@ -64,16 +64,11 @@ public static class Program
         var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
         Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}");
         using var quit = new QuitSignal();
-        var store = SettingsStores.Open(options, TimeProvider.System);
-        try
-        {
-            return options.Headless
-                ? HeadlessRunner.Run(options, store, seed, quit)
-                : new WindowHost(options).Run(store, seed, quit, errors);
-        }
-        finally
-        {
-            (store as IDisposable)?.Dispose();
-        }
+
+        // Disposing closes the file and its lock; the quit path has flushed by then, a crash has not.
+        using var store = SettingsStores.Open(options, TimeProvider.System);
+        return options.Headless
+            ? HeadlessRunner.Run(options, store, seed, quit)
+            : new WindowHost(options).Run(store, seed, quit, errors);
     }
 }

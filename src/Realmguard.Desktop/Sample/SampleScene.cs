@@ -23,8 +23,12 @@ public static class SampleScene
     private static readonly Color Stone = Color.FromHex("#9A9A96");
     private static readonly Color Slate = Color.FromHex("#3E5A8C");
 
+    /// <summary>Counts the runs in the store, so a run shows that the save outlives it.</summary>
+    public const string RunCountKey = "SampleRuns";
+
     public static void Install(World world, LaunchOptions options)
     {
+        world.Store.SetInt(RunCountKey, world.Store.GetInt(RunCountKey) + 1);
         world.Scenes.Register(BuildIndex, "Sample", Build);
         world.Scenes.LoadSceneNow(BuildIndex);
     }
