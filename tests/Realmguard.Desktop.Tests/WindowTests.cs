@@ -3,6 +3,9 @@ using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
+using Realmguard.Platform.UI;
+using Color = Realmguard.Platform.Rendering.Color;
+using UiColor = Realmguard.Platform.UI.Color;
 
 namespace Realmguard.Desktop.Tests;
 
@@ -10,6 +13,8 @@ namespace Realmguard.Desktop.Tests;
 [Collection(EngineCollection.Name)]
 public sealed class WindowTests
 {
+    private static readonly Vector3 MarkerPoint = new(-1.5f, 2.5f, -2f);
+
     [WindowFact]
     public void Sample_scene_screenshot_shows_a_varied_picture_not_a_blank_screen()
     {
@@ -28,6 +33,45 @@ public sealed class WindowTests
         Assert.True(shot.CommonestColourShare() < 0.5, $"one colour covers {shot.CommonestColourShare():P0}");
         Assert.True(File.Exists(data.File("early.png")), "the script's screenshot was not written");
         Assert.True(File.Exists(data.File("settings.db")));
+    }
+
+    [WindowFact]
+    public void A_steady_frame_of_the_sample_scene_allocates_nothing()
+    {
+        Display.Require();
+        using var data = new TempFolder();
+        long? before = null;
+        long? after = null;
+        var install = Program.Install;
+        Program.Install = (world, options) =>
+        {
+            Sample.SampleScene.Install(world, options);
+            world.CreateObject("Allocation Watcher").AddComponent<FrameHook>().OnLateUpdate = () =>
+            {
+                // From frame 60 to 120: past first-use uploads and warm-up, across whole frames of loop, drawing and audio.
+                if (world.Time.FrameCount == 60)
+                {
+                    before = GC.GetAllocatedBytesForCurrentThread();
+                }
+                else if (world.Time.FrameCount == 120)
+                {
+                    after = GC.GetAllocatedBytesForCurrentThread();
+                }
+            };
+            world.TargetFrameRate = 1000;
+        };
+        try
+        {
+            var code = Program.Run(["--data-dir", data.Path, "--size", "640x360", "--seconds", "3"], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+            Assert.Equal(ExitCodes.Ok, code);
+        }
+        finally
+        {
+            Program.Install = install;
+        }
+
+        Assert.True(before.HasValue && after.HasValue, "the run ended before frame 120");
+        Assert.Equal(0, after!.Value - before!.Value);
     }
 
     [WindowFact]
@@ -64,6 +108,14 @@ public sealed class WindowTests
         var (x, y) = ((int)probe.Label.X, (int)probe.Label.Y);
         var white = shot.Count(x - 80, y - 30, x + 80, y + 30, c => c.R > 200 && c.G > 200 && c.B > 200);
         Assert.True(white > 40, $"expected white label text around {probe.Label}, found {white} white pixels");
+        var green = shot.At((int)probe.Marker.X, (int)probe.Marker.Y);
+        Assert.True(green.G > 200 && green.R < 60 && green.B < 60, $"expected the world canvas's green square at {probe.Marker}, found {green}");
+
+        // The screen canvas's sprite is yellow on its left half and magenta on its right, bottom-right of the window.
+        var left = shot.At(800 - 60, 450 - 20);
+        var right = shot.At(800 - 20, 450 - 20);
+        Assert.True(left.R > 200 && left.G > 200 && left.B < 60, $"expected the sprite's yellow half, found {left}");
+        Assert.True(right.R > 200 && right.G < 60 && right.B > 200, $"expected the sprite's magenta half, found {right}");
     }
 
     private static void BuildProbeScene(World world, Vector3 cube, Vector3 labelPoint, Probe probe)
@@ -79,13 +131,35 @@ public sealed class WindowTests
         box.Transform.Position = cube;
         box.AddComponent<Model>().AddPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(1.2f), new Color(1f, 0f, 0f));
 
+        var marker = world.CreateObject("Marker");
+        marker.Transform.Position = MarkerPoint;
+        var worldCanvas = marker.AddComponent<Canvas>();
+        worldCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        worldCanvas.Billboard = true;
+        worldCanvas.Size = new Vector2(100f, 100f);
+        worldCanvas.UnitsPerPixel = 0.01f;
+        worldCanvas.Root.Add(new Image("Square") { Color = UiColor.Green }).Layout.Stretch();
+
+        var sprite = new Sprite("Halves", 8, 4);
+        for (var px = 0; px < 8; px++)
+        {
+            for (var py = 0; py < 4; py++)
+            {
+                sprite.SetPixel(px, py, px < 4 ? UiColor.Yellow : new UiColor(1f, 0f, 1f));
+            }
+        }
+
+        var screenCanvas = world.CreateObject("Interface").AddComponent<Canvas>();
+        var panel = screenCanvas.Root.Add(new Panel("Corner") { Sprite = sprite });
+        panel.Layout.Place(Vector2.One, Vector2.Zero, new Vector2(192f, 96f));
+
         var label = world.CreateObject("Label");
         label.Transform.Position = labelPoint;
         var text = label.AddComponent<WorldLabel>();
         text.Text = "Probe";
         text.FontSize = 60f;
 
-        probe.Attach(cameraObject.AddComponent<ProbeRecorder>(), camera, cube, labelPoint);
+        probe.Attach(cameraObject.AddComponent<FrameHook>(), camera, cube, labelPoint);
     }
 
     /// <summary>Where the engine's own camera maths puts the two points on screen.</summary>
@@ -95,18 +169,14 @@ public sealed class WindowTests
 
         public Vector3 Label { get; set; }
 
-        public void Attach(ProbeRecorder recorder, Camera camera, Vector3 cube, Vector3 label) =>
+        public Vector3 Marker { get; set; }
+
+        public void Attach(FrameHook recorder, Camera camera, Vector3 cube, Vector3 label) =>
             recorder.OnLateUpdate = () =>
             {
                 Cube = camera.WorldToScreenPoint(cube);
                 Label = camera.WorldToScreenPoint(label);
+                Marker = camera.WorldToScreenPoint(MarkerPoint);
             };
-    }
-
-    private sealed class ProbeRecorder : Component
-    {
-        public Action? OnLateUpdate { get; set; }
-
-        protected override void LateUpdate() => OnLateUpdate?.Invoke();
     }
 }

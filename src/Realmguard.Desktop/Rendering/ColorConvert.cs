@@ -10,6 +10,8 @@ internal static class ColorConvert
 
     public static RlColor ToRaylib(in Color c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
 
+    public static RlColor ToRaylib(in Realmguard.Platform.UI.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
     public static System.Numerics.Vector3 ToVector(in Color c) => new(c.R, c.G, c.B);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -8,8 +8,8 @@ namespace Realmguard.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame of the world: the 3D scene from the main camera (lit models, blob shadows,
-/// particles), then world labels projected to the screen, then the interface. Saves the frame as a
-/// PNG when asked.
+/// particles), then world labels projected to the screen, then the interface (world canvases, then
+/// screen canvases in order). Saves the frame as a PNG when asked.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposable
 {
@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _particles;
     private readonly LabelPass _labels;
+    private readonly UiPass _ui;
     private readonly List<string> _captures = new(2);
 
     public SceneRenderer()
@@ -35,6 +36,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         _shadows = new ShadowPass(_meshes, _disc);
         _particles = new ParticlePass(_disc);
         _labels = new LabelPass(Text);
+        _ui = new UiPass(Text);
     }
 
     public TextPainter Text { get; }
@@ -52,15 +54,17 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     public void Draw(World world)
     {
         Raylib.BeginDrawing();
-        var camera = Camera.FindMain(world);
+        _scene.Collect(world);
+        var camera = _scene.MainCamera;
         var background = camera != null ? ColorConvert.ToRaylib(new Platform.Rendering.Color(camera.BackgroundColor.X, camera.BackgroundColor.Y, camera.BackgroundColor.Z)) : NoCameraBackground;
         Raylib.ClearBackground(background);
-        _scene.Collect(world);
         if (camera != null)
         {
             Draw3D(camera);
             _labels.Draw(_scene.Labels, camera, UiScale(world));
         }
+
+        _ui.Draw(world);
 
         WriteCaptures();
         Raylib.EndDrawing();
@@ -68,6 +72,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
 
     public void Dispose()
     {
+        _ui.Dispose();
         _shadows.Dispose();
         _shader.Dispose();
         _meshes.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Realmguard.Platform;
+using Realmguard.Platform.UI;
 
 namespace Realmguard.Desktop.Rendering;
 
@@ -10,7 +11,7 @@ namespace Realmguard.Desktop.Rendering;
 /// is scaled down, which stays sharp), falling back to raylib's built-in font. Pens are snapped to
 /// whole pixels so small text does not blur.
 /// </summary>
-internal sealed class TextPainter : IDisposable
+internal sealed class TextPainter : ITextMeasurer, IDisposable
 {
     public const float LineSpacing = 1.2f;
 
@@ -41,7 +42,9 @@ internal sealed class TextPainter : IDisposable
     /// <summary>The TTF in use, or null with the built-in font.</summary>
     public string? FontPath { get; }
 
-    public float LineHeight(float size) => MathF.Round(size * LineSpacing);
+    public float LineHeight(float size) => size * LineSpacing;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => Measure(text, fontSize);
 
     /// <summary>Width of the widest line.</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
@@ -69,7 +72,7 @@ internal sealed class TextPainter : IDisposable
     public float Advance(int codepoint, float size) => Pick(size).Advance(codepoint, size);
 
     /// <summary>Draws text from its top-left corner; newlines start new lines.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color)
     {
         var face = Pick(size);
         var origin = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
@@ -80,7 +83,7 @@ internal sealed class TextPainter : IDisposable
             rest = rest[used..];
             if (rune.Value == '\n')
             {
-                pen = new Vector2(origin.X, pen.Y + LineHeight(size));
+                pen = new Vector2(origin.X, MathF.Round(pen.Y + LineHeight(size)));
                 continue;
             }
 
@@ -89,11 +92,11 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    public void DrawGlyph(int codepoint, Vector2 pen, float size, Color color) =>
+    public void DrawGlyph(int codepoint, Vector2 pen, float size, Raylib_cs.Color color) =>
         Pick(size).DrawGlyph(codepoint, new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y)), size, color);
 
     /// <summary>Text with a one- or two-pixel outline, for labels over the busy 3D scene.</summary>
-    public void DrawOutlined(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, Color outline)
+    public void DrawOutlined(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, Raylib_cs.Color outline)
     {
         if (outline.A > 0)
         {

@@ -5,7 +5,7 @@ namespace Realmguard.Desktop.Rendering;
 
 /// <summary>
 /// The things to draw this frame, gathered in one walk over the world's objects into lists that
-/// are reused every frame.
+/// are reused every frame (so a frame allocates nothing).
 /// </summary>
 internal sealed class VisibleScene
 {
@@ -17,12 +17,17 @@ internal sealed class VisibleScene
 
     public SunLight? Sun { get; private set; }
 
+    /// <summary>The camera tagged "MainCamera", else the first enabled one (as <see cref="Camera.Main"/> chooses).</summary>
+    public Camera? MainCamera { get; private set; }
+
     public void Collect(World world)
     {
         Models.Clear();
         Labels.Clear();
         Emitters.Clear();
         Sun = null;
+        MainCamera = null;
+        var taggedCameraFound = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -54,6 +59,14 @@ internal sealed class VisibleScene
                         break;
                     case SunLight sun:
                         Sun ??= sun;
+                        break;
+                    case Camera camera when !taggedCameraFound:
+                        taggedCameraFound = obj.Tag == Camera.MainCameraTag;
+                        if (taggedCameraFound || MainCamera == null)
+                        {
+                            MainCamera = camera;
+                        }
+
                         break;
                 }
             }

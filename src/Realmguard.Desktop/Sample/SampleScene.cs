@@ -8,7 +8,7 @@ namespace Realmguard.Desktop.Sample;
 
 /// <summary>
 /// A small village shown until the game's own scenes are installed: ground, a house, trees, a
-/// watchtower, a walking figure and smoke, seen from above at about 45 degrees.
+/// watchtower, a walking figure and smoke, seen from above at about 45 degrees, with a small interface.
 /// </summary>
 public static class SampleScene
 {
@@ -53,7 +53,7 @@ public static class SampleScene
         AddTree(world, new Vector3(6.5f, 0f, 1f), 0.8f);
         AddTree(world, new Vector3(-9f, 0f, -4f), 1.2f);
         AddTower(world, new Vector3(1f, 0f, -7f));
-        AddWalker(world);
+        SampleInterface.Build(world, AddWalker(world));
     }
 
     private static void AddHouse(World world, Vector3 at)
@@ -120,7 +120,7 @@ public static class SampleScene
         label.FontSize = 34f;
     }
 
-    private static void AddWalker(World world)
+    private static SceneObject AddWalker(World world)
     {
         var walker = world.CreateObject("Villager");
         walker.Transform.Position = new Vector3(0f, 0f, 3f);
@@ -135,5 +135,6 @@ public static class SampleScene
         model.AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.95f, 0f), new Vector3(0.5f, 0.5f, 0.5f), skin);
         walker.AddComponent<Animator>().SetBool("Walking", true);
         walker.AddComponent<SampleWalker>();
+        return walker;
     }
 }
