@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Desktop.Rendering;
@@ -65,6 +66,12 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            // raylib falls back to its own shader: shapes still show in their colours, just unlit.
+            Log.Warning("The lighting shader did not compile on this graphics driver; models are drawn unlit");
+        }
+
         _toLight = Raylib.GetShaderLocation(Shader, "toLight");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
