@@ -55,8 +55,9 @@ internal static class SettingsFileOpener
 
                 Log.Error($"Settings store '{path}' is damaged ({ex.Message}); moved it aside to '{setAside}' and started a fresh store.");
             }
-            catch (Exception ex) when (ex is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
+            catch (Exception ex)
             {
+                // Whatever else went wrong, the game still starts, from memory.
                 var opened = RunFromMemory(path, into, ex.Message);
                 return opened with { SetAsidePath = setAside };
             }
@@ -124,7 +125,7 @@ internal static class SettingsFileOpener
             problem = $"it cannot be written ({writeProblem})";
             Log.Error($"Settings store '{path}': {problem}; running from memory with its {into.Count} keys, changes will not be saved.");
         }
-        catch (Exception ex) when (ex is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
             into.Clear();
             problem = $"it cannot be written ({writeProblem}) nor read ({ex.Message})";

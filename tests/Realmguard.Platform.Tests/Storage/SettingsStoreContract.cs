@@ -105,11 +105,11 @@ public abstract class SettingsStoreContract : IDisposable
 
         store.SetInt("Gold", 20);
         store.DeleteAll();
-        store.SetString("PlayerPrefsVer", "0.6");
+        store.SetString("SaveVersion", "0.6");
         store = Reopen(store);
 
-        Assert.Equal(new[] { "PlayerPrefsVer" }, store.Keys.ToArray());
-        Assert.Equal("0.6", store.GetString("PlayerPrefsVer"));
+        Assert.Equal(new[] { "SaveVersion" }, store.Keys.ToArray());
+        Assert.Equal("0.6", store.GetString("SaveVersion"));
         store.SetFloat("Gold", 1f);
     }
 

@@ -34,13 +34,13 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         {
             store.SetInt("CurrentLevel", 2);
             store.SetFloat("SoundVolume", 0.1f);
-            store.SetString("PlayerPrefsVer", "0.6");
+            store.SetString("SaveVersion", "0.6");
             Assert.True(store.Flush());
             Assert.False(store.HasPendingChanges);
         }
 
         Assert.Equal(
-            new (string, string, object)[] { ("CurrentLevel", "int", 2L), ("PlayerPrefsVer", "string", "0.6"), ("SoundVolume", "float", "0.1") },
+            new (string, string, object)[] { ("CurrentLevel", "int", 2L), ("SaveVersion", "string", "0.6"), ("SoundVolume", "float", "0.1") },
             _folder.ReadRows());
         using var connection = _folder.Connect();
         using var schema = connection.CreateCommand();
