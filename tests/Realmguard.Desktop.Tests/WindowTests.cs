@@ -4,8 +4,8 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.UI;
-using Color = Realmguard.Platform.Rendering.Color;
-using UiColor = Realmguard.Platform.UI.Color;
+using Color = Realmguard.Platform.Color;
+using UiColor = Realmguard.Platform.Color;
 
 namespace Realmguard.Desktop.Tests;
 

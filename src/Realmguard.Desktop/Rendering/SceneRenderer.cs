@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    private static readonly Color NoCameraBackground = new(24, 26, 32, 255);
+    private static readonly Raylib_cs.Color NoCameraBackground = new(24, 26, 32, 255);
 
     private readonly VisibleScene _scene = new();
     private readonly PrimitiveMeshes _meshes = new();
@@ -56,7 +56,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         Raylib.BeginDrawing();
         _scene.Collect(world);
         var camera = _scene.MainCamera;
-        var background = camera != null ? ColorConvert.ToRaylib(new Platform.Rendering.Color(camera.BackgroundColor.X, camera.BackgroundColor.Y, camera.BackgroundColor.Z)) : NoCameraBackground;
+        var background = camera != null ? ColorConvert.ToRaylib(new Platform.Color(camera.BackgroundColor.X, camera.BackgroundColor.Y, camera.BackgroundColor.Z)) : NoCameraBackground;
         Raylib.ClearBackground(background);
         if (camera != null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
+using Color = Realmguard.Platform.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Realmguard.Desktop.Rendering;
@@ -59,21 +60,24 @@ internal sealed class UiPass : IDisposable
 
     private void DrawLabel(Label label, in UiDrawItem item, SpriteRegistry sprites)
     {
+        // The layout is in the label's canvas units, so a moving world canvas or a resized window
+        // never rebuilds it; the draw item's scale turns it into pixels.
         var rect = item.Rect;
-        var layout = label.GetLayout(_text, rect.Width, rect.Height, item.Scale.Y, sprites);
-        var size = layout.FontSize;
-        var textDrop = (layout.LineHeight - size) * 0.5f;
+        var scale = item.Scale;
+        var layout = label.GetLayout(_text, sprites);
+        var size = layout.FontSize * scale.Y;
+        var textDrop = (layout.LineHeight - layout.FontSize) * 0.5f * scale.Y;
         var pieces = layout.Pieces;
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
-            var at = new Vector2(rect.X + piece.X, rect.Y + piece.Y);
+            var at = new Vector2(rect.X + (piece.X * scale.X), rect.Y + (piece.Y * scale.Y));
             if (piece.Kind == TextRunKind.Icon)
             {
                 if (piece.SpriteName != null && sprites.TryGet(piece.SpriteName, out var sprite))
                 {
-                    var tint = ColorConvert.ToRaylib(Realmguard.Platform.UI.Color.White.WithAlpha(item.Color.A));
-                    _images.DrawSprite(sprite, new UiRect(MathF.Round(at.X), MathF.Round(at.Y), piece.Width, piece.Height), tint);
+                    var tint = ColorConvert.ToRaylib(Color.White.WithAlpha(item.Color.A));
+                    _images.DrawSprite(sprite, new UiRect(MathF.Round(at.X), MathF.Round(at.Y), piece.Width * scale.X, piece.Height * scale.Y), tint);
                 }
 
                 continue;
