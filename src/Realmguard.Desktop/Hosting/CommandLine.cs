@@ -1,0 +1,245 @@
+using System.Globalization;
+using Realmguard.Desktop.Scripting;
+using Realmguard.Game.Core;
+
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>
+/// Reads the command line into <see cref="LaunchOptions"/>. Every mistake throws a
+/// <see cref="CommandLineException"/> whose message names the option and the value it got.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Realmguard.Desktop [options]
+
+          --data-dir DIR        where settings.db, game.log and crash.log live
+                                (default $XDG_DATA_HOME/realmguard or ~/.local/share/realmguard)
+          --headless            no window: run the frame loop with 1/60 s frames as fast as possible
+          --seconds N           quit after N seconds of frame-loop time (the store is saved first)
+          --screenshot FILE     save the last frame as a PNG, then quit (after 2 s unless --seconds)
+          --size WxH            window size in pixels (default 1600x900)
+          --fullscreen          fill the screen
+          --seed N              seed every random draw
+          --script FILE         timed input: at SECONDS tap X Y | drag X1 Y1 X2 Y2 | key NAME |
+                                screenshot FILE (coordinates at 1920x1080)
+          --start-level INDEX[:Normal|Epic|Heroic]
+                                start that level, as the level map's start button does
+          --remote-config URL   fetch remote configuration from this http(s) address
+          --help                show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var options = new LaunchOptions();
+        string? dataDir = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string Value(string expects) => TakeValue(args, ref i, name, inlineValue, expects);
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    NoValue(name, inlineValue);
+                    options = options with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    NoValue(name, inlineValue);
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--data-dir":
+                    dataDir = ParseFolder(Value("a folder path"));
+                    break;
+                case "--seconds":
+                    options = options with { Seconds = ParseSeconds(Value("a number of seconds")) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = ParsePngPath(name, Value("a .png file path")) };
+                    break;
+                case "--size":
+                    var (width, height) = ParseSize(Value("WIDTHxHEIGHT, e.g. 1600x900"));
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--seed":
+                    options = options with { Seed = ParseSeed(Value("a whole number")) };
+                    break;
+                case "--script":
+                    options = options with { Script = LoadScript(Value("a script file path")) };
+                    break;
+                case "--start-level":
+                    options = options with { StartLevel = ParseStartLevel(Value("INDEX[:Normal|Epic|Heroic]")) };
+                    break;
+                case "--remote-config":
+                    options = options with { RemoteConfigUrl = ParseUrl(Value("an http or https URL")) };
+                    break;
+                default:
+                    throw name.StartsWith('-')
+                        ? new CommandLineException($"unknown option '{name}' (see --help)")
+                        : new CommandLineException($"unexpected argument '{name}' (options start with --; see --help)");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        }
+
+        return options with { DataDirectory = dataDir ?? Path.GetFullPath(DataDirectory.Default(environment)) };
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        if (arg.StartsWith("--", StringComparison.Ordinal))
+        {
+            var equals = arg.IndexOf('=');
+            if (equals > 2)
+            {
+                return (arg[..equals], arg[(equals + 1)..]);
+            }
+        }
+
+        return (arg, null);
+    }
+
+    private static string TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, string expects)
+    {
+        if (inlineValue != null)
+        {
+            return inlineValue;
+        }
+
+        // A following option means the value was left out, not that "--headless" is a folder name.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{name} expects {expects}, but no value was given");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static void NoValue(string name, string? inlineValue)
+    {
+        if (inlineValue != null)
+        {
+            throw new CommandLineException($"{name} takes no value, got '{inlineValue}'");
+        }
+    }
+
+    private static string ParseFolder(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new CommandLineException("--data-dir expects a folder path, got an empty value");
+        }
+
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"--data-dir expects a folder path, got '{value}'");
+        }
+    }
+
+    private static float ParseSeconds(string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0f)
+        {
+            throw new CommandLineException($"--seconds expects a number of seconds, got '{value}'");
+        }
+
+        return seconds;
+    }
+
+    internal static string ParsePngPath(string name, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new CommandLineException($"{name} expects a .png file path, got '{value}'");
+        }
+
+        return Path.GetFullPath(value);
+    }
+
+    private static (int Width, int Height) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 16384
+            && height is >= 180 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new CommandLineException($"--size expects WIDTHxHEIGHT from 320x180 up, e.g. 1600x900, got '{value}'");
+    }
+
+    private static int ParseSeed(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new CommandLineException($"--seed expects a whole number, got '{value}'");
+
+    private static InputScript LoadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"--script cannot read '{path}': {ex.Message}");
+        }
+
+        return InputScript.Parse(path, text);
+    }
+
+    private static StartLevelRequest ParseStartLevel(string value)
+    {
+        var colon = value.IndexOf(':');
+        var indexText = colon < 0 ? value : value[..colon];
+        var difficulty = Enums.LevelDifficulty.Normal;
+        var goodIndex = int.TryParse(indexText, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
+        var goodDifficulty = colon < 0 || TryParseDifficulty(value[(colon + 1)..], out difficulty);
+        if (!goodIndex || !goodDifficulty)
+        {
+            throw new CommandLineException($"--start-level expects INDEX[:Normal|Epic|Heroic], e.g. 3:Epic, got '{value}'");
+        }
+
+        return new StartLevelRequest(index, difficulty);
+    }
+
+    private static bool TryParseDifficulty(string text, out Enums.LevelDifficulty difficulty)
+    {
+        // Names only: Enum.TryParse would also take "7" or "Normal,Epic".
+        foreach (var candidate in Enum.GetValues<Enums.LevelDifficulty>())
+        {
+            if (string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase))
+            {
+                difficulty = candidate;
+                return true;
+            }
+        }
+
+        difficulty = Enums.LevelDifficulty.Normal;
+        return false;
+    }
+
+    private static Uri ParseUrl(string value)
+    {
+        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return uri;
+        }
+
+        throw new CommandLineException($"--remote-config expects an http or https URL, got '{value}'");
+    }
+}

@@ -1,0 +1,22 @@
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>
+/// raylib crashes inside window creation when there is no display, so the host looks first and
+/// explains what to do instead.
+/// </summary>
+public static class DisplayCheck
+{
+    public const string Message =
+        "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless, or under a virtual screen: xvfb-run -a dotnet run --project src/Realmguard.Desktop";
+
+    public static bool HasDisplay(Func<string, string?> environment)
+    {
+        // Windows and macOS always have a desktop to open windows on.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+
+        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    }
+}

@@ -1,0 +1,43 @@
+using Realmguard.Desktop.Scripting;
+using Realmguard.Platform;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>
+/// --headless: the headless host's frame loop with the real store and the real clock, 1/60 s frames
+/// as fast as the machine goes, until the run's seconds are up or the game asks to quit.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public static int Run(LaunchOptions options, ISettingsStore store, int seed, QuitSignal quit)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            Seed = seed,
+            Store = store,
+            Clock = TimeProvider.System,
+            Install = world => Program.Install(world, options),
+        });
+        var world = host.World;
+        var script = options.Script != null ? new ScriptPlayer(options.Script) : null;
+        var end = options.RunSeconds;
+        while (!world.QuitRequested && !quit.Requested)
+        {
+            var time = world.Time.UnscaledTime;
+            if (end.HasValue && time >= end.Value - 1e-4f)
+            {
+                break;
+            }
+
+            script?.Feed(world, time, null);
+            host.Step(1);
+        }
+
+        Log.Info($"Headless run ended after {host.FramesRun} frames ({world.Time.UnscaledTime:0.##} s)");
+
+        // Disposing the host runs the quit path, which writes the store.
+        return ExitCodes.Ok;
+    }
+}

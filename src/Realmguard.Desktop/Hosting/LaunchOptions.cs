@@ -1,0 +1,55 @@
+using Realmguard.Desktop.Scripting;
+using Realmguard.Game.Core;
+
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>A level to open straight away, as the level map's start button would.</summary>
+public readonly record struct StartLevelRequest(int Index, Enums.LevelDifficulty Difficulty);
+
+/// <summary>Everything the command line asked for, checked and resolved.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1600;
+    public const int DefaultHeight = 900;
+
+    /// <summary>How long a screenshot run lasts when no --seconds is given.</summary>
+    public const float DefaultScreenshotSeconds = 2f;
+
+    /// <summary>Absolute folder holding settings.db, game.log, analytics.jsonl and crash.log.</summary>
+    public string DataDirectory { get; init; } = string.Empty;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of frame-loop time after which the game quits through the normal path.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>PNG written from the last frame before quitting (window only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Seed for every random draw; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Timed input read from --script, already validated.</summary>
+    public InputScript? Script { get; init; }
+
+    public StartLevelRequest? StartLevel { get; init; }
+
+    public Uri? RemoteConfigUrl { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>When the run ends on its own: --seconds, or the screenshot default, or never.</summary>
+    public float? RunSeconds => Seconds ?? (ScreenshotPath != null ? DefaultScreenshotSeconds : null);
+
+    public string SettingsPath => Path.Combine(DataDirectory, "settings.db");
+
+    public string GameLogPath => Path.Combine(DataDirectory, "game.log");
+
+    public string CrashLogPath => Path.Combine(DataDirectory, "crash.log");
+}

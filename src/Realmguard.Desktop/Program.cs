@@ -1,0 +1,74 @@
+using Realmguard.Desktop.Hosting;
+using Realmguard.Desktop.Sample;
+using Realmguard.Platform;
+
+namespace Realmguard.Desktop;
+
+/// <summary>The game's entry point: reads the command line and runs the window or the headless loop.</summary>
+public static class Program
+{
+    /// <summary>
+    /// The one place the game plugs in: registers its scenes on the fresh world and loads the first.
+    /// Until the game's own scenes exist, the host shows a small sample scene.
+    /// </summary>
+    public static Action<World, LaunchOptions> Install { get; set; } = SampleScene.Install;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<string, string?> environment)
+    {
+        LaunchOptions options;
+        GameLogging logging;
+        try
+        {
+            options = CommandLine.Parse(args, environment);
+            if (options.ShowHelp)
+            {
+                output.Write(CommandLine.Usage);
+                return ExitCodes.Ok;
+            }
+
+            if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+            {
+                throw new CommandLineException(DisplayCheck.Message);
+            }
+
+            DataDirectory.Ensure(options.DataDirectory);
+            logging = GameLogging.Start(options);
+        }
+        catch (CommandLineException ex)
+        {
+            errors.WriteLine($"error: {ex.Message}");
+            return ExitCodes.Usage;
+        }
+
+        using (logging)
+        {
+            CrashReport.Watch(options.CrashLogPath);
+            try
+            {
+                return Start(options, errors);
+            }
+            catch (Exception ex)
+            {
+                // The store is deliberately not flushed here: the last good save beats a half-updated one.
+                CrashReport.Write(options.CrashLogPath, ex);
+                errors.WriteLine($"Realmguard stopped after an unexpected error: {ex.Message} (details in {options.CrashLogPath})");
+                return ExitCodes.Failure;
+            }
+        }
+    }
+
+    private static int Start(LaunchOptions options, TextWriter errors)
+    {
+        var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
+        Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}");
+        using var quit = new QuitSignal();
+
+        // Disposing closes the file and its lock; the quit path has flushed by then, a crash has not.
+        using var store = SettingsStores.Open(options, TimeProvider.System);
+        return options.Headless
+            ? HeadlessRunner.Run(options, store, seed, quit)
+            : new WindowHost(options).Run(store, seed, quit, errors);
+    }
+}

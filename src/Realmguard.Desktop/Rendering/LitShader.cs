@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+using Realmguard.Platform;
+using Realmguard.Platform.Rendering;
+
+namespace Realmguard.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every model is drawn with: diffuse sunlight, a sky/ground ambient so faces turned
+/// away from the sun keep their shape, and a light haze towards the sky colour with distance.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColor;
+        uniform float hazeDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, toLight), 0.0);
+            // Light bounced off the ground and sky keeps the shaded side from going flat black.
+            float sky = 0.5 + 0.5 * n.y;
+            float bounce = max(dot(n, -vec3(toLight.x, 0.0, toLight.z)), 0.0) * 0.12;
+            vec3 ambient = ambientColor * mix(0.7, 1.0, sky) + vec3(bounce);
+            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse * 0.72);
+            float d = length(viewPos - fragWorld) * hazeDensity;
+            float haze = 1.0 - exp(-d * d);
+            finalColor = vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), colDiffuse.a);
+        }
+        """;
+
+    private readonly int _toLight;
+    private readonly int _lightColor;
+    private readonly int _ambient;
+    private readonly int _viewPos;
+    private readonly int _hazeColor;
+    private readonly int _hazeDensity;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            // raylib falls back to its own shader: shapes still show in their colours, just unlit.
+            Log.Warning("The lighting shader did not compile on this graphics driver; models are drawn unlit");
+        }
+
+        _toLight = Raylib.GetShaderLocation(Shader, "toLight");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _hazeColor = Raylib.GetShaderLocation(Shader, "hazeColor");
+        _hazeDensity = Raylib.GetShaderLocation(Shader, "hazeDensity");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material parts are drawn with; its diffuse colour is set per part.</summary>
+    public Material Material;
+
+    /// <summary>Sets the light for this frame; with no sun the scene gets a soft overhead light.</summary>
+    public void SetFrame(SunLight? sun, Vector3 viewPosition, Vector3 background, float hazeDensity)
+    {
+        var direction = sun?.Direction ?? new Vector3(-0.3f, -1f, -0.4f);
+        var toLight = direction.LengthSquared() > 1e-8f ? -Vector3.Normalize(direction) : Vector3.UnitY;
+        var color = sun != null ? ColorConvert.ToVector(sun.Color) * sun.Intensity : new Vector3(0.9f);
+        var ambient = sun != null ? ColorConvert.ToVector(sun.Ambient) : new Vector3(0.45f);
+        Raylib.SetShaderValue(Shader, _toLight, toLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _hazeColor, background, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _hazeDensity, hazeDensity, ShaderUniformDataType.Float);
+    }
+
+    public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void Dispose() => Raylib.UnloadMaterial(Material);
+}

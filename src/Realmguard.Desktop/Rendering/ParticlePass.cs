@@ -1,0 +1,35 @@
+using Raylib_cs;
+using Realmguard.Platform.Rendering;
+
+namespace Realmguard.Desktop.Rendering;
+
+/// <summary>Every live particle as a soft camera-facing disc in its current colour and size.</summary>
+internal sealed class ParticlePass
+{
+    private readonly Texture2D _disc;
+
+    public ParticlePass(Texture2D disc) => _disc = disc;
+
+    public void Draw(List<ParticleEmitter> emitters, Camera3D camera)
+    {
+        if (emitters.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var emitter in emitters)
+        {
+            foreach (ref readonly var particle in emitter.Alive)
+            {
+                if (particle.Size > 0f && particle.Color.A > 0.004f)
+                {
+                    Raylib.DrawBillboard(camera, _disc, particle.Position, particle.Size, ColorConvert.ToRaylib(particle.Color));
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Realmguard.Desktop.Input;
+using Realmguard.Platform.Input;
+
+namespace Realmguard.Desktop.Tests;
+
+public sealed class PointerGesturesTests
+{
+    private readonly PointerGestures _gestures = new();
+    private double _time;
+
+    [Fact]
+    public void Left_drag_is_one_finger_that_begins_moves_and_ends_where_released()
+    {
+        var began = Frame(new Vector2(100, 100), left: true);
+        var held = Frame(new Vector2(100, 100), left: true);
+        var moved = Frame(new Vector2(130, 90), left: true);
+        var ended = Frame(new Vector2(150, 90), left: false);
+
+        Assert.Equal(TouchPhase.Began, Single(began).Phase);
+        Assert.Equal(TouchPhase.Stationary, Single(held).Phase);
+        Assert.Equal((TouchPhase.Moved, new Vector2(30, -10)), (Single(moved).Phase, Single(moved).DeltaPosition));
+        var last = Single(ended);
+        Assert.Equal((TouchPhase.Ended, new Vector2(150, 90), new Vector2(100, 100), new Vector2(20, 0)), (last.Phase, last.Position, last.StartPosition, last.DeltaPosition));
+        Assert.Empty(Frame(new Vector2(150, 90), left: false).Touches);
+    }
+
+    [Theory]
+    [InlineData(0.2, 4f, 2)]
+    [InlineData(0.6, 4f, 1)]
+    [InlineData(0.2, 40f, 1)]
+    public void A_quick_second_click_in_the_same_place_is_a_double_tap(double pause, float shift, int expectedTapCount)
+    {
+        Click(new Vector2(500, 500));
+        _time += pause;
+
+        var second = Single(Frame(new Vector2(500 + shift, 500), left: true));
+
+        Assert.Equal(expectedTapCount, second.TapCount);
+    }
+
+    [Fact]
+    public void A_third_quick_click_starts_a_new_single_tap()
+    {
+        Click(new Vector2(500, 500));
+        Click(new Vector2(500, 500));
+
+        Assert.Equal(1, Single(Frame(new Vector2(500, 500), left: true)).TapCount);
+    }
+
+    [Fact]
+    public void Right_drag_is_two_fingers_turning_about_the_press_point()
+    {
+        var anchor = new Vector2(800, 450);
+        var began = Frame(anchor, right: true);
+        var turned = Frame(anchor + new Vector2(100, 0), right: true);
+        var ended = Frame(anchor + new Vector2(100, 0), right: false);
+
+        Assert.All(began.Touches, t => Assert.Equal(TouchPhase.Began, t.Phase));
+        Assert.Equal(2, turned.TouchCount);
+        var a = turned.GetTouch(0).Position - anchor;
+        var b = turned.GetTouch(1).Position - anchor;
+        Assert.Equal(-a, b);
+        Assert.Equal(PointerGestures.TwistRadius, a.Length(), 3);
+        Assert.Equal(100 * PointerGestures.TwistRadiansPerPixel, MathF.Atan2(a.Y, a.X), 3);
+        Assert.All(ended.Touches, t => Assert.Equal(TouchPhase.Ended, t.Phase));
+    }
+
+    [Fact]
+    public void Wheel_is_the_scroll_delta_and_the_pointer_follows_the_mouse()
+    {
+        var input = Frame(new Vector2(42, 24), wheel: -1.5f);
+
+        Assert.Equal(-1.5f, input.ScrollDelta);
+        Assert.Equal(new Vector2(42, 24), input.PointerPosition);
+        Assert.Equal(0, input.TouchCount);
+    }
+
+    private void Click(Vector2 at)
+    {
+        Frame(at, left: true);
+        Frame(at, left: false);
+        _time += 0.05;
+    }
+
+    private InputState Frame(Vector2 at, bool left = false, bool right = false, float wheel = 0f)
+    {
+        var input = new InputState();
+        _gestures.Update(new PointerSample(at, left, right, wheel, _time), input);
+        _time += 1.0 / 60.0;
+        return input;
+    }
+
+    private static Touch Single(InputState input)
+    {
+        Assert.Equal(1, input.TouchCount);
+        return input.GetTouch(0);
+    }
+}

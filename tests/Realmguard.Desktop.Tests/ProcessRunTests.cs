@@ -1,0 +1,50 @@
+using Realmguard.Desktop.Hosting;
+using Realmguard.Desktop.Sample;
+using Realmguard.Desktop.Tests.Support;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Desktop.Tests;
+
+/// <summary>The built game run as a process: exit codes, messages and what it leaves in the data folder.</summary>
+public sealed class ProcessRunTests
+{
+    [Fact]
+    public void Headless_run_quits_on_time_and_leaves_the_store_with_the_prefs_table()
+    {
+        using var data = new TempFolder();
+
+        var first = GameProcess.Run(["--headless", "--data-dir", data.Path, "--seconds", "5"]);
+        var second = GameProcess.Run(["--headless", "--data-dir", data.Path, "--seconds", "5", "--seed", "3"]);
+
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Equal(0, second.ExitCode);
+        Assert.True(first.Elapsed < TimeSpan.FromSeconds(20), $"took {first.Elapsed}");
+        Assert.Contains("Headless run ended after 300 frames", File.ReadAllText(data.File("game.log")));
+        using var store = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch));
+        Assert.True(store.IsPersistent);
+        Assert.Equal(2, store.GetInt(SampleScene.RunCountKey));
+    }
+
+    [Fact]
+    public void Bad_value_prints_one_line_naming_the_option_and_exits_2()
+    {
+        var result = GameProcess.Run(["--headless", "--seconds", "abc"]);
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.Equal(["error: --seconds expects a number of seconds, got 'abc'"], result.ErrorLines);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_attempted_and_headless_is_suggested()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+    }
+}
