@@ -1,5 +1,5 @@
 using Realmguard.Desktop.Hosting;
-using Realmguard.Desktop.Sample;
+using Realmguard.Game.Content;
 using Realmguard.Platform;
 
 namespace Realmguard.Desktop;
@@ -9,9 +9,9 @@ public static class Program
 {
     /// <summary>
     /// The one place the game plugs in: registers its scenes on the fresh world and loads the first.
-    /// Until the game's own scenes exist, the host shows a small sample scene.
+    /// Tests swap in the small sample scene to check the window on its own.
     /// </summary>
-    public static Action<World, LaunchOptions> Install { get; set; } = SampleScene.Install;
+    public static Action<World, LaunchOptions> Install { get; set; } = GameSetup.Install;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 
@@ -48,6 +48,13 @@ public static class Program
             try
             {
                 return Start(options, errors);
+            }
+            catch (ContentException ex)
+            {
+                // Broken authored data is not a crash: one line names the file and the entry.
+                Log.Error(ex.Message);
+                errors.WriteLine($"error: {ex.Message}");
+                return ExitCodes.BadContent;
             }
             catch (Exception ex)
             {

@@ -1,5 +1,4 @@
 using Realmguard.Desktop.Hosting;
-using Realmguard.Desktop.Sample;
 using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
@@ -23,7 +22,8 @@ public sealed class ProcessRunTests
         Assert.Contains("Headless run ended after 300 frames", File.ReadAllText(data.File("game.log")));
         using var store = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch));
         Assert.True(store.IsPersistent);
-        Assert.Equal(2, store.GetInt(SampleScene.RunCountKey));
+        Assert.Equal("0.6", store.GetString("PlayerPrefsVer"));
+        Assert.False(store.HasKey("ActiveLevel"));
     }
 
     [Fact]

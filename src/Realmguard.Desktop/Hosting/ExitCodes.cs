@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>A bad command line or an environment the game cannot start in.</summary>
     public const int Usage = 2;
+
+    /// <summary>The game's content files are broken; the message names the file and the entry.</summary>
+    public const int BadContent = 3;
 }
