@@ -1,0 +1,41 @@
+using Realmguard.Game.Core;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Battle.Levels;
+
+/// <summary>Starting a level as the level map's start button does.</summary>
+public static class LevelStarter
+{
+    /// <summary>
+    /// Forgets the level's buildings and start-up flag so it begins afresh, stores the difficulty,
+    /// the level and "ActiveLevel", saves, and goes through the loading scene to the game scene.
+    /// </summary>
+    public static void StartLevel(World world, int levelIndex, LevelDifficulty difficulty)
+    {
+        var store = world.Store;
+        store.DeleteKey(SaveKey.BUILDING_DATA_LEVEL(levelIndex));
+        store.DeleteKey(SaveKey.LEVEL_STARTUP_DONE(levelIndex + 1));
+        store.SetInt(SaveKey.DIFFICULTY_LEVEL, (int)difficulty);
+        store.SetInt(SaveKey.CURRENT_LEVEL, levelIndex);
+        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.Flush();
+        world.Scenes.LoadScene(GameScenes.LOADING);
+    }
+
+    /// <summary>Reads "INDEX[:Normal|Epic|Heroic]"; the difficulty defaults to Normal.</summary>
+    public static bool TryParse(string text, out int levelIndex, out LevelDifficulty difficulty)
+    {
+        levelIndex = 0;
+        difficulty = LevelDifficulty.Normal;
+        var parts = text.Split(':');
+        if (parts.Length > 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out levelIndex))
+        {
+            return false;
+        }
+
+        return parts.Length == 1
+            || (Enum.TryParse(parts[1], ignoreCase: true, out difficulty) && Enum.IsDefined(difficulty) && !int.TryParse(parts[1], out _));
+    }
+}

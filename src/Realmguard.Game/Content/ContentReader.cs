@@ -1,0 +1,83 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Realmguard.Game.Content;
+
+/// <summary>
+/// Reads the JSON files of one content folder. Unknown members and repeated keys are errors rather
+/// than silently ignored, because a misspelt field would otherwise fall back to a default unseen.
+/// </summary>
+internal sealed class ContentReader
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
+    private readonly string _directory;
+
+    public ContentReader(string directory)
+    {
+        _directory = directory;
+    }
+
+    /// <summary>The name shown in errors: "content/" and the path inside the folder, with forward slashes.</summary>
+    public static string DisplayName(string relativePath) => "content/" + relativePath.Replace('\\', '/');
+
+    public T Read<T>(string relativePath)
+        where T : class
+    {
+        var file = DisplayName(relativePath);
+        var fullPath = ResolveInside(relativePath, file);
+        if (!File.Exists(fullPath))
+        {
+            throw new ContentException(file, "file", "missing");
+        }
+
+        try
+        {
+            using var stream = File.OpenRead(fullPath);
+            return JsonSerializer.Deserialize<T>(stream, Options)
+                ?? throw new ContentException(file, "file", "holds null instead of an object");
+        }
+        catch (JsonException error)
+        {
+            var line = error.LineNumber is { } zeroBased ? $"line {zeroBased + 1}" : "file";
+            var where = string.IsNullOrEmpty(error.Path) ? string.Empty : $" at {error.Path}";
+            throw new ContentException(file, line, $"malformed JSON{where}: {FirstSentence(error.Message)}", error);
+        }
+        catch (IOException error)
+        {
+            throw new ContentException(file, "file", "cannot be read: " + error.Message, error);
+        }
+    }
+
+    /// <summary>
+    /// Files named inside content (a level's layout) must stay inside the folder: a name with ".."
+    /// or a rooted path is refused rather than read from elsewhere on the disk.
+    /// </summary>
+    private string ResolveInside(string relativePath, string file)
+    {
+        var root = Path.GetFullPath(_directory);
+        var full = Path.GetFullPath(Path.Combine(root, relativePath));
+        var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        if (Path.IsPathRooted(relativePath) || !full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
+        {
+            throw new ContentException(file, "file", "lies outside the content folder");
+        }
+
+        return full;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        // The serializer appends "Path: ... | LineNumber: ..." which the entry already says.
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

@@ -1,0 +1,121 @@
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core;
+using Realmguard.Game.Items;
+using Realmguard.Game.Rewards;
+using Realmguard.Game.Units;
+
+namespace Realmguard.Game.Content;
+
+/// <summary>
+/// Every authored definition of the game, loaded from one content folder and checked as a whole.
+/// Immutable once loaded; the catalogue singletons read from it.
+/// </summary>
+public sealed partial class GameContent
+{
+    private readonly Dictionary<int, CampaignLevel> _levelsByID = new();
+    private readonly Dictionary<string, ItemSchema> _itemsByName = new(StringComparer.Ordinal);
+
+    private GameContent(
+        string directory,
+        List<ItemSchema> items,
+        Dictionary<Enums.UnitNames, UnitBaseStats> units,
+        Dictionary<Enums.EnemyUnitNames, UnitBaseStats> mobs,
+        List<UnitCard> cards,
+        Dictionary<Enums.BuildingType, BuildingSettings> buildings,
+        ContentIcons icons,
+        List<DailyReward> dailyRewards,
+        List<CampaignLevel> levels,
+        LevelMapLayout levelMap)
+    {
+        Directory = directory;
+        Items = items;
+        PlayerUnitsBaseStats = units;
+        EnemyUnitsBaseStats = mobs;
+        UnitCards = cards;
+        Buildings = buildings;
+        Icons = icons;
+        DailyRewards = dailyRewards;
+        Levels = levels;
+        LevelMap = levelMap;
+        foreach (var item in items)
+        {
+            _itemsByName[item.name] = item;
+        }
+
+        foreach (var level in levels)
+        {
+            _levelsByID[level.LevelID] = level;
+        }
+    }
+
+    /// <summary>The folder the content was read from.</summary>
+    public string Directory { get; }
+
+    /// <summary>Every item definition, wearable items first, in file order.</summary>
+    public IReadOnlyList<ItemSchema> Items { get; }
+
+    public IReadOnlyDictionary<Enums.UnitNames, UnitBaseStats> PlayerUnitsBaseStats { get; }
+
+    public IReadOnlyDictionary<Enums.EnemyUnitNames, UnitBaseStats> EnemyUnitsBaseStats { get; }
+
+    /// <summary>One card per unit kind, in the order the card windows list them.</summary>
+    public IReadOnlyList<UnitCard> UnitCards { get; }
+
+    /// <summary>Every building type but the empty-slot marker.</summary>
+    public IReadOnlyDictionary<Enums.BuildingType, BuildingSettings> Buildings { get; }
+
+    public ContentIcons Icons { get; }
+
+    /// <summary>The login cycle in day order: entry 0 is day 1.</summary>
+    public IReadOnlyList<DailyReward> DailyRewards { get; }
+
+    /// <summary>The campaign in level order; a level's index is its place here.</summary>
+    public IReadOnlyList<CampaignLevel> Levels { get; }
+
+    public LevelMapLayout LevelMap { get; }
+
+    /// <summary>
+    /// Reads and checks every content file of the folder. The first problem stops loading with a
+    /// <see cref="ContentException"/> naming the file and the entry.
+    /// </summary>
+    public static GameContent Load(string contentDirectory)
+    {
+        if (!System.IO.Directory.Exists(contentDirectory))
+        {
+            throw new ContentException("content/", "folder", $"missing ({contentDirectory})");
+        }
+
+        var reader = new ContentReader(contentDirectory);
+        var items = ItemsLoader.Load(reader);
+        var (units, mobs, cards) = UnitsLoader.Load(reader);
+        var buildings = BuildingsLoader.Load(reader);
+        var icons = IconsLoader.Load(reader);
+        var catalogue = new ContentCatalogue(items, cards);
+        var rewards = DailyRewardsLoader.Load(reader, catalogue);
+        var (levels, map) = LevelsLoader.Load(reader, catalogue);
+        return new GameContent(contentDirectory, items, units, mobs, cards, buildings, icons, rewards, levels, map);
+    }
+
+    public CampaignLevel? GetLevel(int levelID) => _levelsByID.TryGetValue(levelID, out var level) ? level : null;
+
+    public CampaignLevel? GetLevelByIndex(int levelIndex) =>
+        levelIndex >= 0 && levelIndex < Levels.Count ? Levels[levelIndex] : null;
+
+    public LevelLayout? GetLevelLayout(int levelID) => GetLevel(levelID)?.Layout;
+
+    /// <summary>The definition with exactly this name, or none.</summary>
+    public ItemSchema? FindItem(string name) => _itemsByName.TryGetValue(name, out var item) ? item : null;
+
+    public UnitCard? GetCard(Enums.UnitNames unit)
+    {
+        foreach (var card in UnitCards)
+        {
+            if (card.unitName == unit)
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+}

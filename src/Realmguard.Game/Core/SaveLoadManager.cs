@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Economy;
+using Realmguard.Platform;
+
+namespace Realmguard.Game.Core;
+
+/// <summary>The periodic save of every record, in a fixed order, and the record readers.</summary>
+public static class SaveLoadManager
+{
+    /// <summary>
+    /// Writes every record and flushes the store in one transaction. The order is fixed: buildings,
+    /// experience, inventory, unit manager, ad bonus, daily login, game time, wallet, then the flush.
+    /// </summary>
+    public static void SaveAll()
+    {
+        // 1-6: the building record (from the scene's slots), the experience, the inventory, the
+        // unit manager, the ad bonus and the daily login records are written here, in that order,
+        // as their owners are built.
+        SaveGameTime();
+        SaveResources();
+        Engine.World.Store.Flush();
+        if (Controller is { DebugLogPrefs: true })
+        {
+            PrefsWrapper.LogAllActiveKeys();
+        }
+    }
+
+    /// <summary>The stored results, or a new empty record; an unreadable record is logged and replaced.</summary>
+    public static LevelsResultsData GetLevelsResultsData()
+    {
+        var store = Engine.World.Store;
+        if (!store.HasKey(SaveKey.LEVELS_RESULTS_DATA))
+        {
+            return new LevelsResultsData();
+        }
+
+        try
+        {
+            var record = GameJson.Deserialize<LevelsResultsData>(store.GetString(SaveKey.LEVELS_RESULTS_DATA));
+            if (record != null)
+            {
+                record.FillMissingDifficulties();
+                return record;
+            }
+        }
+        catch (JsonException ex)
+        {
+            Log.Error("The saved level results could not be read, starting with none: " + ex.Message);
+        }
+
+        return new LevelsResultsData();
+    }
+
+    public static void SaveGameTime() => Controller?.SaveGameTime();
+
+    /// <summary>Writes the wallet record straight to the store (not through the wrapper).</summary>
+    public static void SaveResources()
+    {
+        if (Controller is { } controller)
+        {
+            Engine.World.Store.SetString(SaveKey.GAME_RESOURCES_KEY, GameResourceWallet.ToRecord(controller.GameResources));
+        }
+    }
+
+    // Never creates a controller: outside the game scene there is nothing of its to save.
+    private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;
+}

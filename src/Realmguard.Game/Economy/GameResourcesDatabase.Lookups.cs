@@ -1,0 +1,104 @@
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core;
+using Realmguard.Game.Items;
+using Realmguard.Game.Units;
+using Realmguard.Platform;
+
+namespace Realmguard.Game.Economy;
+
+public sealed partial class GameResourcesDatabase
+{
+    public static LevelData? GetLevelData(int levelID) =>
+        Tables is { } db && db._levelDataDictionary.TryGetValue(levelID, out var data) ? data : null;
+
+    public static LevelDifficultyData? GetDifficultyLevelData(int levelID) =>
+        Tables is { } db && db._levelDifficultyData.TryGetValue(levelID, out var data) ? data : null;
+
+    /// <summary>
+    /// The level's items plus the difficulty's extras. Without extras for the difficulty this is the
+    /// level's own list object; callers must not change it. A level without data has no items.
+    /// </summary>
+    public static IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel(int level, Enums.LevelDifficulty difficulty)
+    {
+        var baseItems = GetLevelData(level)?.availableItems ?? Array.Empty<ItemSchema>();
+        var extra = GetDifficultyLevelData(level)?.additionalItems;
+        return extra != null && extra.TryGetValue(difficulty, out var more) ? Union(baseItems, more) : baseItems;
+    }
+
+    /// <summary>The level's cards plus the difficulty's extras, by the same rule as the items.</summary>
+    public static IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel(int level, Enums.LevelDifficulty difficulty)
+    {
+        var baseCards = GetLevelData(level)?.availableUnitCards ?? Array.Empty<UnitCard>();
+        var extra = GetDifficultyLevelData(level)?.additionalUnitCards;
+        return extra != null && extra.TryGetValue(difficulty, out var more) ? Union(baseCards, more) : baseCards;
+    }
+
+    public static string? GetResourceIcon(Enums.ResourceType type) =>
+        Tables is { } db && db._resourcesIcons.TryGetValue(type, out var icon) ? icon : null;
+
+    public static string? GetStatIcon(Enums.UnitStatTypes stat) =>
+        Tables is { } db && db._statsIcons.TryGetValue(stat, out var icon) ? icon : null;
+
+    public static string? GetBuildingUpgradeIcon(Enums.BuildingUpgradeType track) =>
+        Tables is { } db && db._buildingUpgradesIcons.TryGetValue(track, out var icon) ? icon : null;
+
+    public static string? GetBuildingIcon(Enums.BuildingType type) =>
+        Tables is { } db && db._buildingIcons.TryGetValue(type, out var icon) ? icon : null;
+
+    public static string? GetBuildingIconByUnitType(Enums.UnitNames unit) => unit switch
+    {
+        Enums.UnitNames.Archer => GetBuildingIcon(Enums.BuildingType.Archery),
+        Enums.UnitNames.Swordsman => GetBuildingIcon(Enums.BuildingType.Barracks),
+        Enums.UnitNames.Crossbowman => GetBuildingIcon(Enums.BuildingType.Fletchery),
+        Enums.UnitNames.Knight => GetBuildingIcon(Enums.BuildingType.Stables),
+        Enums.UnitNames.Infantry => GetBuildingIcon(Enums.BuildingType.InfantryBarracks),
+        Enums.UnitNames.Mage => GetBuildingIcon(Enums.BuildingType.MageTower),
+        Enums.UnitNames.Priest => GetBuildingIcon(Enums.BuildingType.Temple),
+        _ => null,
+    };
+
+    public static UnitBaseStats? GetUnitBaseStats(Enums.UnitNames unit) =>
+        Tables is { } db && db._playerUnitsBaseStats.TryGetValue(unit, out var stats) ? stats : null;
+
+    public static UnitBaseStats? GetUnitBaseStats(Enums.EnemyUnitNames mob) =>
+        Tables is { } db && db._enemyUnitsBaseStats.TryGetValue(mob, out var stats) ? stats : null;
+
+    /// <summary>Per cent per level of a building's track; 0 when the building has no such track.</summary>
+    public static float GetBuildingUpgradeMultiplier(Enums.BuildingType building, Enums.BuildingUpgradeType track) =>
+        Tables is { } db
+        && db._buildingUpgradesMultipliers.TryGetValue(building, out var tracks)
+        && tracks.TryGetValue(track, out var multiplier)
+            ? multiplier
+            : 0f;
+
+    public static Template? GetBuildingTemplate(Enums.BuildingType type) =>
+        Tables is { } db && db._buildingTemplates.TryGetValue(type, out var template) ? template : null;
+
+    /// <summary>Every item definition: the catalogue's own list, not a copy.</summary>
+    public static IReadOnlyList<ItemSchema> GetAllItems() => Tables?._items ?? Array.Empty<ItemSchema>();
+
+    /// <summary>Every unit card, one per kind, in the order the card windows list them.</summary>
+    public static IReadOnlyList<UnitCard> GetAllUnitCards() => Tables?._unitCards ?? Array.Empty<UnitCard>();
+
+    // The level's own entries first in their order, then the difficulty's new ones, each once.
+    private static List<T> Union<T>(IReadOnlyList<T> first, IReadOnlyList<T> second)
+        where T : class
+    {
+        var result = new List<T>(first.Count + second.Count);
+        AddMissing(result, first);
+        AddMissing(result, second);
+        return result;
+    }
+
+    private static void AddMissing<T>(List<T> result, IReadOnlyList<T> source)
+        where T : class
+    {
+        for (var i = 0; i < source.Count; i++)
+        {
+            if (!result.Contains(source[i]))
+            {
+                result.Add(source[i]);
+            }
+        }
+    }
+}

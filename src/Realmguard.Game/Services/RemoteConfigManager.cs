@@ -1,0 +1,176 @@
+using System.Globalization;
+using Realmguard.Platform;
+
+namespace Realmguard.Game.Services;
+
+/// <summary>
+/// The four tuning values that can change without a new build. Reads answer the active value of a
+/// key: the default until a fetch has been activated. One fetch per launch: a URL is fetched on a
+/// service thread and applied on the frame loop; a file in the data folder is read at once.
+/// </summary>
+public static class RemoteConfigManager
+{
+    internal const string _goldOfflineRevenueFactorKey = "gold_offline_revenue_factor";
+    internal const string _rateUsTimeKey = "minutes_to_show_rate_us_window";
+    internal const string _upgradeBuildingForAdKey = "upgrade_building_for_ad_factor";
+    internal const string _iterstitialAdIntervalKey = "interstitial_ad_interval";
+
+    /// <summary>How old cached values may be before a fetch goes to the source again.</summary>
+    public static readonly TimeSpan _cacheExpiration = TimeSpan.FromHours(6);
+
+    /// <summary>How long a URL fetch may take before it counts as cancelled.</summary>
+    public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
+
+    private static readonly Dictionary<string, string> _defaults = new()
+    {
+        [_goldOfflineRevenueFactorKey] = "0.03",
+        [_rateUsTimeKey] = "10",
+        [_upgradeBuildingForAdKey] = "0",
+        [_iterstitialAdIntervalKey] = "-1",
+    };
+
+    private static readonly Dictionary<string, string> _active = new(_defaults);
+    private static string? _configFilePath;
+    private static Uri? _configUrl;
+
+    static RemoteConfigManager()
+    {
+        Engine.WorldChanged += _ => Reset();
+    }
+
+    /// <summary>The last fetch's outcome; none before the first.</summary>
+    public static RemoteConfigFetchResult? LastFetchInfo { get; private set; }
+
+    /// <summary>When the last successful fetch was applied.</summary>
+    public static DateTimeOffset? LastSuccessfulFetchTime { get; private set; }
+
+    /// <summary>
+    /// Where fetches look: the URL when one is given, otherwise "remote-config.json" in the data
+    /// folder when it exists; with neither, the defaults stay.
+    /// </summary>
+    public static void Configure(string? dataDirectory, string? url)
+    {
+        _configFilePath = string.IsNullOrEmpty(dataDirectory) ? null : Path.Combine(dataDirectory, RemoteConfigSources.FILE_NAME);
+        _configUrl = string.IsNullOrEmpty(url) ? null : new Uri(url, UriKind.Absolute);
+    }
+
+    /// <summary>Sets the four in-app defaults at once.</summary>
+    public static void SetDefaultsParameters()
+    {
+        foreach (var (key, value) in _defaults)
+        {
+            _active[key] = value;
+        }
+    }
+
+    /// <summary>Starts the launch's fetch; its result is applied on the frame loop by <see cref="FetchComplete"/>.</summary>
+    public static Task FetchDataAsync()
+    {
+        if (_configUrl != null)
+        {
+            var world = Engine.World;
+            var dispatcher = MainThreadDispatcher.For(world);
+            var url = _configUrl;
+            var fetch = Task.Run(() => RemoteConfigSources.FetchUrlAsync(url, FetchTimeout, world.Clock));
+            return fetch.ContinueWith(done => dispatcher.Post(() => FetchComplete(done)), TaskScheduler.Default);
+        }
+
+        if (_configFilePath != null && File.Exists(_configFilePath))
+        {
+            // A local file is read on the spot, so its values are in force before any scene reads them.
+            var read = Task.FromResult(RemoteConfigSources.ReadFile(_configFilePath));
+            FetchComplete(read);
+            return read;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Logs how the fetch went and activates its values when it succeeded. Main thread.</summary>
+    public static void FetchComplete(Task<RemoteConfigFetchResult> fetchTask)
+    {
+        if (fetchTask.IsCanceled)
+        {
+            Log.Info("Fetch canceled.");
+        }
+        else if (fetchTask.IsFaulted)
+        {
+            Log.Warning("Fetch encountered an error.");
+        }
+        else if (fetchTask.IsCompletedSuccessfully)
+        {
+            Log.Info("Fetch completed successfully!");
+        }
+
+        var info = fetchTask.IsCompletedSuccessfully
+            ? fetchTask.Result
+            : RemoteConfigFetchResult.Failed(fetchTask.Exception?.GetBaseException().Message ?? "The fetch did not finish.");
+        LastFetchInfo = info;
+        switch (info.Status)
+        {
+            case RemoteConfigFetchStatus.Pending:
+                Log.Info("Latest Fetch call still pending.");
+                return;
+            case RemoteConfigFetchStatus.Failure:
+                if (info.FailureReason == RemoteConfigFailureReason.Throttled)
+                {
+                    Log.Warning("Fetch throttled until " + info.ThrottledEndTime.ToString("O", CultureInfo.InvariantCulture));
+                }
+                else if (info.FailureReason == RemoteConfigFailureReason.Error)
+                {
+                    if (info.ErrorMessage != null)
+                    {
+                        Log.Error(info.ErrorMessage);
+                    }
+
+                    Log.Warning("Fetch failed for unknown reason");
+                }
+
+                return;
+            default:
+                foreach (var (key, value) in info.Values)
+                {
+                    _active[key] = value;
+                }
+
+                var fetchTime = Engine.World.Clock.GetLocalNow();
+                LastSuccessfulFetchTime = fetchTime;
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", fetchTime.ToString("O", CultureInfo.InvariantCulture)));
+                return;
+        }
+    }
+
+    public static float GetGoldOfflineRevenueFactor() =>
+        float.Parse(_active[_goldOfflineRevenueFactorKey], NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    public static int GetMinutesToShowRateUsWindow() => ReadWholeNumber(_rateUsTimeKey);
+
+    public static int GetUpgradeBuildingForAdFactor() => ReadWholeNumber(_upgradeBuildingForAdKey);
+
+    public static int GetIntersitialAdInterval() => ReadWholeNumber(_iterstitialAdIntervalKey);
+
+    /// <summary>Whether the key is one of the four, and whether it holds a whole number.</summary>
+    internal static bool IsKnownKey(string key, out bool isWholeNumber)
+    {
+        isWholeNumber = key != _goldOfflineRevenueFactorKey;
+        return _defaults.ContainsKey(key);
+    }
+
+    // Read as a 64-bit number, used as 32-bit; parsing rejected anything outside the int range.
+    private static int ReadWholeNumber(string key) =>
+        (int)long.Parse(_active[key], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    private static void Reset()
+    {
+        _active.Clear();
+        foreach (var (key, value) in _defaults)
+        {
+            _active[key] = value;
+        }
+
+        _configFilePath = null;
+        _configUrl = null;
+        LastFetchInfo = null;
+        LastSuccessfulFetchTime = null;
+    }
+}
