@@ -1,0 +1,106 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using Realmguard.Platform;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Game.Core.Persistence;
+
+/// <summary>
+/// Reads the game's JSON records from the settings store. A record that cannot be read is never
+/// allowed to stop the game or to be silently overwritten: its text is moved aside under
+/// "&lt;key&gt;.corrupt", the error names the key, and the owner starts from its fresh state.
+/// </summary>
+public static class SavedRecords
+{
+    public const string CORRUPT_SUFFIX = ".corrupt";
+
+    /// <summary>Compact, members in declaration order, enums as integers, enum map keys by name.</summary>
+    public static readonly JsonSerializerOptions DefaultOptions = new()
+    {
+        IncludeFields = true,
+    };
+
+    /// <summary>As <see cref="DefaultOptions"/>, leaving null members out of the text.</summary>
+    public static readonly JsonSerializerOptions OmitNullsOptions = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public static string CorruptKey(string key) => key + CORRUPT_SUFFIX;
+
+    /// <summary>
+    /// The record under <paramref name="key"/>, parsed and checked by <paramref name="isWellFormed"/>.
+    /// False when the key is absent (nothing logged) or the record was bad (set aside and logged).
+    /// </summary>
+    public static bool TryLoad<T>(string key, JsonSerializerOptions options, Func<T, bool> isWellFormed, [NotNullWhen(true)] out T? record)
+    {
+        record = default;
+        var store = Engine.World.Store;
+        if (!store.HasKey(key))
+        {
+            return false;
+        }
+
+        if (store.GetKind(key) != SettingKind.String)
+        {
+            SetAside(store, key, RawText(store, key), "it is not a text value");
+            return false;
+        }
+
+        var text = store.GetString(key);
+        T? parsed;
+        try
+        {
+            parsed = JsonSerializer.Deserialize<T>(text, options);
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            SetAside(store, key, text, exception.Message);
+            return false;
+        }
+
+        if (parsed is null || !isWellFormed(parsed))
+        {
+            SetAside(store, key, text, "its content does not have the expected shape");
+            return false;
+        }
+
+        record = parsed;
+        return true;
+    }
+
+    /// <summary>Every value is a named member of its enumeration (a saved "3" key is not).</summary>
+    public static bool AllDefined<TEnum>(IEnumerable<TEnum> values)
+        where TEnum : struct, Enum
+    {
+        foreach (var value in values)
+        {
+            if (!Enum.IsDefined(value))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void SetAside(ISettingsStore store, string key, string text, string reason)
+    {
+        var backupKey = CorruptKey(key);
+        store.DeleteKey(backupKey);
+        store.SetString(backupKey, text);
+
+        // Removing the bad value lets the next save write the fresh record even when the bad
+        // value was of another kind (an int under a text key).
+        store.DeleteKey(key);
+        Log.Error($"Saved record \"{key}\" could not be read ({reason}); its text was kept under \"{backupKey}\" and a fresh record is used.");
+    }
+
+    private static string RawText(ISettingsStore store, string key) => store.GetKind(key) switch
+    {
+        SettingKind.Int => store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        SettingKind.Float => store.GetFloat(key).ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => store.GetString(key),
+    };
+}

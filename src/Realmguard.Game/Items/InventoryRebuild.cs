@@ -1,0 +1,120 @@
+using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Items;
+
+/// <summary>Rebuilding the inventory from its saved record against the item catalogue.</summary>
+public sealed partial class Inventory
+{
+    // Worn items whose definition is gone: out of play (the slot reads empty), but written back to
+    // their slot by the next save so that nothing of the player's is lost.
+    private readonly Dictionary<(UnitNames Unit, ItemSlots Slot), ItemInstance> _parkedItems = new();
+
+    /// <summary>
+    /// Rebuilds from a record: owned items in the record's order with their identifiers, and worn
+    /// items resolved to those same owned objects by identifier.
+    /// </summary>
+    public Inventory(InventoryJSON record, IReadOnlyList<ItemSchema> allItems)
+    {
+        foreach (var saved in record.itemsJSON ?? new List<ItemJSON?>())
+        {
+            if (saved != null)
+            {
+                Items.Add(Rebuild(saved, allItems));
+            }
+        }
+
+        var byID = new Dictionary<Guid, ItemInstance>();
+        foreach (var item in Items)
+        {
+            byID.TryAdd(item.GetItemID(), item);
+        }
+
+        foreach (var (unit, savedSlots) in record.equippedItemsJSON ?? new Dictionary<UnitNames, Dictionary<ItemSlots, ItemJSON?>?>())
+        {
+            var slots = new Dictionary<ItemSlots, ItemInstance?>();
+            foreach (var (slot, saved) in savedSlots ?? new Dictionary<ItemSlots, ItemJSON?>())
+            {
+                slots[slot] = saved is null ? null : ResolveWorn(unit, slot, saved, byID, allItems);
+            }
+
+            EquippedItems[unit] = slots;
+        }
+
+        foreach (var unit in AllUnits)
+        {
+            if (!EquippedItems.ContainsKey(unit))
+            {
+                EquippedItems[unit] = NewEmptySlots();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The controller's start-up step: the inventory of a readable "Inventory" record, otherwise an
+    /// empty one. A bad record is set aside under "Inventory.corrupt".
+    /// </summary>
+    public static Inventory InitializeInventory(IReadOnlyList<ItemSchema> allItems)
+    {
+        if (SavedRecords.TryLoad<InventoryJSON>(SaveKey.INVENTORY_KEY, SavedRecords.DefaultOptions, static record => record.IsWellFormed(), out var record))
+        {
+            return new Inventory(record, allItems);
+        }
+
+        return new Inventory();
+    }
+
+    /// <summary>The out-of-play worn item that a save keeps in this slot, if any.</summary>
+    internal ItemInstance? GetParkedItem(UnitNames unit, ItemSlots slot) =>
+        _parkedItems.TryGetValue((unit, slot), out var item) ? item : null;
+
+    private ItemInstance? ResolveWorn(UnitNames unit, ItemSlots slot, ItemJSON saved, Dictionary<Guid, ItemInstance> byID, IReadOnlyList<ItemSchema> allItems)
+    {
+        if (!byID.TryGetValue(saved.ParsedID, out var item))
+        {
+            // Worn but missing from the owned list: still the player's item, so it becomes owned
+            // too and the rule "a worn item is an owned item" holds again.
+            item = Rebuild(saved, allItems);
+            Items.Add(item);
+            byID.Add(item.GetItemID(), item);
+        }
+
+        if (item.itemSchema is EquippableItemSchema)
+        {
+            return item;
+        }
+
+        _parkedItems[(unit, slot)] = item;
+        return null;
+    }
+
+    private static ItemInstance Rebuild(ItemJSON saved, IReadOnlyList<ItemSchema> allItems)
+    {
+        var name = saved.itemSchemaName!;
+        var id = saved.ParsedID;
+        var level = SavedLevel(saved, name);
+        foreach (var schema in allItems)
+        {
+            if (string.Equals(schema.name, name, StringComparison.Ordinal))
+            {
+                return new ItemInstance(id, schema, level);
+            }
+        }
+
+        Log.Warning($"Owned item \"{name}\" ({id}) has no definition in the catalogue; it is kept in the save but left out of play.");
+        return ItemInstance.Unresolved(id, name, level);
+    }
+
+    private static int SavedLevel(ItemJSON saved, string name)
+    {
+        var level = Math.Clamp(saved.level, 0, Constants.MAX_ITEM_LEVEL);
+        if (level != saved.level)
+        {
+            Log.Warning($"Owned item \"{name}\" was saved at level {saved.level}; it is read as level {level}.");
+        }
+
+        return level;
+    }
+}

@@ -1,0 +1,122 @@
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Units;
+
+/// <summary>
+/// Builds the stats objects of player units leaving a building, of mobs leaving a spawn point, and
+/// of the unit window's card preview. Each object is built once; later changes of skill points,
+/// items, the ad bonus or tracks reach only units built after them.
+/// </summary>
+public static class UnitStatisticsManager
+{
+    private static IUnitStatsSources? _sources;
+    private static readonly HashSet<string> ReportedMissingStats = new();
+
+    static UnitStatisticsManager()
+    {
+        // A new world is a new run of the app: the previous controller's state must not leak in.
+        Engine.WorldChanged += _ =>
+        {
+            _sources = null;
+            ReportedMissingStats.Clear();
+        };
+    }
+
+    /// <summary>Set by the game controller at creation.</summary>
+    public static IUnitStatsSources? Sources
+    {
+        get => _sources;
+        set => _sources = value;
+    }
+
+    /// <summary>A fresh object with no modifiers.</summary>
+    public static PlayerUnitStatistics GetPlayerUnitStatistics(UnitNames unit) => new(unit);
+
+    /// <summary>A unit spawned by <paramref name="building"/>: its tracks, skill points, items and the ad bonus.</summary>
+    public static PlayerUnitStatistics GetPlayerUnitCurrentStats(UnitNames unit, IUpgradeModSource building)
+    {
+        var stats = GetPlayerUnitStatistics(unit);
+        stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.Multiplication, building.GetUpgradeMod(BuildingUpgradeType.Strength));
+        stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.Multiplication, building.GetUpgradeMod(BuildingUpgradeType.Health));
+
+        var xp = _sources?.UnitXPManager;
+        if (xp != null)
+        {
+            stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.BaseAddition, xp.GetBonuses(unit, UnitStatTypes.Health));
+            stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.BaseAddition, xp.GetBonuses(unit, UnitStatTypes.Strength));
+        }
+
+        ApplyItemBonuses(stats);
+        ApplyAdModifications(stats);
+        stats.ReloadStatistics();
+        return stats;
+    }
+
+    /// <summary>The same as <see cref="GetPlayerUnitCurrentStats"/>: what a unit from this building would get now.</summary>
+    public static UnitStatistics RecalculateModifications(UnitNames unit, IUpgradeModSource building) =>
+        GetPlayerUnitCurrentStats(unit, building);
+
+    /// <summary>A mob from a spawn point: the level's mob power on every stat, then the point's and the wave's factors.</summary>
+    public static EnemyUnitStatistics GetMobCurrentStats(EnemyUnitNames mob, float spawnPointStrength, float statsModifcator)
+    {
+        var stats = new EnemyUnitStatistics(mob);
+        var difficulty = _sources?.GetCurrentLevelDifficultyData();
+        if (difficulty != null && difficulty.mobsPowerMuiltpliers.TryGetValue(_sources!.CurrentDifficulty, out var power))
+        {
+            stats.SetLevelDifficultyMod(power);
+        }
+
+        stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.Multiplication, spawnPointStrength);
+        stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.Multiplication, spawnPointStrength);
+        stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.Multiplication, statsModifcator);
+        stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.Multiplication, statsModifcator);
+        stats.ReloadStatistics();
+        return stats;
+    }
+
+    /// <summary>The unit window's preview: Health and Strength × (1 + 0.2 × grade) on the base part.</summary>
+    public static PlayerUnitStatistics GetCurrentUnitStatsForCardLevel(UnitNames unit, int currentCardLevel)
+    {
+        var stats = GetPlayerUnitStatistics(unit);
+        var factor = 1f + (currentCardLevel * 0.2f);
+        stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.BaseMultiplication, factor);
+        stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.BaseMultiplication, factor);
+        return stats;
+    }
+
+    /// <summary>The whole-number bonuses of the items the unit's kind wears, on Health and Strength.</summary>
+    public static void ApplyItemBonuses(PlayerUnitStatistics stats)
+    {
+        var inventory = _sources?.Inventory;
+        if (inventory == null)
+        {
+            return;
+        }
+
+        stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.BaseAddition, inventory.GetAllStatModificationsForUnit(stats.UnitName, UnitStatTypes.Health));
+        stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.BaseAddition, inventory.GetAllStatModificationsForUnit(stats.UnitName, UnitStatTypes.Strength));
+    }
+
+    /// <summary>Sets (or clears) the ad factor from the bonus running now.</summary>
+    public static void ApplyAdModifications(UnitStatistics stats) =>
+        stats.SetAdModifications(_sources?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
+
+    internal static UnitBaseStats FindBaseStats(UnitNames unit) =>
+        _sources?.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());
+
+    internal static UnitBaseStats FindBaseStats(EnemyUnitNames mob) =>
+        _sources?.GetUnitBaseStats(mob) ?? MissingBaseStats(mob.ToString());
+
+    // Content is validated at start, so this is a wiring fault; zeros keep the game running and the
+    // log says which kind, once.
+    private static UnitBaseStats MissingBaseStats(string kind)
+    {
+        if (ReportedMissingStats.Add(kind))
+        {
+            Log.Error($"No base stats for {kind}; its stats are all 0.");
+        }
+
+        return new UnitBaseStats();
+    }
+}
