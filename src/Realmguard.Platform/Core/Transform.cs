@@ -19,6 +19,9 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Told whenever this transform's world pose changes, its own or through an ancestor.</summary>
+    internal ITransformObserver? Observer { get; set; }
+
     public IReadOnlyList<Transform> Children => _children;
 
     public int ChildCount => _children.Count;
@@ -26,19 +29,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            OnPoseChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            OnPoseChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            OnPoseChanged();
+        }
     }
 
     /// <summary>The object's position in world space.</summary>
@@ -50,11 +65,14 @@ public sealed class Transform
             if (Parent == null)
             {
                 _localPosition = value;
-                return;
+            }
+            else
+            {
+                Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
+                _localPosition = Vector3.Transform(value, inverse);
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            OnPoseChanged();
         }
     }
 
@@ -136,6 +154,7 @@ public sealed class Transform
             Rotation = worldRotation;
         }
 
+        OnPoseChanged();
         SceneObject.OnParentChanged();
     }
 
@@ -155,4 +174,14 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    // Children inherit the pose, so their observers hear of it too; subtrees are small (a figure and its parts).
+    private void OnPoseChanged()
+    {
+        Observer?.OnWorldPoseChanged(this);
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].OnPoseChanged();
+        }
+    }
 }

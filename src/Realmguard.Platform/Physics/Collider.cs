@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Realmguard.Platform.Physics;
+
+/// <summary>
+/// A shape that physics queries find while its object is active and the collider enabled. Its layer is
+/// the object's layer. The world shape is cached and refreshed when the transform (or an ancestor) moves.
+/// </summary>
+public abstract class Collider : Component
+{
+    private Bounds _bounds;
+
+    private protected Collider()
+    {
+    }
+
+    /// <summary>A trigger is found by queries only while <see cref="PhysicsWorld.QueriesHitTriggers"/> is on.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The world-space box around the shape, current with the transform.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            EnsureWorldShape();
+            return _bounds;
+        }
+    }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The physics world this collider is registered with, while it is active and enabled.</summary>
+    internal PhysicsWorld? Owner { get; set; }
+
+    /// <summary>Order of first registration; query results list colliders in this order.</summary>
+    internal long Sequence { get; set; } = -1;
+
+    internal int DenseIndex { get; set; } = -1;
+
+    internal int QueryStamp { get; set; }
+
+    internal bool InDirtyList { get; set; }
+
+    internal bool ShapeDirty { get; set; } = true;
+
+    internal bool InHash { get; set; }
+
+    internal CellRange Cells { get; set; }
+
+    /// <summary>The bounds as last computed; current for registered colliders once the world has flushed.</summary>
+    internal Bounds CachedBounds => _bounds;
+
+    /// <summary>Casts the ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        EnsureWorldShape();
+        if (IntersectRay(PhysicsWorld.Normalized(ray), out var distance, out var normal) && distance <= maxDistance)
+        {
+            hit = new RaycastHit(this, ray.Origin + (PhysicsWorld.Normalized(ray).Direction * distance), normal, distance);
+            return true;
+        }
+
+        hit = default;
+        return false;
+    }
+
+    internal void EnsureWorldShape()
+    {
+        // Without an owner nothing tells this collider of moves, so the shape is rebuilt on every read.
+        if (ShapeDirty || Owner == null)
+        {
+            ShapeDirty = false;
+            _bounds = ComputeWorldShape();
+        }
+    }
+
+    /// <summary>Rebuilds the cached world shape and returns its bounds.</summary>
+    internal abstract Bounds ComputeWorldShape();
+
+    internal abstract bool OverlapsSphere(Vector3 center, float radius);
+
+    /// <summary>The ray is of unit length; the normal is the surface normal at the point entered.</summary>
+    internal abstract bool IntersectRay(in Ray ray, out float distance, out Vector3 normal);
+
+    /// <summary>Shape settings changed: the cached shape and its cells are stale.</summary>
+    private protected void OnShapeChanged()
+    {
+        ShapeDirty = true;
+        Owner?.MarkDirty(this);
+    }
+
+    protected sealed override void OnEnable() => World.Physics.Register(this);
+
+    protected sealed override void OnDisable() => Owner?.Unregister(this);
+}

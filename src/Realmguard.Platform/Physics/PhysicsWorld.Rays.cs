@@ -1,0 +1,198 @@
+using System.Numerics;
+using Realmguard.Platform.Rendering;
+
+namespace Realmguard.Platform.Physics;
+
+/// <summary>Ray queries: the ray walks the hash columns it crosses, nearest first.</summary>
+public sealed partial class PhysicsWorld
+{
+    private int _hitCount;
+    private bool _keepAllHits;
+    private RaycastHit _nearest;
+    private bool _hasNearest;
+
+    /// <summary>The nearest collider the ray enters within the distance; equal distances go to the earlier registered.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        CastRay(ray, maxDistance, layerMask, keepAll: false);
+        hit = _nearest;
+        _nearest = default;
+        return _hasNearest;
+    }
+
+    /// <summary>Whether the ray enters any collider within the distance.</summary>
+    public bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers) =>
+        Raycast(ray, out _, maxDistance, layerMask);
+
+    /// <summary>A ray from the camera through a screen point (pixels, origin top-left).</summary>
+    public bool RaycastFromScreen(Camera camera, Vector2 screenPoint, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers) =>
+        Raycast(camera.ScreenPointToRay(screenPoint), out hit, maxDistance, layerMask);
+
+    /// <summary>Every collider the ray enters, nearest first (allocates the result).</summary>
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        var count = CastRay(ray, maxDistance, layerMask, keepAll: true);
+        var result = new RaycastHit[count];
+        Array.Copy(_hits, result, count);
+        Array.Clear(_hits, 0, count);
+        return result;
+    }
+
+    /// <summary>The nearest hits, nearest first, written into the buffer; returns how many. Allocates nothing.</summary>
+    public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        var count = CastRay(ray, maxDistance, layerMask, keepAll: true);
+        var written = Math.Min(count, results.Length);
+        Array.Copy(_hits, results, written);
+        Array.Clear(_hits, 0, count);
+        return written;
+    }
+
+    private int CastRay(Ray ray, float maxDistance, int layerMask, bool keepAll)
+    {
+        Flush();
+        _hitCount = 0;
+        _hasNearest = false;
+        _nearest = default;
+        _keepAllHits = keepAll;
+        ray = Normalized(ray);
+        if (float.IsNaN(maxDistance) || maxDistance < 0f || ray.Direction.LengthSquared() < 1e-20f)
+        {
+            return 0;
+        }
+
+        var stamp = NextStamp();
+        var oversized = _hash.Oversized;
+        for (var i = 0; i < oversized.Count; i++)
+        {
+            TestRay(oversized[i], stamp, ray, maxDistance, layerMask);
+        }
+
+        WalkColumns(ray, maxDistance, layerMask, stamp);
+        if (keepAll)
+        {
+            ColliderSort.ByDistance(_hits, _hitCount);
+        }
+
+        return keepAll ? _hitCount : (_hasNearest ? 1 : 0);
+    }
+
+    private void WalkColumns(in Ray ray, float maxDistance, int layerMask, int stamp)
+    {
+        var occupied = _hash.Occupied;
+        if (occupied.IsEmpty)
+        {
+            return;
+        }
+
+        var size = _hash.CellSize;
+        var o = ray.Origin;
+        var d = ray.Direction;
+        var t0 = 0f;
+        var t1 = maxDistance;
+        if (!ClipSlab(o.X, d.X, occupied.MinX * size, (occupied.MaxX + 1f) * size, ref t0, ref t1)
+            || !ClipSlab(o.Z, d.Z, occupied.MinZ * size, (occupied.MaxZ + 1f) * size, ref t0, ref t1))
+        {
+            return;
+        }
+
+        var columnsCrossed = ((MathF.Abs(d.X) + MathF.Abs(d.Z)) * (t1 - t0) * _hash.InverseCellSize) + 2f;
+        if (columnsCrossed > _all.Count)
+        {
+            for (var i = 0; i < _all.Count; i++)
+            {
+                TestRay(_all[i], stamp, ray, maxDistance, layerMask);
+            }
+
+            return;
+        }
+
+        var entry = ray.GetPoint(t0);
+        var x = Math.Clamp(_hash.CellCoordinate(entry.X), occupied.MinX, occupied.MaxX);
+        var z = Math.Clamp(_hash.CellCoordinate(entry.Z), occupied.MinZ, occupied.MaxZ);
+        var stepX = Math.Sign(d.X);
+        var stepZ = Math.Sign(d.Z);
+        var tMaxX = stepX == 0 ? float.PositiveInfinity : (((x + (stepX > 0 ? 1 : 0)) * size) - o.X) / d.X;
+        var tMaxZ = stepZ == 0 ? float.PositiveInfinity : (((z + (stepZ > 0 ? 1 : 0)) * size) - o.Z) / d.Z;
+        var tDeltaX = stepX == 0 ? float.PositiveInfinity : size / MathF.Abs(d.X);
+        var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(d.Z);
+        while (true)
+        {
+            var cell = _hash.CellAt(x, z);
+            if (cell != null)
+            {
+                for (var i = 0; i < cell.Count; i++)
+                {
+                    TestRay(cell[i], stamp, ray, maxDistance, layerMask);
+                }
+            }
+
+            var exit = MathF.Min(tMaxX, tMaxZ);
+            if ((_hasNearest && !_keepAllHits && _nearest.Distance <= exit) || exit > t1 || float.IsPositiveInfinity(exit))
+            {
+                return;
+            }
+
+            if (tMaxX < tMaxZ)
+            {
+                x += stepX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                z += stepZ;
+                tMaxZ += tDeltaZ;
+            }
+
+            if (x < occupied.MinX || x > occupied.MaxX || z < occupied.MinZ || z > occupied.MaxZ)
+            {
+                return;
+            }
+        }
+    }
+
+    private void TestRay(Collider collider, int stamp, in Ray ray, float maxDistance, int layerMask)
+    {
+        if (collider.QueryStamp == stamp)
+        {
+            return;
+        }
+
+        collider.QueryStamp = stamp;
+        if (!Accepts(collider, layerMask) || !collider.IntersectRay(ray, out var distance, out var normal) || distance > maxDistance)
+        {
+            return;
+        }
+
+        var hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
+        if (_keepAllHits)
+        {
+            AddHit(hit);
+        }
+        else if (!_hasNearest || distance < _nearest.Distance
+            || (distance == _nearest.Distance && collider.Sequence < _nearest.Collider.Sequence))
+        {
+            _nearest = hit;
+            _hasNearest = true;
+        }
+    }
+
+    private static bool ClipSlab(float origin, float direction, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(direction) < 1e-12f)
+        {
+            return origin >= min && origin <= max;
+        }
+
+        var a = (min - origin) / direction;
+        var b = (max - origin) / direction;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+}

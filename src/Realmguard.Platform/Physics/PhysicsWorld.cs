@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Realmguard.Platform.Physics;
+
+/// <summary>
+/// The world's physics queries (sphere overlap, rays) over the colliders of active objects, backed by a
+/// spatial hash so that a query costs what it finds. Colliders join on enable and leave on disable or
+/// destroy. A moved transform marks its colliders stale at once; the next query re-files only those, so
+/// every query sees the positions of this very moment and none scans the whole world.
+/// </summary>
+public sealed partial class PhysicsWorld : ITransformObserver
+{
+    /// <summary>Column width of the spatial hash in world units: about a figure's reach, a few per building.</summary>
+    public const float DefaultCellSize = 4f;
+
+    private readonly List<Collider> _all = new();
+    private readonly List<Collider> _dirty = new();
+    private SpatialHash _hash;
+    private Collider[] _found = new Collider[32];
+    private RaycastHit[] _hits = new RaycastHit[16];
+    private long _nextSequence;
+    private int _stamp;
+
+    public PhysicsWorld(float cellSize = DefaultCellSize)
+    {
+        _hash = new SpatialHash(cellSize);
+    }
+
+    public float CellSize => _hash.CellSize;
+
+    /// <summary>Whether queries find trigger colliders (on by default).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Registered colliders, in no particular order.</summary>
+    public IReadOnlyList<Collider> Colliders => _all;
+
+    /// <summary>Re-files every collider under a new column width; for tuning, not for per-frame use.</summary>
+    public void SetCellSize(float cellSize)
+    {
+        _hash = new SpatialHash(cellSize);
+        foreach (var collider in _all)
+        {
+            collider.InHash = false;
+            MarkDirty(collider);
+        }
+    }
+
+    void ITransformObserver.OnWorldPoseChanged(Transform transform)
+    {
+        var components = transform.SceneObject.Components;
+        var any = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider && collider.Owner == this)
+            {
+                MarkDirty(collider);
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            transform.Observer = null;
+        }
+    }
+
+    internal static Ray Normalized(in Ray ray)
+    {
+        var lengthSquared = ray.Direction.LengthSquared();
+        return MathF.Abs(lengthSquared - 1f) < 1e-5f || lengthSquared < 1e-20f
+            ? ray
+            : new Ray(ray.Origin, ray.Direction / MathF.Sqrt(lengthSquared));
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Owner == this)
+        {
+            return;
+        }
+
+        collider.Owner = this;
+        if (collider.Sequence < 0)
+        {
+            collider.Sequence = _nextSequence++;
+        }
+
+        collider.DenseIndex = _all.Count;
+        _all.Add(collider);
+        collider.Transform.Observer = this;
+        MarkDirty(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Owner != this)
+        {
+            return;
+        }
+
+        _hash.Remove(collider);
+        var index = collider.DenseIndex;
+        var last = _all.Count - 1;
+        var moved = _all[last];
+        _all[index] = moved;
+        moved.DenseIndex = index;
+        _all.RemoveAt(last);
+        collider.DenseIndex = -1;
+        collider.Owner = null;
+    }
+
+    internal void MarkDirty(Collider collider)
+    {
+        collider.ShapeDirty = true;
+        if (!collider.InDirtyList)
+        {
+            collider.InDirtyList = true;
+            _dirty.Add(collider);
+        }
+    }
+
+    /// <summary>Brings every stale collider's shape and columns up to date; called at the start of each query.</summary>
+    internal void Flush()
+    {
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            var collider = _dirty[i];
+            collider.InDirtyList = false;
+            if (collider.Owner != this)
+            {
+                continue;
+            }
+
+            collider.EnsureWorldShape();
+            _hash.Update(collider, collider.CachedBounds);
+        }
+
+        _dirty.Clear();
+    }
+
+    private int NextStamp()
+    {
+        _stamp++;
+        if (_stamp == 0)
+        {
+            // After wrapping, old marks could collide with new stamps: clear them once.
+            foreach (var collider in _all)
+            {
+                collider.QueryStamp = 0;
+            }
+
+            _stamp = 1;
+        }
+
+        return _stamp;
+    }
+
+    private bool Accepts(Collider collider, int layerMask) =>
+        (layerMask & (1 << collider.SceneObject.Layer)) != 0
+        && (QueriesHitTriggers || !collider.IsTrigger)
+        && collider.IsAlive
+        && !collider.PendingDestroy;
+
+    private void AddFound(Collider collider)
+    {
+        if (_foundCount == _found.Length)
+        {
+            Array.Resize(ref _found, _found.Length * 2);
+        }
+
+        _found[_foundCount++] = collider;
+    }
+
+    private void AddHit(in RaycastHit hit)
+    {
+        if (_hitCount == _hits.Length)
+        {
+            Array.Resize(ref _hits, _hits.Length * 2);
+        }
+
+        _hits[_hitCount++] = hit;
+    }
+
+    private static CellRange Clip(CellRange range, CellRange limit) =>
+        new(Math.Max(range.MinX, limit.MinX), Math.Max(range.MinZ, limit.MinZ), Math.Min(range.MaxX, limit.MaxX), Math.Min(range.MaxZ, limit.MaxZ));
+
+    private static bool Overlaps(in Bounds a, Vector3 min, Vector3 max)
+    {
+        var aMin = a.Min;
+        var aMax = a.Max;
+        return aMin.X <= max.X && aMax.X >= min.X && aMin.Y <= max.Y && aMax.Y >= min.Y && aMin.Z <= max.Z && aMax.Z >= min.Z;
+    }
+}
