@@ -8,9 +8,13 @@ public sealed class BuildingVisualData
     public int buildingAmountTracker;
     public Template template;
 
-    public BuildingVisualData(Template template)
+    /// <summary>The icon's picture name, as the catalogue gives it.</summary>
+    public string? icon;
+
+    public BuildingVisualData(Template template, string? icon = null)
     {
         this.template = template;
+        this.icon = icon;
     }
 
     public void IncreaseBuildingsAmount() => buildingAmountTracker++;

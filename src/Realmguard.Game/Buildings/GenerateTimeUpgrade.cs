@@ -1,3 +1,4 @@
+using Realmguard.Game.Economy;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -8,7 +9,7 @@ public sealed class GenerateTimeUpgrade : BuildingUpgrade
     private readonly float _baseGenerationTime;
 
     public GenerateTimeUpgrade(BuildingType buildingType, float baseGenerationTime)
-        : this(BuildingUpgradeMultipliers.Get(buildingType, BuildingUpgradeType.GenerateTime), baseGenerationTime)
+        : this(GameResourcesDatabase.GetBuildingUpgradeMultiplier(buildingType, BuildingUpgradeType.GenerateTime), baseGenerationTime)
     {
     }
 

@@ -1,3 +1,4 @@
+using Realmguard.Game.Economy;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -8,7 +9,7 @@ public sealed class GoldPerTickUpgrade : BuildingUpgrade
     private readonly float _baseGenerationAmount;
 
     public GoldPerTickUpgrade(BuildingType buildingType, float baseGenerationAmount)
-        : this(BuildingUpgradeMultipliers.Get(buildingType, BuildingUpgradeType.GoldPerTick), baseGenerationAmount)
+        : this(GameResourcesDatabase.GetBuildingUpgradeMultiplier(buildingType, BuildingUpgradeType.GoldPerTick), baseGenerationAmount)
     {
     }
 

@@ -1,3 +1,4 @@
+using Realmguard.Game.Economy;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -10,7 +11,7 @@ public sealed class SpawnSpeedBuildingUpgrade : BuildingUpgrade
     private readonly float _fallbackRespawnTime;
 
     public SpawnSpeedBuildingUpgrade(BuildingType buildingType, IUnitsBehaviour? unitsBehaviour)
-        : this(BuildingUpgradeMultipliers.Get(buildingType, BuildingUpgradeType.SpawnSpeed), unitsBehaviour)
+        : this(GameResourcesDatabase.GetBuildingUpgradeMultiplier(buildingType, BuildingUpgradeType.SpawnSpeed), unitsBehaviour)
     {
     }
 
