@@ -55,8 +55,10 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
             return;
         }
 
-        // The building manager, the inventory and the unit experience manager are built here, in
-        // that order, once they exist; then the renderer's shadow distance (130) once it has one.
+        InitBuildingManager();
+
+        // The inventory and the unit experience manager are built here, in that order, once they
+        // exist; then the renderer's shadow distance (130) once it has one.
         BaseUnitSpeed = 10f;
 
         // The ad stats bonus, then the daily login state, join here.
