@@ -33,7 +33,7 @@ internal static class LevelLayoutLoader
             throw level.Fail($"victorySpawnPoint '{victory}' names no spawn point of the level");
         }
 
-        return new LevelLayout
+        var layout = new LevelLayout
         {
             LevelID = data.LevelID,
             Name = level.RequiredText(data.Name, "name"),
@@ -50,6 +50,8 @@ internal static class LevelLayoutLoader
             TownCameraPosition = Above(level.Vector3(data.TownCamera, "townCamera"), level.Child("town camera")),
             IntroWayPoints = WayPoints(data.IntroWayPoints, file),
         };
+        LevelReachability.Check(layout, file);
+        return layout;
     }
 
     private static List<LevelObstacle> Obstacles(List<ObstacleEntry>? entries, string file)

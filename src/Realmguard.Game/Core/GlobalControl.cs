@@ -3,6 +3,7 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Platform;
+using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -58,7 +59,12 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         InitBuildingManager();
 
         // The inventory and the unit experience manager are built here, in that order, once they
-        // exist; then the renderer's shadow distance (130) once it has one.
+        // exist.
+        if (World.FindObjectOfType<SunLight>() is { } sun)
+        {
+            sun.ShadowDistance = 130f;
+        }
+
         BaseUnitSpeed = 10f;
 
         // The ad stats bonus, then the daily login state, join here.

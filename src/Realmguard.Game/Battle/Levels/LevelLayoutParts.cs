@@ -42,7 +42,10 @@ public enum ObstacleKind
     Ruin,
 }
 
-/// <summary>A box on the ground that units walk around. Size is the full extent along X, Y and Z.</summary>
+/// <summary>
+/// A box standing on the ground that units walk around: Position is the centre of its footprint
+/// (at ground height) and Size its full extent along X, Y and Z.
+/// </summary>
 public sealed class LevelObstacle
 {
     public ObstacleKind Kind { get; init; }

@@ -1,0 +1,127 @@
+using Realmguard.Game.Core;
+using Realmguard.Platform;
+using Realmguard.Platform.Hosting;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Core;
+
+public class EventStreamTests
+{
+    [Fact]
+    public void Firing_a_type_without_listeners_does_nothing_and_logs_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        EventStream.FireEvent(EventTypes.CardAdded);
+        EventStream.RemoveListener(EventTypes.CardsUpdated, () => { });
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Listeners_run_in_subscription_order_and_a_double_subscription_runs_twice()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var a = new Listener("A", calls);
+        var b = new Listener("B", calls);
+        EventStream.AddListener(EventTypes.XPAdded, a.OnEvent);
+        EventStream.AddListener(EventTypes.XPAdded, b.OnEvent);
+        EventStream.AddListener(EventTypes.XPAdded, a.OnEvent);
+
+        EventStream.FireEvent(EventTypes.XPAdded);
+        Assert.Equal(new[] { "A", "B", "A" }, calls);
+
+        // A fresh delegate for the same method of the same object removes one copy.
+        calls.Clear();
+        EventStream.RemoveListener(EventTypes.XPAdded, a.OnEvent);
+        EventStream.RemoveListener(EventTypes.XPAdded, new Listener("C", calls).OnEvent);
+        EventStream.FireEvent(EventTypes.XPAdded);
+        Assert.Equal(new[] { "B", "A" }, calls);
+    }
+
+    [Fact]
+    public void A_destroyed_listener_is_logged_and_skipped_while_later_ones_still_run()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var calls = new List<string>();
+        var owner = host.World.CreateObject("Forgetful").AddComponent<ForgetfulListener>();
+        owner.Calls = calls;
+        EventStream.AddListener(EventTypes.UnitLevelledUp, owner.OnLevelledUp);
+        var later = new Listener("later", calls);
+        EventStream.AddListener(EventTypes.UnitLevelledUp, later.OnEvent);
+        host.World.DestroyImmediate(owner.SceneObject);
+
+        EventStream.FireEvent(EventTypes.UnitLevelledUp);
+
+        Assert.Equal(new[] { "later" }, calls);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.StartsWith("Failed to invoke callback for UnitLevelledUp tb: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Any_other_listener_failure_stops_the_firing_and_reaches_the_firer()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        EventStream.AddListener(EventTypes.ItemEquipped, () => throw new InvalidOperationException("boom"));
+        EventStream.AddListener(EventTypes.ItemEquipped, new Listener("after", calls).OnEvent);
+
+        Assert.Throws<InvalidOperationException>(() => EventStream.FireEvent(EventTypes.ItemEquipped));
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void Unsubscribing_inside_a_firing_is_safe()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var b = new Listener("B", calls);
+        Action? a = null;
+        a = () =>
+        {
+            calls.Add("A");
+            EventStream.RemoveListener(EventTypes.AdBonusChanged, a!);
+        };
+        EventStream.AddListener(EventTypes.AdBonusChanged, a);
+        EventStream.AddListener(EventTypes.AdBonusChanged, b.OnEvent);
+
+        EventStream.FireEvent(EventTypes.AdBonusChanged);
+        EventStream.FireEvent(EventTypes.AdBonusChanged);
+
+        Assert.Equal(1, calls.Count(c => c == "A"));
+        Assert.Equal(1, EventStream.ListenerCount(EventTypes.AdBonusChanged));
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_an_empty_bus()
+    {
+        using (new HeadlessHost())
+        {
+            EventStream.AddListener(EventTypes.CardAdded, () => { });
+        }
+
+        using var host = new HeadlessHost();
+        Assert.Equal(0, EventStream.ListenerCount(EventTypes.CardAdded));
+    }
+
+    private sealed class Listener
+    {
+        private readonly string _name;
+        private readonly List<string> _calls;
+
+        public Listener(string name, List<string> calls)
+        {
+            _name = name;
+            _calls = calls;
+        }
+
+        public void OnEvent() => _calls.Add(_name);
+    }
+
+    private sealed class ForgetfulListener : Component
+    {
+        public List<string> Calls { get; set; } = new();
+
+        public void OnLevelledUp() => Calls.Add("destroyed");
+    }
+}
