@@ -1,4 +1,6 @@
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Units;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;
 
@@ -82,8 +84,10 @@ public class UpgradeTrackTests
     {
         public FixedUnits(float baseRespawnTime) => BaseRespawnTime = baseRespawnTime;
 
-        public Core.Enums.UnitNames UnitName => Core.Enums.UnitNames.Swordsman;
+        public UnitNames UnitName => UnitNames.Swordsman;
 
         public float BaseRespawnTime { get; }
+
+        public UnitStatistics RecalculateModifications() => UnitStatisticsManager.GetPlayerUnitStatistics(UnitName);
     }
 }
