@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform;
+using Realmguard.Platform.UI;
 
 using Realmguard.Game.Buildings;
 
@@ -13,13 +14,18 @@ public static partial class BuildingTemplates
     private const float DefaultGenerationAmount = 5f;
 
     /// <summary>
-    /// The holder of the status ring, floating above the roof. It keeps the countdown until the
-    /// heads-up display puts its ring (a world canvas) on this object.
+    /// The holder of the status ring, floating above the roof: a world canvas facing the camera
+    /// (empty until the heads-up display's ring is built on it) and the countdown it will show.
     /// </summary>
     private static void AddStatusBarHolder(SceneObject root, float height)
     {
         var holder = root.World.CreateObject("StatusBar", root.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, height + 2.5f, 0f);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Billboard = true;
+        canvas.Size = new Vector2(160f, 160f);
+        canvas.UnitsPerPixel = 0.02f;
         holder.AddComponent<BuildingStatusBarPlaceholder>();
     }
 }
