@@ -65,6 +65,7 @@ public sealed partial class Inventory
         Items.Remove(item);
         if (item.itemSchema is not EquippableItemSchema wearable)
         {
+            ForgetParked(item.GetItemID());
             return;
         }
 
@@ -166,7 +167,7 @@ public sealed partial class Inventory
     /// <summary>Written by the periodic save only, not after each change.</summary>
     public void SaveInventory()
     {
-        PrefsWrapper.SetString(SaveKey.INVENTORY_KEY, JsonSerializer.Serialize(new InventoryJSON(this), SavedRecords.DefaultOptions));
+        PrefsWrapper.SetString(SaveKey.INVENTORY_KEY, JsonSerializer.Serialize(new InventoryJSON(this), GameJson.Options));
     }
 
     public void LogAllEquippedItems()

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Realmguard.Game.Core.Persistence;
 using static Realmguard.Game.Core.Enums;
 
@@ -9,8 +10,10 @@ namespace Realmguard.Game.Items;
 /// </summary>
 public sealed class InventoryJSON
 {
+    [JsonRequired]
     public List<ItemJSON?>? itemsJSON = new();
 
+    [JsonRequired]
     public Dictionary<UnitNames, Dictionary<ItemSlots, ItemJSON?>?>? equippedItemsJSON = new();
 
     public InventoryJSON()

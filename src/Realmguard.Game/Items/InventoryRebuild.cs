@@ -1,5 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
@@ -52,13 +53,16 @@ public sealed partial class Inventory
         }
     }
 
+    /// <summary>The controller's start-up step against the game data catalogue's items.</summary>
+    public static Inventory InitializeInventory() => InitializeInventory(GameResourcesDatabase.GetAllItems());
+
     /// <summary>
     /// The controller's start-up step: the inventory of a readable "Inventory" record, otherwise an
     /// empty one. A bad record is set aside under "Inventory.corrupt".
     /// </summary>
     public static Inventory InitializeInventory(IReadOnlyList<ItemSchema> allItems)
     {
-        if (SavedRecords.TryLoad<InventoryJSON>(SaveKey.INVENTORY_KEY, SavedRecords.DefaultOptions, static record => record.IsWellFormed(), out var record))
+        if (SavedRecords.TryLoad<InventoryJSON>(SaveKey.INVENTORY_KEY, GameJson.Options, static record => record.IsWellFormed(), out var record))
         {
             return new Inventory(record, allItems);
         }
@@ -69,6 +73,19 @@ public sealed partial class Inventory
     /// <summary>The out-of-play worn item that a save keeps in this slot, if any.</summary>
     internal ItemInstance? GetParkedItem(UnitNames unit, ItemSlots slot) =>
         _parkedItems.TryGetValue((unit, slot), out var item) ? item : null;
+
+    // A removed item must not come back through the slot that kept it for the save.
+    private void ForgetParked(Guid id)
+    {
+        foreach (var (place, parked) in _parkedItems)
+        {
+            if (parked.GetItemID() == id)
+            {
+                _parkedItems.Remove(place);
+                return;
+            }
+        }
+    }
 
     private ItemInstance? ResolveWorn(UnitNames unit, ItemSlots slot, ItemJSON saved, Dictionary<Guid, ItemInstance> byID, IReadOnlyList<ItemSchema> allItems)
     {

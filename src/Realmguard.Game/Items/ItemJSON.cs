@@ -1,13 +1,18 @@
+using System.Text.Json.Serialization;
+
 namespace Realmguard.Game.Items;
 
 /// <summary>The saved form of one owned item.</summary>
 public sealed class ItemJSON
 {
+    [JsonRequired]
     public string? itemSchemaName;
 
+    [JsonRequired]
     public int level;
 
     /// <summary>The identifier in the 36-character hyphenated form.</summary>
+    [JsonRequired]
     public string? itemID;
 
     public ItemJSON()

@@ -49,7 +49,7 @@ public sealed class AdStatsBonus
     /// </summary>
     public static AdStatsBonus InitAdStatsBonus(TimeProvider? clock = null)
     {
-        if (SavedRecords.TryLoad<AdStatsBonusData>(SaveKey.AD_BONUS, SavedRecords.DefaultOptions, IsWellFormed, out var data))
+        if (SavedRecords.TryLoad<AdStatsBonusData>(SaveKey.AD_BONUS, GameJson.Options, IsWellFormed, out var data))
         {
             return new AdStatsBonus(data, clock);
         }
@@ -101,7 +101,7 @@ public sealed class AdStatsBonus
     public void SaveAdStatsBonus()
     {
         var data = new AdStatsBonusData(BonusStack, BonusFinishDate);
-        PrefsWrapper.SetString(SaveKey.AD_BONUS, JsonSerializer.Serialize(data, SavedRecords.DefaultOptions));
+        PrefsWrapper.SetString(SaveKey.AD_BONUS, JsonSerializer.Serialize(data, GameJson.Options));
     }
 
     private static bool IsWellFormed(AdStatsBonusData data) =>

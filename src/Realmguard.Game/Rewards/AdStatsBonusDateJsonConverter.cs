@@ -19,9 +19,13 @@ internal sealed class AdStatsBonusDateJsonConverter : JsonConverter<DateTimeOffs
             throw new JsonException("The bonus finish date must be a text.");
         }
 
-        if (reader.TryGetDateTimeOffset(out var withOffset) && HasOffset(reader.GetString()!))
+        // The offset test comes first: reading a date without one as a DateTimeOffset would apply
+        // the machine's zone, which cannot even hold the minimum date east of UTC.
+        if (HasOffset(reader.GetString()!))
         {
-            return withOffset;
+            return reader.TryGetDateTimeOffset(out var withOffset)
+                ? withOffset
+                : throw new JsonException("The bonus finish date is not an ISO 8601 date.");
         }
 
         if (!reader.TryGetDateTime(out var date))

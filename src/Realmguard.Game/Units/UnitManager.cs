@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Platform;
+using Realmguard.Game.Economy;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -15,7 +15,6 @@ public sealed class UnitManager : Singleton<UnitManager>
     private readonly List<UnitNames> _unlockedUnits = new();
     private readonly List<UnitCard> _allAvailableCards = new();
     private bool _startedUp;
-    private bool _warnedNoWallet;
 
     /// <summary>Cards held per kind, not yet spent.</summary>
     public Dictionary<UnitNames, int> UnitCards { get; set; } = new();
@@ -23,12 +22,13 @@ public sealed class UnitManager : Singleton<UnitManager>
     /// <summary>Card grade per kind; 0 = locked.</summary>
     public Dictionary<UnitNames, int> UnitGradeLevels { get; set; } = new();
 
-    /// <summary>Pays for card upgrades; the game controller sets it to its wallet.</summary>
-    public IResourceWallet? Wallet { get; set; }
+    /// <summary>Pays for card upgrades: the live game controller's wallet unless another is set.</summary>
+    public IResourceWallet Wallet { get; set; } = GlobalControlWallet.Instance;
 
     /// <summary>
-    /// The game's cards, in the order the card lists show them. Set by the scene that places the
-    /// manager; a kind new to the maps starts at 0 cards and grade 0.
+    /// The game's cards, in the order the card lists show them. The scene that places the manager
+    /// may set them; otherwise start-up takes the catalogue's cards. A kind new to the maps starts
+    /// at 0 cards and grade 0.
     /// </summary>
     public void SetAvailableCards(IEnumerable<UnitCard> cards)
     {
@@ -45,14 +45,14 @@ public sealed class UnitManager : Singleton<UnitManager>
         EnsureStartedUp();
         var record = new UnitManagerJSON();
         record.SetValues(this);
-        PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, SavedRecords.DefaultOptions));
+        PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, GameJson.Options));
         World.Store.Flush();
     }
 
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>
     public void LoadData()
     {
-        if (!SavedRecords.TryLoad<UnitManagerJSON>(SaveKey.UNIT_MANAGER_DATA, SavedRecords.DefaultOptions, IsWellFormed, out var saved))
+        if (!SavedRecords.TryLoad<UnitManagerJSON>(SaveKey.UNIT_MANAGER_DATA, GameJson.Options, IsWellFormed, out var saved))
         {
             return;
         }
@@ -86,7 +86,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         EnsureStartedUp();
         var cardCost = GetNextUpgradeCardCost(unit);
         var coinCost = GetNextUpgradeCoinCost(unit);
-        if (GetCurrentCards(unit) >= cardCost && HasEnoughGold(coinCost) && Wallet!.TrySpendResource(ResourceType.Gold, coinCost))
+        if (GetCurrentCards(unit) >= cardCost && Wallet.TrySpendResource(ResourceType.Gold, coinCost))
         {
             UnitCards[unit] = GetCurrentCards(unit) - cardCost;
             UnitGradeLevels[unit] = GetCurrentCardLevel(unit) + 1;
@@ -114,7 +114,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     }
 
     public bool CanUpgradeCard(UnitNames unit) =>
-        HasEnoughGold(GetNextUpgradeCoinCost(unit)) && GetCurrentCards(unit) >= GetNextUpgradeCardCost(unit);
+        Wallet.HasEnoughResource(ResourceType.Gold, GetNextUpgradeCoinCost(unit)) && GetCurrentCards(unit) >= GetNextUpgradeCardCost(unit);
 
     public int GetCurrentCards(UnitNames unit)
     {
@@ -242,6 +242,11 @@ public sealed class UnitManager : Singleton<UnitManager>
 
         // Set first: the steps below read the maps through the public queries.
         _startedUp = true;
+        if (_allAvailableCards.Count == 0)
+        {
+            _allAvailableCards.AddRange(GameResourcesDatabase.GetAllUnitCards());
+        }
+
         foreach (var card in _allAvailableCards)
         {
             UnitCards[card.unitName] = 0;
@@ -266,22 +271,6 @@ public sealed class UnitManager : Singleton<UnitManager>
             UnitCards.TryAdd(card.unitName, 0);
             UnitGradeLevels.TryAdd(card.unitName, 0);
         }
-    }
-
-    private bool HasEnoughGold(int amount)
-    {
-        if (Wallet is null)
-        {
-            if (!_warnedNoWallet)
-            {
-                _warnedNoWallet = true;
-                Log.Warning("UnitManager has no wallet yet; card upgrades cannot be paid.");
-            }
-
-            return false;
-        }
-
-        return Wallet.HasEnoughResource(ResourceType.Gold, amount);
     }
 
     private static int DescendingValue(UnitNames a, UnitNames b) => ((int)b).CompareTo((int)a);

@@ -1,3 +1,4 @@
+using Realmguard.Game.Core;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
@@ -10,25 +11,33 @@ namespace Realmguard.Game.Units;
 /// </summary>
 public static class UnitStatisticsManager
 {
-    private static IUnitStatsSources? _sources;
     private static readonly HashSet<string> ReportedMissingStats = new();
+    private static IProgressionState? _state;
 
     static UnitStatisticsManager()
     {
         // A new world is a new run of the app: the previous controller's state must not leak in.
         Engine.WorldChanged += _ =>
         {
-            _sources = null;
+            _state = null;
+            Catalogue = GameResourcesStatsCatalogue.Instance;
             ReportedMissingStats.Clear();
         };
     }
 
-    /// <summary>Set by the game controller at creation.</summary>
-    public static IUnitStatsSources? Sources
+    /// <summary>
+    /// The progression state the pipeline reads: the one set here (tests), otherwise the live game
+    /// controller when it provides one. Reading the live controller rather than keeping a reference
+    /// means a destroyed controller's state is never used after its scene is left.
+    /// </summary>
+    public static IProgressionState? State
     {
-        get => _sources;
-        set => _sources = value;
+        get => _state ?? LiveController();
+        set => _state = value;
     }
+
+    /// <summary>Where base stats and difficulty data come from: the game data catalogue.</summary>
+    public static IUnitStatsCatalogue Catalogue { get; set; } = GameResourcesStatsCatalogue.Instance;
 
     /// <summary>A fresh object with no modifiers.</summary>
     public static PlayerUnitStatistics GetPlayerUnitStatistics(UnitNames unit) => new(unit);
@@ -40,7 +49,7 @@ public static class UnitStatisticsManager
         stats.AddModifier(UnitStatTypes.Strength, StatModifierTypes.Multiplication, building.GetUpgradeMod(BuildingUpgradeType.Strength));
         stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.Multiplication, building.GetUpgradeMod(BuildingUpgradeType.Health));
 
-        var xp = _sources?.UnitXPManager;
+        var xp = State?.UnitXPManager;
         if (xp != null)
         {
             stats.AddModifier(UnitStatTypes.Health, StatModifierTypes.BaseAddition, xp.GetBonuses(unit, UnitStatTypes.Health));
@@ -61,8 +70,9 @@ public static class UnitStatisticsManager
     public static EnemyUnitStatistics GetMobCurrentStats(EnemyUnitNames mob, float spawnPointStrength, float statsModifcator)
     {
         var stats = new EnemyUnitStatistics(mob);
-        var difficulty = _sources?.GetCurrentLevelDifficultyData();
-        if (difficulty != null && difficulty.mobsPowerMuiltpliers.TryGetValue(_sources!.CurrentDifficulty, out var power))
+        var levelID = State?.CurrentLevelID;
+        var difficulty = levelID is { } id ? Catalogue.GetDifficultyLevelData(id) : null;
+        if (difficulty != null && difficulty.mobsPowerMuiltpliers.TryGetValue(State!.CurrentDifficulty, out var power))
         {
             stats.SetLevelDifficultyMod(power);
         }
@@ -88,7 +98,7 @@ public static class UnitStatisticsManager
     /// <summary>The whole-number bonuses of the items the unit's kind wears, on Health and Strength.</summary>
     public static void ApplyItemBonuses(PlayerUnitStatistics stats)
     {
-        var inventory = _sources?.Inventory;
+        var inventory = State?.Inventory;
         if (inventory == null)
         {
             return;
@@ -100,13 +110,17 @@ public static class UnitStatisticsManager
 
     /// <summary>Sets (or clears) the ad factor from the bonus running now.</summary>
     public static void ApplyAdModifications(UnitStatistics stats) =>
-        stats.SetAdModifications(_sources?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
+        stats.SetAdModifications(State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
+
+    // The controller is sealed and may not declare the interface yet, so the test goes through object.
+    private static IProgressionState? LiveController() =>
+        GlobalControl.HasInstance ? (object?)GlobalControl.Instance as IProgressionState : null;
 
     internal static UnitBaseStats FindBaseStats(UnitNames unit) =>
-        _sources?.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());
+        Catalogue.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());
 
     internal static UnitBaseStats FindBaseStats(EnemyUnitNames mob) =>
-        _sources?.GetUnitBaseStats(mob) ?? MissingBaseStats(mob.ToString());
+        Catalogue.GetUnitBaseStats(mob) ?? MissingBaseStats(mob.ToString());
 
     // Content is validated at start, so this is a wiring fault; zeros keep the game running and the
     // log says which kind, once.

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Realmguard.Game.Core;
 using static Realmguard.Game.Core.Enums;
 
@@ -9,11 +10,14 @@ public sealed class UnitXPData
     private const int XP_PER_LEVEL_STEP = 25;
 
     /// <summary>Experience collected towards the next level.</summary>
+    [JsonRequired]
     public int xpAmount;
 
+    [JsonRequired]
     public int level = 1;
 
     /// <summary>Skill points not yet spent.</summary>
+    [JsonRequired]
     public int pointsToSpend;
 
     /// <summary>Skill points spent per stat.</summary>

@@ -68,13 +68,13 @@ public sealed class UnitXPManager
 
     public void SaveState()
     {
-        PrefsWrapper.SetString(SaveKey.XP_TRACKER_DATA, JsonSerializer.Serialize(XPUnitDataTracker, SavedRecords.OmitNullsOptions));
+        PrefsWrapper.SetString(SaveKey.XP_TRACKER_DATA, JsonSerializer.Serialize(XPUnitDataTracker, GameJson.OptionsIgnoringNulls));
     }
 
     /// <summary>Replaces the whole tracker with a readable saved one; otherwise keeps the fresh state.</summary>
     public void LoadState()
     {
-        if (SavedRecords.TryLoad<XPUnitDataTracker>(SaveKey.XP_TRACKER_DATA, SavedRecords.OmitNullsOptions, IsWellFormed, out var saved))
+        if (SavedRecords.TryLoad<XPUnitDataTracker>(SaveKey.XP_TRACKER_DATA, GameJson.OptionsIgnoringNulls, IsWellFormed, out var saved))
         {
             saved.FillMissingKinds();
             XPUnitDataTracker = saved;

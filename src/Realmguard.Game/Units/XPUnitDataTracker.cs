@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -5,6 +6,7 @@ namespace Realmguard.Game.Units;
 /// <summary>The experience state of every unit kind: the record "XpTrackerData".</summary>
 public sealed class XPUnitDataTracker
 {
+    [JsonRequired]
     public Dictionary<UnitNames, UnitXPData?>? tracker = NewTracker();
 
     private static Dictionary<UnitNames, UnitXPData?> NewTracker()

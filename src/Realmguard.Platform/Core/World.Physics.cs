@@ -18,6 +18,9 @@ public sealed partial class World
     // The engine systems every world has: taps must work whether or not game code ever touches them.
     partial void InitializeSystems()
     {
+        // Every engine system exists from the start, so none is added while the loop walks the list.
+        _ = UI;
+        _ = Tweens;
         _ = Navigation;
         _ = Taps;
     }

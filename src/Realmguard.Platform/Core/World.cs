@@ -69,8 +69,14 @@ public sealed partial class World
 
     public void AddSystem(IWorldSystem system)
     {
-        _systems.Add(system);
-        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        // Insert after every system of the same or a lower order, so equal orders keep their adding order.
+        var index = _systems.Count;
+        while (index > 0 && _systems[index - 1].Order > system.Order)
+        {
+            index--;
+        }
+
+        _systems.Insert(index, system);
     }
 
     public T? GetSystem<T>()

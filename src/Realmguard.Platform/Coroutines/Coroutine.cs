@@ -26,6 +26,9 @@ public sealed class Coroutine
     internal Coroutine? WaitingOn { get; set; }
 
     internal ICustomWait? CustomWait { get; set; }
+
+    /// <summary>Routines that yielded this one; they go on the moment it ends.</summary>
+    internal List<Coroutine>? Waiters { get; set; }
 }
 
 internal enum WaitKind

@@ -149,6 +149,7 @@ public sealed class CoroutineScheduler
                 if (routine.Stack.Count == 0)
                 {
                     Finish(routine);
+                    ResumeWaiters(routine);
                     return;
                 }
 
@@ -203,6 +204,7 @@ public sealed class CoroutineScheduler
 
                 routine.Wait = WaitKind.Routine;
                 routine.WaitingOn = other;
+                (other.Waiters ??= new List<Coroutine>(1)).Add(routine);
                 return true;
             case ICustomWait custom:
                 if (!custom.KeepWaiting)
@@ -218,6 +220,29 @@ public sealed class CoroutineScheduler
                 routine.Wait = WaitKind.NextFrame;
                 routine.YieldStamp = time.FrameCount;
                 return true;
+        }
+    }
+
+    /// <summary>
+    /// A routine that yielded another continues in the same step that the other ends, wherever the two
+    /// stand in the running list (otherwise it would lag a frame whenever it was started first).
+    /// </summary>
+    private void ResumeWaiters(Coroutine finished)
+    {
+        var waiters = finished.Waiters;
+        if (waiters == null)
+        {
+            return;
+        }
+
+        finished.Waiters = null;
+        for (var i = 0; i < waiters.Count; i++)
+        {
+            var waiter = waiters[i];
+            if (!waiter.IsDone && waiter.Wait == WaitKind.Routine && waiter.WaitingOn == finished)
+            {
+                Advance(waiter);
+            }
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class NavAgent : Component
 {
     private const float ArrivalTolerance = 1e-4f;
 
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(16);
     private NavigationSystem? _system;
     private int _cornerIndex;
     private float _currentSpeed;
@@ -43,7 +43,7 @@ public sealed class NavAgent : Component
     /// <summary>A new destination this close to the one the path was planned for keeps the path.</summary>
     public float RepathDistance { get; set; } = 1f;
 
-    /// <summary>A stopped agent keeps its path but does not move.</summary>
+    /// <summary>A stopped agent keeps its path but does not move; <see cref="SetDestination"/> leaves the flag as it is.</summary>
     public bool IsStopped { get; set; }
 
     /// <summary>The destination last asked for.</summary>

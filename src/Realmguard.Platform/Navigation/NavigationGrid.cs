@@ -123,7 +123,8 @@ public sealed partial class NavigationGrid
         return false;
     }
 
-    internal bool IsWalkableIndex(int index) => !_blocked[index];
+    /// <summary>Row-major (index = z * Width + x); read by the path search, which checks its own bounds.</summary>
+    internal bool[] BlockedCells => _blocked;
 
     internal Vector3 CellCenter(int index) => CellCenter(index % Width, index / Width);
 

@@ -3,13 +3,11 @@ namespace Realmguard.Platform.Navigation;
 /// <summary>
 /// Binary min-heap of grid nodes keyed by estimated total cost, ties to the smaller remaining estimate.
 /// Entries are not updated in place: a node may be pushed again with a better cost and the stale entry
-/// is skipped when popped. Arrays grow while warming up and are kept.
+/// is skipped when popped. The entry array grows while warming up and is kept.
 /// </summary>
 internal sealed class NodeHeap
 {
-    private int[] _nodes = new int[256];
-    private float[] _total = new float[256];
-    private float[] _remaining = new float[256];
+    private Entry[] _entries = new Entry[256];
 
     public int Count { get; private set; }
 
@@ -17,38 +15,37 @@ internal sealed class NodeHeap
 
     public void Push(int node, float total, float remaining)
     {
-        if (Count == _nodes.Length)
+        if (Count == _entries.Length)
         {
-            Array.Resize(ref _nodes, Count * 2);
-            Array.Resize(ref _total, Count * 2);
-            Array.Resize(ref _remaining, Count * 2);
+            Array.Resize(ref _entries, Count * 2);
         }
 
+        var entry = new Entry(node, total, remaining);
+        var entries = _entries;
         var i = Count++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (!Less(total, remaining, _total[parent], _remaining[parent]))
+            if (!entry.Before(entries[parent]))
             {
                 break;
             }
 
-            Move(parent, i);
+            entries[i] = entries[parent];
             i = parent;
         }
 
-        Set(i, node, total, remaining);
+        entries[i] = entry;
     }
 
     public int Pop()
     {
-        var top = _nodes[0];
+        var entries = _entries;
+        var top = entries[0].Node;
         var last = --Count;
         if (last > 0)
         {
-            var node = _nodes[last];
-            var total = _total[last];
-            var remaining = _remaining[last];
+            var entry = entries[last];
             var i = 0;
             while (true)
             {
@@ -58,40 +55,32 @@ internal sealed class NodeHeap
                     break;
                 }
 
-                if (child + 1 < last && Less(_total[child + 1], _remaining[child + 1], _total[child], _remaining[child]))
+                if (child + 1 < last && entries[child + 1].Before(entries[child]))
                 {
                     child++;
                 }
 
-                if (!Less(_total[child], _remaining[child], total, remaining))
+                if (!entries[child].Before(entry))
                 {
                     break;
                 }
 
-                Move(child, i);
+                entries[i] = entries[child];
                 i = child;
             }
 
-            Set(i, node, total, remaining);
+            entries[i] = entry;
         }
 
         return top;
     }
 
-    private static bool Less(float totalA, float remainingA, float totalB, float remainingB) =>
-        totalA < totalB || (totalA == totalB && remainingA < remainingB);
-
-    private void Move(int from, int to)
+    private readonly struct Entry(int node, float total, float remaining)
     {
-        _nodes[to] = _nodes[from];
-        _total[to] = _total[from];
-        _remaining[to] = _remaining[from];
-    }
+        public readonly int Node = node;
+        public readonly float Total = total;
+        public readonly float Remaining = remaining;
 
-    private void Set(int i, int node, float total, float remaining)
-    {
-        _nodes[i] = node;
-        _total[i] = total;
-        _remaining[i] = remaining;
+        public bool Before(in Entry other) => Total < other.Total || (Total == other.Total && Remaining < other.Remaining);
     }
 }

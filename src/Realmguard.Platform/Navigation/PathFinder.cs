@@ -90,6 +90,8 @@ internal sealed class PathFinder
         }
 
         var width = grid.Width;
+        var depth = grid.Depth;
+        var blocked = grid.BlockedCells;
         var goalX = goalCell % width;
         var goalZ = goalCell / width;
         _open.Clear();
@@ -123,39 +125,51 @@ internal sealed class PathFinder
                 break;
             }
 
-            for (var dz = -1; dz <= 1; dz++)
+            // Orthogonal sides first: a diagonal step needs both sides it passes between to be open.
+            var cost = _cost[current];
+            var interior = cx > 0 && cz > 0 && cx < width - 1 && cz < depth - 1;
+            var west = interior ? !blocked[current - 1] : grid.IsWalkable(cx - 1, cz);
+            var east = interior ? !blocked[current + 1] : grid.IsWalkable(cx + 1, cz);
+            var south = interior ? !blocked[current - width] : grid.IsWalkable(cx, cz - 1);
+            var north = interior ? !blocked[current + width] : grid.IsWalkable(cx, cz + 1);
+            if (west)
             {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(cx + dx, cz + dz))
-                    {
-                        continue;
-                    }
+                Relax(current, current - 1, cx - 1, cz, cost + 1f, goalX, goalZ);
+            }
 
-                    var diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!grid.IsWalkable(cx + dx, cz) || !grid.IsWalkable(cx, cz + dz)))
-                    {
-                        continue;
-                    }
+            if (east)
+            {
+                Relax(current, current + 1, cx + 1, cz, cost + 1f, goalX, goalZ);
+            }
 
-                    var next = current + (dz * width) + dx;
-                    if (_closed[next] == _search)
-                    {
-                        continue;
-                    }
+            if (south)
+            {
+                Relax(current, current - width, cx, cz - 1, cost + 1f, goalX, goalZ);
+            }
 
-                    var cost = _cost[current] + (diagonal ? Diagonal : 1f);
-                    if (_seen[next] == _search && cost >= _cost[next])
-                    {
-                        continue;
-                    }
+            if (north)
+            {
+                Relax(current, current + width, cx, cz + 1, cost + 1f, goalX, goalZ);
+            }
 
-                    _seen[next] = _search;
-                    _cost[next] = cost;
-                    _parent[next] = current;
-                    var estimate = Estimate(cx + dx, cz + dz, goalX, goalZ);
-                    _open.Push(next, cost + estimate, estimate);
-                }
+            if (south && west && !blocked[current - width - 1])
+            {
+                Relax(current, current - width - 1, cx - 1, cz - 1, cost + Diagonal, goalX, goalZ);
+            }
+
+            if (south && east && !blocked[current - width + 1])
+            {
+                Relax(current, current - width + 1, cx + 1, cz - 1, cost + Diagonal, goalX, goalZ);
+            }
+
+            if (north && west && !blocked[current + width - 1])
+            {
+                Relax(current, current + width - 1, cx - 1, cz + 1, cost + Diagonal, goalX, goalZ);
+            }
+
+            if (north && east && !blocked[current + width + 1])
+            {
+                Relax(current, current + width + 1, cx + 1, cz + 1, cost + Diagonal, goalX, goalZ);
             }
         }
 
@@ -167,6 +181,20 @@ internal sealed class PathFinder
 
         _cells.Reverse();
         return bestCell;
+    }
+
+    private void Relax(int from, int next, int x, int z, float cost, int goalX, int goalZ)
+    {
+        if (_closed[next] == _search || (_seen[next] == _search && cost >= _cost[next]))
+        {
+            return;
+        }
+
+        _seen[next] = _search;
+        _cost[next] = cost;
+        _parent[next] = from;
+        var estimate = Estimate(x, z, goalX, goalZ);
+        _open.Push(next, cost + estimate, estimate);
     }
 
     /// <summary>Keeps only the corners where the straight line from the last corner stops being clear.</summary>

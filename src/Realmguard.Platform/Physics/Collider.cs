@@ -9,6 +9,7 @@ namespace Realmguard.Platform.Physics;
 public abstract class Collider : Component
 {
     private Bounds _bounds;
+    private Vector3 _position;
 
     private protected Collider()
     {
@@ -50,6 +51,20 @@ public abstract class Collider : Component
     /// <summary>The bounds as last computed; current for registered colliders once the world has flushed.</summary>
     internal Bounds CachedBounds => _bounds;
 
+    /// <summary>The object's world position as of the last shape refresh; nearest searches measure to it.</summary>
+    internal Vector3 CachedPosition => _position;
+
+    /// <summary>What the hash files: the shape and the object's position, so a search by position finds it.</summary>
+    internal Bounds HashedBounds
+    {
+        get
+        {
+            var min = Vector3.Min(_bounds.Min, _position);
+            var max = Vector3.Max(_bounds.Max, _position);
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
     /// <summary>Casts the ray against this collider alone.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
@@ -71,6 +86,7 @@ public abstract class Collider : Component
         {
             ShapeDirty = false;
             _bounds = ComputeWorldShape();
+            _position = Transform.Position;
         }
     }
 

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     private RaycastHit _nearest;
     private bool _hasNearest;
 
-    /// <summary>The nearest collider the ray enters within the distance; equal distances go to the earlier registered.</summary>
+    /// <summary>The nearest collider the ray enters within the distance (not one it starts inside); equal distances go to the earlier registered.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
         CastRay(ray, maxDistance, layerMask, keepAll: false);

@@ -132,7 +132,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
             }
 
             collider.EnsureWorldShape();
-            _hash.Update(collider, collider.CachedBounds);
+            _hash.Update(collider, collider.HashedBounds);
         }
 
         _dirty.Clear();

@@ -38,8 +38,10 @@ public sealed class Camera : Component
     public static Camera? FindMain(World world)
     {
         Camera? first = null;
-        foreach (var obj in world.Objects)
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (!obj.IsAlive || !obj.ActiveInHierarchy)
             {
                 continue;

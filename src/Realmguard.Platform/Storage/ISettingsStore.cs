@@ -14,26 +14,38 @@ public enum SettingKind
 /// </summary>
 public interface ISettingsStore
 {
+    /// <summary>The key holds a value of any kind.</summary>
     bool HasKey(string key);
 
+    /// <summary>The stored whole number, or the default when the key is absent or holds another kind.</summary>
     int GetInt(string key, int defaultValue = 0);
 
+    /// <summary>The stored float, or the default when the key is absent or holds another kind.</summary>
     float GetFloat(string key, float defaultValue = 0f);
 
+    /// <summary>The stored text, or the default when the key is absent or holds another kind.</summary>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>Stores the value; throws <see cref="SettingKindMismatchException"/> if the key holds another kind.</summary>
     void SetInt(string key, int value);
 
+    /// <summary>Stores the value exactly (every bit survives a reopen); one kind per key as for ints.</summary>
     void SetFloat(string key, float value);
 
+    /// <summary>Stores the text (null is stored as empty text); one kind per key as for ints.</summary>
     void SetString(string key, string value);
 
+    /// <summary>Removes one key; its kind is forgotten with it.</summary>
     void DeleteKey(string key);
 
+    /// <summary>Removes every key.</summary>
     void DeleteAll();
 
-    /// <summary>Writes every pending change in one transaction.</summary>
-    void Flush();
+    /// <summary>
+    /// Writes every pending change in one transaction. True when nothing is left unsaved; false when
+    /// the write failed (the error is logged and the changes stay pending for the next flush).
+    /// </summary>
+    bool Flush();
 
     /// <summary>The kind stored under the key, or null when absent.</summary>
     SettingKind? GetKind(string key);

@@ -20,8 +20,23 @@ public sealed class TweenSystem : IWorldSystem
 
     public int Order => 0;
 
-    /// <summary>Tweens running on their own (not counting those inside sequences), including any finished this frame.</summary>
-    public int RunningCount => _running.Count;
+    /// <summary>Live tweens running on their own (those inside sequences count as part of their sequence).</summary>
+    public int RunningCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _running)
+            {
+                if (tween.System == this && tween.IsAlive)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Run(new ValueTween<float>(getter, setter, endValue, duration, Interpolators.FloatLerp));

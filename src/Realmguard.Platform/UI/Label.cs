@@ -125,6 +125,15 @@ public class Label : Widget
     public override UiDrawKind DrawKind => UiDrawKind.Label;
 
     /// <summary>
+    /// The text laid out in the label's own rectangle in canvas units (as of the last layout pass),
+    /// unaffected by screen size and by scaling of its parents: multiply piece positions and the font
+    /// size by a draw item's <see cref="UiDrawItem.Scale"/> to draw. Rebuilt only when the text, a
+    /// text setting or the label's size changes.
+    /// </summary>
+    public TextLayoutResult GetLayout(ITextMeasurer measurer, SpriteRegistry? sprites = null) =>
+        GetLayout(measurer, LocalSize.X, LocalSize.Y, 1f, sprites);
+
+    /// <summary>
     /// The text laid out in a box, with the measurer's font: pieces placed relative to the box's
     /// top-left. <paramref name="scale"/> turns canvas units into the box's units (a draw item's scale).
     /// The result is kept and returned again while nothing changed, so calling it every frame is free.

@@ -134,9 +134,15 @@ public sealed partial class UiSystem
         Claim(touch);
         var handler = state.Handler;
         var widget = state.HandlerWidget;
-        var scrolling = state.Scrolling;
+        var scroll = state.Scrolling ? state.Scroll : null;
         Release(state);
-        if (handler == null || scrolling)
+        if (scroll != null)
+        {
+            scroll.DragBy(touch.DeltaPosition);
+            return;
+        }
+
+        if (handler == null)
         {
             return;
         }
@@ -147,8 +153,15 @@ public sealed partial class UiSystem
             return;
         }
 
+        // The lift can carry the last bit of movement; the handler sees it before the release.
         var inside = IsOver(widget!, touch.Position);
-        handler.OnPointerUp(new PointerEvent(touch.FingerId, touch.Position, touch.DeltaPosition, touch.StartPosition, inside));
+        var e = new PointerEvent(touch.FingerId, touch.Position, touch.DeltaPosition, touch.StartPosition, inside);
+        if (touch.DeltaPosition != Vector2.Zero)
+        {
+            handler.OnPointerMove(e);
+        }
+
+        handler.OnPointerUp(e);
     }
 
     private void Wheel(Vector2 point, float notches)

@@ -75,6 +75,9 @@ public sealed class BrokenContentTests
         ["mob without base stats"] = (
             f => f.EditJson("units.json", root => root["mobs"]!.AsObject().Remove("OrcSpearman")),
             "content/units.json", "mob 'OrcSpearman'", "has no base stats"),
+        ["unit listed twice"] = (
+            f => f.EditText("units.json", text => text.Replace("\"Swordsman\":   {", "\"Archer\":   {")),
+            "content/units.json", "line 4", "uplicate"),
         ["misspelt member"] = (
             f => f.EditText("buildings.json", text => text.Replace("\"baseRespawnTime\": 15", "\"baseRespawnTme\": 15")),
             "content/buildings.json", "line 4", "could not be mapped"),

@@ -23,7 +23,8 @@ internal sealed class ProgressionWorld : IDisposable
         Clock = new ManualClock(now ?? Start, TimeZoneInfo.Utc);
         Host = new HeadlessHost(new HeadlessOptions { Store = Store, Clock = Clock, Seed = seed });
         Sources = new StatsSources();
-        UnitStatisticsManager.Sources = Sources;
+        UnitStatisticsManager.State = Sources;
+        UnitStatisticsManager.Catalogue = Sources;
     }
 
     public HeadlessHost Host { get; }
@@ -51,16 +52,22 @@ internal sealed class ProgressionWorld : IDisposable
         {
             var manager = World.CreateObject("UnitManager").AddComponent<UnitManager>();
             manager.SetAvailableCards(Enum.GetValues<UnitNames>().Select(unit => new UnitCard { unitName = unit }));
-            manager.Wallet = wallet;
+            if (wallet != null)
+            {
+                manager.Wallet = wallet;
+            }
+
             return manager;
         }
     }
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>The game state the pipeline reads; each test fills in what it needs.</summary>
-    internal sealed class StatsSources : IUnitStatsSources
+    /// <summary>The controller state and the authored tables the pipeline reads; each test fills in what it needs.</summary>
+    internal sealed class StatsSources : IProgressionState, IUnitStatsCatalogue
     {
+        public const int LevelID = 1;
+
         public Dictionary<UnitNames, UnitBaseStats> PlayerStats { get; } = new();
 
         public Dictionary<EnemyUnitNames, UnitBaseStats> MobStats { get; } = new();
@@ -79,7 +86,9 @@ internal sealed class ProgressionWorld : IDisposable
 
         public UnitBaseStats? GetUnitBaseStats(EnemyUnitNames mob) => MobStats.GetValueOrDefault(mob);
 
-        public LevelDifficultyData? GetCurrentLevelDifficultyData() => Difficulty;
+        public int? CurrentLevelID { get; set; } = LevelID;
+
+        public LevelDifficultyData? GetDifficultyLevelData(int levelID) => levelID == LevelID ? Difficulty : null;
     }
 }
 

@@ -9,28 +9,6 @@ namespace Realmguard.Game.Tests.Units;
 
 public sealed class UnitStatisticsTests
 {
-    /// <summary>A unit building with a Strength and a Health track at the given levels.</summary>
-    private sealed class TrackBuilding : IUpgradeModSource
-    {
-        private readonly float _multiplier;
-        private readonly int _strengthLevel;
-        private readonly int _healthLevel;
-
-        public TrackBuilding(float multiplier, int strengthLevel, int healthLevel)
-        {
-            _multiplier = multiplier;
-            _strengthLevel = strengthLevel;
-            _healthLevel = healthLevel;
-        }
-
-        public float GetUpgradeMod(BuildingUpgradeType track) => track switch
-        {
-            BuildingUpgradeType.Strength => 1f + (_multiplier / 100f * _strengthLevel),
-            BuildingUpgradeType.Health => 1f + (_multiplier / 100f * _healthLevel),
-            _ => 0f,
-        };
-    }
-
     // Base Health 100, Strength 40; Health track level 2 with m = 10 (Strength track level 2 too);
     // skill points and worn items as given; ad stacks 0, 1 or 2.
     [Theory]
@@ -117,12 +95,16 @@ public sealed class UnitStatisticsTests
         Assert.Empty(stats.GetModifiers(UnitStatTypes.Strength, StatModifierTypes.AdModification));
     }
 
+    // Whether the level's data has a multiplier for the chosen difficulty, and whether a level is active.
     [Theory]
-    [InlineData(true, 180f, 20f * 2f * 1.5f * 1.2f, 4f)]
-    [InlineData(false, 90f, 20f * 1.5f * 1.2f, 2f)]
-    public void Mob_stats_take_the_level_power_on_every_stat_then_the_spawn_point_and_wave(bool difficultyHasEntry, float health, float strength, float attackRange)
+    [InlineData(true, true, 180f, 20f * 2f * 1.5f * 1.2f, 4f)]
+    [InlineData(false, true, 90f, 20f * 1.5f * 1.2f, 2f)]
+    [InlineData(true, false, 90f, 20f * 1.5f * 1.2f, 2f)]
+    public void Mob_stats_take_the_level_power_on_every_stat_then_the_spawn_point_and_wave(
+        bool difficultyHasEntry, bool levelActive, float health, float strength, float attackRange)
     {
         using var world = new ProgressionWorld();
+        world.Sources.CurrentLevelID = levelActive ? ProgressionWorld.StatsSources.LevelID : null;
         world.Sources.MobStats[EnemyUnitNames.OrcSpearman] = Stats.Of(50f, 20f, attackSpeed: 1f, attackRange: 2f, aggroRange: 9f);
         world.Sources.CurrentDifficulty = LevelDifficulty.Epic;
         world.Sources.Difficulty = new LevelDifficultyData

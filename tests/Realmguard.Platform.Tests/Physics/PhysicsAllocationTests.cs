@@ -18,6 +18,7 @@ public sealed class PhysicsAllocationTests
 
         var buffer = new Collider?[25];
         var hits = new RaycastHit[8];
+        var skipFirst = new NotThis(colliders[0]);
         void Run()
         {
             for (var q = 0; q < 1000; q++)
@@ -28,6 +29,7 @@ public sealed class PhysicsAllocationTests
                 mover.Transform.Position += offset;
                 var center = new Vector3((q % 25) * 3f, 1f, ((q * 7) % 20) * 3f);
                 fx.Physics.OverlapSphereNonAlloc(center, 4f, buffer, 2048);
+                fx.Physics.FindNearest(center, 2048, filter: skipFirst);
                 if (q % 10 == 0)
                 {
                     fx.Physics.Raycast(new Ray(new Vector3(center.X, 30f, center.Z - 30f), Vector3.Normalize(new Vector3(0f, -1f, 1f))), out _);
@@ -43,5 +45,10 @@ public sealed class PhysicsAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.True(fx.Physics.OverlapSphereNonAlloc(new Vector3(30f, 1f, 30f), 4f, buffer, LayerMask.All) > 0);
+    }
+
+    private sealed class NotThis(Collider self) : IColliderFilter
+    {
+        public bool Accept(Collider collider) => collider != self;
     }
 }

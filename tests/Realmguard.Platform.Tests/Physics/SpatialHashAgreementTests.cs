@@ -19,19 +19,30 @@ public sealed class SpatialHashAgreementTests
         {
             var position = new Vector3(random.Range(-60f, 60f), random.Range(0f, 3f), random.Range(-60f, 60f));
             var layer = random.Range(0, 4);
-            colliders.Add((i % 3) switch
+            Collider collider = (i % 3) switch
             {
                 0 => fx.Sphere(position, random.Range(0.2f, 3f), layer),
                 1 => fx.Box(position, new Vector3(random.Range(0.2f, 12f), random.Range(0.2f, 3f), random.Range(0.2f, 12f)), random.Range(0f, 90f), layer),
                 _ => fx.Capsule(position, random.Range(0.2f, 1f), random.Range(1f, 4f), layer),
-            });
+            };
+            collider.SceneObject.Name = $"c{i}";
+            colliders.Add(collider);
         }
 
-        colliders.Add(fx.Box(new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f)));
+        // Ties: two colliders at one spot, the earlier registered must win.
+        for (var i = 0; i < 2; i++)
+        {
+            var twin = fx.Sphere(new Vector3(5f, 1f, 5f), 0.3f, 1, $"twin{i * 2}");
+            colliders.Add(twin);
+        }
+
+        colliders.Add(fx.Box(new Vector3(0f, -0.5f, 0f), new Vector3(300f, 1f, 300f), name: "ground"));
+        Assert.Equal("twin0", fx.Physics.FindNearest(new Vector3(5f, 1.2f, 5f), LayerMask.Of(1))!.SceneObject.Name);
         for (var round = 0; round < 200; round++)
         {
             // Keep some colliders moving so that re-filing is exercised between queries.
             var moved = colliders[random.Range(0, 300)];
+
             moved.Transform.Position += new Vector3(random.Range(-9f, 9f), 0f, random.Range(-9f, 9f));
 
             var center = new Vector3(random.Range(-70f, 70f), random.Range(-1f, 4f), random.Range(-70f, 70f));
@@ -58,6 +69,29 @@ public sealed class SpatialHashAgreementTests
             {
                 Assert.Equal(expectedHits[0].Distance, nearest.Distance, 4);
             }
+
+            var from = new Vector3(random.Range(-90f, 90f), random.Range(0f, 3f), random.Range(-90f, 90f));
+            var within = round % 3 == 0 ? float.PositiveInfinity : random.Range(1f, 30f);
+            var filter = round % 4 == 0 ? new EvenNames() : null;
+            var expectedNearest = colliders
+                .Where(c => LayerMask.Contains(mask, c.Layer) && (filter == null || filter.Accept(c)))
+                .Select(c => (Collider: c, Distance: Vector3.Distance(from, c.Transform.Position)))
+                .Where(x => x.Distance <= within)
+                .OrderBy(x => x.Distance)
+                .ThenBy(x => colliders.IndexOf(x.Collider))
+                .Select(x => x.Collider)
+                .FirstOrDefault();
+            Assert.Same(expectedNearest, fx.Physics.FindNearest(from, mask, within, filter));
         }
+
+        // A figure whose shape sits away from its object's position is still found by that position.
+        var offset = (SphereCollider)colliders[0];
+        offset.Center = new Vector3(40f, 0f, 0f);
+        Assert.Same(offset, fx.Physics.FindNearest(offset.Transform.Position, LayerMask.Of(offset.Layer)));
+    }
+
+    private sealed class EvenNames : IColliderFilter
+    {
+        public bool Accept(Collider collider) => collider.SceneObject.Name.Length > 0 && (collider.SceneObject.Name[^1] - '0') % 2 == 0;
     }
 }

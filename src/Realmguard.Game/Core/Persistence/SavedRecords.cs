@@ -14,19 +14,6 @@ public static class SavedRecords
 {
     public const string CORRUPT_SUFFIX = ".corrupt";
 
-    /// <summary>Compact, members in declaration order, enums as integers, enum map keys by name.</summary>
-    public static readonly JsonSerializerOptions DefaultOptions = new()
-    {
-        IncludeFields = true,
-    };
-
-    /// <summary>As <see cref="DefaultOptions"/>, leaving null members out of the text.</summary>
-    public static readonly JsonSerializerOptions OmitNullsOptions = new()
-    {
-        IncludeFields = true,
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
-    };
-
     public static string CorruptKey(string key) => key + CORRUPT_SUFFIX;
 
     /// <summary>

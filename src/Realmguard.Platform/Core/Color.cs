@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Realmguard.Platform.UI;
+namespace Realmguard.Platform;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
@@ -18,6 +18,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public Color Multiply(Color other) => this * other;
+
+    /// <summary>From "#RGB", "#RRGGBB" or "#RRGGBBAA"; throws on anything else.</summary>
+    public static Color FromHex(string hex) =>
+        TryParseHex(hex, out var color) ? color : throw new FormatException($"'{hex}' is not a #RRGGBB or #RRGGBBAA colour.");
 
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));

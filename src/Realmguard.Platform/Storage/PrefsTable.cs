@@ -1,0 +1,135 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Realmguard.Platform.Storage;
+
+/// <summary>
+/// The <c>prefs</c> table of the store file: its definition, the check that a file's table has that
+/// shape, and reading its rows with every value checked against its kind.
+/// </summary>
+internal static class PrefsTable
+{
+    public const string Create =
+        "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)";
+
+    public const string Upsert =
+        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) "
+        + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    public const string DeleteOne = "DELETE FROM prefs WHERE key = $key";
+
+    public const string DeleteEvery = "DELETE FROM prefs";
+
+    /// <summary>
+    /// True when the file has the table (created here if missing and allowed); throws
+    /// <see cref="DamagedStoreException"/> when it has one of the wrong shape.
+    /// </summary>
+    public static bool EnsureShape(SqliteConnection connection, bool createIfMissing)
+    {
+        string? type;
+        using (var find = connection.CreateCommand())
+        {
+            find.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs'";
+            type = find.ExecuteScalar() as string;
+        }
+
+        if (type == null)
+        {
+            if (createIfMissing)
+            {
+                SettingsFileOpener.Execute(connection, Create);
+            }
+
+            return createIfMissing;
+        }
+
+        if (type != "table")
+        {
+            throw new DamagedStoreException($"'prefs' is a {type}, not a table");
+        }
+
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT name, \"notnull\", pk FROM pragma_table_info('prefs')";
+        using var reader = info.ExecuteReader();
+        while (reader.Read())
+        {
+            var name = reader.GetString(0);
+            var notNull = reader.GetInt64(1) != 0;
+            var primaryKey = reader.GetInt64(2) != 0;
+            var expected = name.ToLowerInvariant() switch
+            {
+                "key" => primaryKey,
+                "kind" or "value" => notNull && !primaryKey,
+                _ => false,
+            };
+            if (!expected || !seen.Add(name))
+            {
+                throw new DamagedStoreException($"the prefs table has an unexpected column '{name}'");
+            }
+        }
+
+        if (seen.Count != 3)
+        {
+            throw new DamagedStoreException("the prefs table lacks one of its columns key, kind and value");
+        }
+
+        return true;
+    }
+
+    /// <summary>Reads every row into the map; throws <see cref="DamagedStoreException"/> at the first bad row.</summary>
+    public static void ReadAll(SqliteConnection connection, SettingsMap into)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
+            {
+                throw new DamagedStoreException("a row has no text key");
+            }
+
+            var key = reader.GetString(0);
+            var kind = reader.IsDBNull(1) ? null : reader.GetValue(1) as string;
+            var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
+            into.Load(key, Parse(key, kind, value));
+        }
+    }
+
+    private static SettingValue Parse(string key, string? kind, object? value)
+    {
+        var parsed = kind switch
+        {
+            "int" => ParseInt(value),
+            "float" => ParseFloat(value),
+            "string" => value is string text ? SettingValue.OfString(text) : (SettingValue?)null,
+            _ => throw new DamagedStoreException($"key '{key}' has the unknown kind '{kind}'"),
+        };
+        return parsed ?? throw new DamagedStoreException($"key '{key}' holds a value that is not a valid {kind}");
+    }
+
+    private static SettingValue? ParseInt(object? value) => value switch
+    {
+        long whole when whole is >= int.MinValue and <= int.MaxValue => SettingValue.OfInt((int)whole),
+        string text when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole) => SettingValue.OfInt(whole),
+        _ => null,
+    };
+
+    private static SettingValue? ParseFloat(object? value) => value switch
+    {
+        string text when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) => SettingValue.OfFloat(number),
+        double real => SettingValue.OfFloat((float)real),
+        long whole => SettingValue.OfFloat(whole),
+        _ => null,
+    };
+}
+
+/// <summary>The store file opened as a database but its content is not a settings table we can trust.</summary>
+internal sealed class DamagedStoreException : Exception
+{
+    public DamagedStoreException(string reason)
+        : base(reason)
+    {
+    }
+}

@@ -1,0 +1,210 @@
+using Microsoft.Data.Sqlite;
+
+namespace Realmguard.Platform.Storage;
+
+/// <summary>What opening the store file gave: a held connection, or a reason the store runs from memory.</summary>
+internal readonly record struct OpenedSettingsFile(SqliteConnection? Connection, string? Problem, string? SetAsidePath);
+
+/// <summary>
+/// Opens <c>settings.db</c> and reads it into memory. A damaged file is moved aside and replaced by a
+/// fresh one; a file that cannot be written (read-only, locked by another copy of the game) is left
+/// alone and the store runs from memory. Opening never throws: the game must always start.
+/// </summary>
+internal static class SettingsFileOpener
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>Journals and write-ahead files that belong to the database and must travel with it.</summary>
+    private static readonly string[] SidecarSuffixes = { "-journal", "-wal", "-shm" };
+
+    public static OpenedSettingsFile Open(string path, TimeProvider clock, SettingsMap into)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return RunFromMemory(path, into, ex.Message);
+        }
+
+        string? setAside = null;
+        for (var attempt = 0; ; attempt++)
+        {
+            into.Clear();
+            try
+            {
+                var connection = OpenWritable(path, into);
+                Log.Info($"Settings store opened: '{path}' with {into.Count} keys.");
+                return new OpenedSettingsFile(connection, null, setAside);
+            }
+            catch (Exception ex) when (IsDamage(ex) && attempt == 0)
+            {
+                into.Clear();
+                try
+                {
+                    setAside = MoveAside(path, clock);
+                }
+                catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+                {
+                    var problem = $"it is damaged ({ex.Message}) and could not be moved aside ({moveFailure.Message})";
+                    Log.Error($"Settings store '{path}': {problem}; running from an empty store in memory, nothing will be saved.");
+                    return new OpenedSettingsFile(null, problem, null);
+                }
+
+                Log.Error($"Settings store '{path}' is damaged ({ex.Message}); moved it aside to '{setAside}' and started a fresh store.");
+            }
+            catch (Exception ex)
+            {
+                // Whatever else went wrong, the game still starts, from memory.
+                var opened = RunFromMemory(path, into, ex.Message);
+                return opened with { SetAsidePath = setAside };
+            }
+        }
+    }
+
+    private static SqliteConnection OpenWritable(string path, SettingsMap into)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        var inTransaction = false;
+        try
+        {
+            connection.Open();
+
+            // SQLite quietly opens a write-protected file read-only; such a connection never becomes
+            // writable, so say so now rather than at every flush.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new IOException("the file is read-only");
+            }
+
+            // One writer for the whole session: a second copy of the game on the same data folder
+            // finds the file locked and runs from memory instead of overwriting this one's progress.
+            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+
+            // The classic rollback journal: the file is the whole save at rest, which keeps copying it
+            // and moving a damaged one aside simple; the journal only exists while a flush commits.
+            Execute(connection, "PRAGMA journal_mode = DELETE");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "BEGIN EXCLUSIVE");
+            inTransaction = true;
+            CheckIntegrity(connection);
+            PrefsTable.EnsureShape(connection, createIfMissing: true);
+            PrefsTable.ReadAll(connection, into);
+            Execute(connection, "COMMIT");
+            return connection;
+        }
+        catch
+        {
+            if (inTransaction)
+            {
+                TryExecute(connection, "ROLLBACK");
+            }
+
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The file cannot be written: keep whatever it holds readable, in memory only.</summary>
+    private static OpenedSettingsFile RunFromMemory(string path, SettingsMap into, string writeProblem)
+    {
+        into.Clear();
+        string problem;
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            connection.Open();
+            CheckIntegrity(connection);
+            if (PrefsTable.EnsureShape(connection, createIfMissing: false))
+            {
+                PrefsTable.ReadAll(connection, into);
+            }
+
+            problem = $"it cannot be written ({writeProblem})";
+            Log.Error($"Settings store '{path}': {problem}; running from memory with its {into.Count} keys, changes will not be saved.");
+        }
+        catch (Exception ex)
+        {
+            into.Clear();
+            problem = $"it cannot be written ({writeProblem}) nor read ({ex.Message})";
+            Log.Error($"Settings store '{path}': {problem}; running from an empty store in memory, changes will not be saved.");
+        }
+
+        return new OpenedSettingsFile(null, problem, null);
+    }
+
+    private static string MoveAside(string path, TimeProvider clock)
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = $"{path}.corrupt-{stamp}-{n}";
+        }
+
+        File.Move(path, target);
+        foreach (var suffix in SidecarSuffixes)
+        {
+            // SQLite settles its own hot journals at opening; anything still beside the damaged file
+            // belongs to it and must not meet the fresh store.
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+
+        return target;
+    }
+
+    private static bool IsDamage(Exception ex) => ex switch
+    {
+        DamagedStoreException => true,
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase,
+        _ => false,
+    };
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        var verdict = check.ExecuteScalar() as string;
+        if (verdict != "ok")
+        {
+            throw new DamagedStoreException($"integrity check: {verdict}");
+        }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+
+            // Pooling would keep the file open (and locked) after Dispose.
+            Pooling = false,
+
+            // Seconds to wait for a lock held by someone else before giving up on it.
+            DefaultTimeout = 1,
+        }.ToString());
+
+    internal static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    internal static void TryExecute(SqliteConnection connection, string sql)
+    {
+        try
+        {
+            Execute(connection, sql);
+        }
+        catch (SqliteException)
+        {
+            // Nothing to undo when SQLite has already ended the transaction itself.
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using Microsoft.Data.Sqlite;
+
+namespace Realmguard.Platform.Storage;
+
+/// <summary>
+/// The player's settings store: <c>settings.db</c> (SQLite) in the data folder, read whole into memory
+/// when opened. Writes change memory and are remembered as pending; <see cref="Flush"/> writes them all
+/// in one transaction, so a crash never leaves half a save. The file is held locked while the store is
+/// open, so two copies of the game cannot overwrite each other's progress.
+/// </summary>
+/// <remarks>
+/// Opening never fails: a damaged file is moved aside as <c>settings.db.corrupt-yyyyMMdd-HHmmss</c> and a
+/// fresh store is used; a file that cannot be written (read-only, locked) leaves the store running from
+/// memory, and every flush reports that nothing was saved. The journal is SQLite's classic rollback
+/// journal with full sync rather than a write-ahead log: a closed store is the one file
+/// <c>settings.db</c>, easy to copy and to move aside. (While the store is open its spent journal stays
+/// beside it, emptied, because the file is held locked; SQLite ignores such a journal.)
+/// </remarks>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    public const string FileName = "settings.db";
+
+    private readonly SettingsMap _values = new();
+    private readonly PendingChanges _pending = new();
+    private readonly string? _problem;
+    private SqliteConnection? _connection;
+    private string? _lastFailure;
+    private int _failedFlushes;
+    private bool _disposed;
+
+    /// <param name="dataDirectory">The data folder; created when missing.</param>
+    /// <param name="clock">Dates the name of a damaged file that is moved aside.</param>
+    public SqliteSettingsStore(string dataDirectory, TimeProvider clock)
+    {
+        FilePath = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
+        var opened = SettingsFileOpener.Open(FilePath, clock, _values);
+        _connection = opened.Connection;
+        _problem = opened.Problem;
+        SetAsidePath = opened.SetAsidePath;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>False when the file could not be opened for writing and the store lives in memory only.</summary>
+    public bool IsPersistent => _connection != null;
+
+    /// <summary>Where a damaged store file was moved at opening, or null.</summary>
+    public string? SetAsidePath { get; }
+
+    /// <summary>Changes not yet written to the file.</summary>
+    public bool HasPendingChanges => !_pending.IsEmpty;
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public SettingKind? GetKind(string key) => _values.GetKind(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, SettingValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, SettingValue.OfFloat(value));
+
+    public void SetString(string key, string value) => Set(key, SettingValue.OfString(value));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _pending.Delete(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _pending.DeleteAll();
+    }
+
+    public bool Flush()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_pending.IsEmpty)
+        {
+            return true;
+        }
+
+        if (_connection == null)
+        {
+            ReportFailure($"Settings not saved: store '{FilePath}': {_problem}; the changes are kept in memory only.");
+            return false;
+        }
+
+        try
+        {
+            _pending.WriteTo(_connection);
+        }
+        catch (Exception ex)
+        {
+            // Whatever went wrong, the transaction was rolled back: keep the changes for the next flush.
+            ReportFailure($"Settings not saved to '{FilePath}' ({ex.Message}); the changes stay pending for the next flush.");
+            return false;
+        }
+
+        if (_failedFlushes > 0)
+        {
+            Log.Info($"Settings saved to '{FilePath}' again after {_failedFlushes} failed flushes.");
+            _failedFlushes = 0;
+            _lastFailure = null;
+        }
+
+        return true;
+    }
+
+    /// <summary>Closes the file and releases its lock. Changes not flushed are dropped, as on a crash.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        if (!_pending.IsEmpty)
+        {
+            Log.Warning($"Settings store '{FilePath}' closed with {_pending.Count} unsaved changes.");
+        }
+
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    private void Set(string key, SettingValue value)
+    {
+        if (_values.Set(key, value))
+        {
+            _pending.Set(key, value);
+        }
+    }
+
+    // The game flushes every few seconds; one line per distinct failure keeps the log readable.
+    private void ReportFailure(string message)
+    {
+        _failedFlushes++;
+        if (message != _lastFailure)
+        {
+            _lastFailure = message;
+            Log.Error(message);
+        }
+    }
+}
