@@ -60,9 +60,6 @@ public class BuildingTemplateTests
 
         // The strength and health values are what a unit leaving this building would get now,
         // so a Strength level raises the strength by the track's percentage.
-        var sources = new Tests.Units.ProgressionWorld.StatsSources();
-        sources.PlayerStats[unit] = GameResourcesDatabase.GetUnitBaseStats(unit)!;
-        UnitStatisticsManager.Sources = sources;
         var strength = building.GetStatValue(BuildingUpgradeType.Strength);
         Assert.True(strength > 0f && building.GetStatValue(BuildingUpgradeType.Health) > 0f);
         building.UpgradeBuildingStatForAd(BuildingUpgradeType.Strength);
