@@ -14,8 +14,8 @@ public static class BuildingSaveRecords
 {
     private const string EMPTY_SLOT_TEXT = "EmptySlot";
 
-    [ThreadStatic]
-    private static List<UpgradeableBuilding>? _buildingsBuffer;
+    // Reused by every save (main thread only): the save runs every 3 s for the whole game.
+    private static readonly List<UpgradeableBuilding> _buildingsBuffer = new(2);
 
     /// <summary>The key of the current level's record.</summary>
     public static string CurrentLevelKey => SaveKey.BUILDING_DATA_LEVEL(CurrentLevelIndex);
@@ -83,7 +83,7 @@ public static class BuildingSaveRecords
     // still exists until the frame ends, next to the marker that replaced it).
     private static UpgradeableBuilding? FindStandingBuilding(BuildingSlot slot)
     {
-        var buffer = _buildingsBuffer ??= new List<UpgradeableBuilding>(2);
+        var buffer = _buildingsBuffer;
         buffer.Clear();
         slot.SceneObject.GetComponentsInChildren(buffer);
         UpgradeableBuilding? found = null;

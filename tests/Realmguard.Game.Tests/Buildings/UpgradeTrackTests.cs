@@ -91,3 +91,19 @@ public class UpgradeTrackTests
         public UnitStatistics RecalculateModifications() => UnitStatisticsManager.GetPlayerUnitStatistics(UnitName);
     }
 }
+
+public class UpgradeForAdRuleTests
+{
+    [Theory]
+    [InlineData(3, 0, false)]
+    [InlineData(3, 1, false)]
+    [InlineData(3, 2, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 4, false)]
+    [InlineData(3, 6, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 3, false)]
+    [InlineData(-2, 4, false)]
+    public void Only_multiples_of_the_factor_need_an_advertisement(int factor, int level, bool advertisement) =>
+        Assert.Equal(advertisement, UpgradeForAdRule.OffersAdvertisement(level, factor));
+}
