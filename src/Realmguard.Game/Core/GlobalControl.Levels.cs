@@ -29,10 +29,9 @@ public sealed partial class GlobalControl
         PrefsWrapper.SetInt(SaveKey.CURRENT_LEVEL, index);
         CurrentLevelController = AllLevels[index];
         CurrentLevelController.StartLevel();
+        GatherLevelSlots();
 
-        // The scene's building slots are gathered here, the unit building list cleared (its
-        // buildings register again as their slots start) and the camera jumps to the town, as
-        // those parts arrive.
+        // The camera jumps to the town here once the camera jumps exist.
     }
 
     /// <summary>Stores the stars of the active level on the current difficulty, then saves the results.</summary>
@@ -58,7 +57,7 @@ public sealed partial class GlobalControl
     /// <summary>Leaves the level after a victory: the map is next, and the next level to beat never goes down.</summary>
     public void AdvanceLevel()
     {
-        // The building manager's tracking is cleared first once it exists.
+        BuildingManager.ClearBuildingTracking();
         AnalyticsEventsManager.SendLevelAdvancedEvent(CurrentLevelIndex);
         Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
         if (CurrentLevelIndex >= Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0))

@@ -56,8 +56,10 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
             return;
         }
 
-        // The building manager, the inventory and the unit experience manager are built here, in
-        // that order, once they exist.
+        InitBuildingManager();
+
+        // The inventory and the unit experience manager are built here, in that order, once they
+        // exist.
         if (World.FindObjectOfType<SunLight>() is { } sun)
         {
             sun.ShadowDistance = 130f;

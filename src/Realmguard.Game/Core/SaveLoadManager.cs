@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Platform;
 
@@ -14,9 +15,13 @@ public static class SaveLoadManager
     /// </summary>
     public static void SaveAll()
     {
-        // 1-6: the building record (from the scene's slots), the experience, the inventory, the
-        // unit manager, the ad bonus and the daily login records are written here, in that order,
-        // as their owners are built.
+        if (Controller is { } controller)
+        {
+            SaveAllBuildings(controller.allSlots);
+        }
+
+        // 2-6: the experience, the inventory, the unit manager, the ad bonus and the daily login
+        // records are written here, in that order, as their owners are built.
         SaveGameTime();
         SaveResources();
         Engine.World.Store.Flush();
@@ -51,6 +56,12 @@ public static class SaveLoadManager
 
         return new LevelsResultsData();
     }
+
+    /// <summary>Writes the current level's building record from its slots.</summary>
+    public static void SaveAllBuildings(BuildingSlot[] allSlots) => BuildingSaveRecords.SaveAllBuildings(allSlots);
+
+    /// <summary>The saved record of one slot of the current level, or an empty slot's record.</summary>
+    public static BuildingSaveData GetBuildingData(int slotId) => BuildingSaveRecords.GetBuildingData(slotId);
 
     public static void SaveGameTime() => Controller?.SaveGameTime();
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Buildings;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Content.Scenes;
 
 /// <summary>
-/// Builds one level of the game scene from its layout: the ground, obstacles and roads, plain
-/// markers for the building slots, the farm, the sawmill and the quarry, the rally point, the mob
+/// Builds one level of the game scene from its layout: the ground, obstacles and roads, the
+/// building slots, the farm, the sawmill and the quarry, the rally point, the mob
 /// spawn points and the town camera spot. The level starts switched off.
 /// </summary>
 internal static class LevelObjectBuilder
@@ -21,14 +22,7 @@ internal static class LevelObjectBuilder
         root.SetActive(false);
 
         AddGround(world, root.Transform, layout);
-        foreach (var slot in layout.Slots)
-        {
-            Marker(world, root.Transform, $"Slot {slot.SlotID}", slot, PrimitiveShape.Cylinder, new Vector3(8f, MarkerHeight, 8f), LevelLooks.Slot);
-        }
-
-        Marker(world, root.Transform, "Farm", layout.Farm, PrimitiveShape.Box, new Vector3(10f, MarkerHeight, 10f), LevelLooks.FarmSlot);
-        Marker(world, root.Transform, "Sawmill", layout.Sawmill, PrimitiveShape.Box, new Vector3(6f, 3f, 6f), LevelLooks.Sawmill);
-        Marker(world, root.Transform, "Quarry", layout.Quarry, PrimitiveShape.Box, new Vector3(6f, 2f, 6f), LevelLooks.Quarry);
+        LevelBuildingsBuilder.Build(root, layout);
 
         var rally = Marker(world, root.Transform, "MainSpawnPoint", layout.RallyPoint, PrimitiveShape.Cylinder, new Vector3(0.4f, 6f, 0.4f), LevelLooks.Rally);
         rally.GetComponent<Model>()!.AddPart(PrimitiveShape.Box, new Vector3(1.2f, 5.2f, 0f), new Vector3(2.4f, 1.4f, 0.1f), LevelLooks.Rally);

@@ -1,0 +1,129 @@
+using System.Text.Json;
+using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Buildings;
+
+/// <summary>
+/// The per-level building record "BuildingDataLevel{index}": one entry per slot of the level, in the
+/// level's slot order, rewritten in full by every periodic save.
+/// </summary>
+public static class BuildingSaveRecords
+{
+    private const string EMPTY_SLOT_TEXT = "EmptySlot";
+
+    // Reused by every save (main thread only): the save runs every 3 s for the whole game.
+    private static readonly List<UpgradeableBuilding> _buildingsBuffer = new(2);
+
+    /// <summary>The key of the current level's record.</summary>
+    public static string CurrentLevelKey => SaveKey.BUILDING_DATA_LEVEL(CurrentLevelIndex);
+
+    /// <summary>
+    /// The saved record of one slot of the current level, or an empty slot's record when there is
+    /// none. A record that cannot be read is set aside under "&lt;key&gt;.corrupt" with an error
+    /// naming the key, so the level starts with empty slots instead of failing.
+    /// </summary>
+    public static BuildingSaveData GetBuildingData(int slotId)
+    {
+        if (SavedRecords.TryLoad<BuildingSaveCollection>(CurrentLevelKey, GameJson.OptionsIgnoringNulls, IsWellFormed, out var collection))
+        {
+            foreach (var record in collection.buildingSaveDatas)
+            {
+                if (record != null && record.slotId == slotId)
+                {
+                    return record;
+                }
+            }
+        }
+
+        return new BuildingSaveData();
+    }
+
+    /// <summary>Writes the current level's record from its slots, in list order.</summary>
+    public static void SaveAllBuildings(IReadOnlyList<BuildingSlot> allSlots)
+    {
+        var collection = new BuildingSaveCollection();
+        foreach (var slot in allSlots)
+        {
+            if (slot == null || !slot.IsAlive)
+            {
+                continue;
+            }
+
+            var building = FindStandingBuilding(slot);
+            BuildingSaveData record;
+            if (building != null)
+            {
+                record = new BuildingSaveData(building.BuildingUpgrades)
+                {
+                    slotId = slot.slotID,
+                    buildingSlotType = BuildingSlotType.Units,
+                    buildingType = building.buildingType,
+                };
+            }
+            else
+            {
+                record = new BuildingSaveData { buildingSlotType = BuildingSlotType.EmptySlot, slotId = slot.slotID };
+                PrefsWrapper.SetString(SaveKey.SLOT_TYPE(slot.slotID), EMPTY_SLOT_TEXT);
+            }
+
+            collection.buildingSaveDatas.Add(record);
+        }
+
+        PrefsWrapper.SetString(CurrentLevelKey, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
+    }
+
+    private static int CurrentLevelIndex => BuildingsGame.Controller is { } controller
+        ? controller.CurrentLevelIndex
+        : Engine.World.Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
+
+    // The first active building under the slot that is not on its way out (one sold this frame
+    // still exists until the frame ends, next to the marker that replaced it).
+    private static UpgradeableBuilding? FindStandingBuilding(BuildingSlot slot)
+    {
+        var buffer = _buildingsBuffer;
+        buffer.Clear();
+        slot.SceneObject.GetComponentsInChildren(buffer);
+        UpgradeableBuilding? found = null;
+        foreach (var building in buffer)
+        {
+            if (building.IsAlive && building.Enabled)
+            {
+                found = building;
+                break;
+            }
+        }
+
+        buffer.Clear();
+        return found;
+    }
+
+    // Null members are ignored on reading: a missing list or map is an empty one. Anything else must
+    // name real slot kinds, building types and tracks, with levels that cannot be negative.
+    private static bool IsWellFormed(BuildingSaveCollection collection)
+    {
+        collection.buildingSaveDatas ??= new List<BuildingSaveData>();
+        collection.buildingSaveDatas.RemoveAll(static record => record == null);
+        foreach (var record in collection.buildingSaveDatas)
+        {
+            record.buildingUpgrades ??= new Dictionary<BuildingUpgradeType, int>();
+            if (!Enum.IsDefined(record.buildingSlotType) || !Enum.IsDefined(record.buildingType) ||
+                !SavedRecords.AllDefined(record.buildingUpgrades.Keys))
+            {
+                return false;
+            }
+
+            foreach (var level in record.buildingUpgrades.Values)
+            {
+                if (level < 0)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,45 @@
+using Realmguard.Platform;
+
+namespace Realmguard.Game.Buildings;
+
+/// <summary>
+/// The two windows that taps on buildings and empty slots open. The building windows install
+/// themselves through <see cref="BuildingWindows.Current"/>; until then taps are only logged.
+/// </summary>
+public interface IBuildingWindows
+{
+    /// <summary>The upgrade window for a placed building.</summary>
+    void ShowUpgradeBuildingWindow(UpgradeableBuilding building);
+
+    /// <summary>The new-building window for the empty-slot marker that was tapped.</summary>
+    void ShowNewBuildingWindow(NewBuildingSlot marker);
+}
+
+/// <summary>Where taps on buildings and markers go.</summary>
+public static class BuildingWindows
+{
+    private static readonly IBuildingWindows LogOnly = new LoggingBuildingWindows();
+    private static IBuildingWindows? _current;
+
+    static BuildingWindows()
+    {
+        // A new world is a new run: windows of the old one must not receive its taps.
+        Engine.WorldChanged += _ => _current = null;
+    }
+
+    /// <summary>The installed windows, or a stand-in that logs each tap.</summary>
+    public static IBuildingWindows Current
+    {
+        get => _current ?? LogOnly;
+        set => _current = value;
+    }
+
+    private sealed class LoggingBuildingWindows : IBuildingWindows
+    {
+        public void ShowUpgradeBuildingWindow(UpgradeableBuilding building) =>
+            Log.Info($"Building tapped: {building.buildingType} on '{building.Name}' (no upgrade window installed).");
+
+        public void ShowNewBuildingWindow(NewBuildingSlot marker) =>
+            Log.Info($"Empty slot tapped: '{marker.Name}' (no new-building window installed).");
+    }
+}

@@ -1,0 +1,50 @@
+using Realmguard.Platform;
+using Realmguard.Platform.Input;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Buildings;
+
+/// <summary>The empty-slot marker: a tap opens the new-building window for its slot.</summary>
+public sealed class NewBuildingSlot : Component, ITapHandler
+{
+    /// <summary>The slot the marker stands in.</summary>
+    public BuildingSlot? Slot => SceneObject.Transform.Parent?.SceneObject.GetComponent<BuildingSlot>();
+
+    public void OnTap() => BuildingWindows.Current.ShowNewBuildingWindow(this);
+
+    /// <summary>
+    /// What the new-building window's build button does: pays for the type and, when the wallet
+    /// allowed it, puts the building into the marker's slot at the marker's place, registers it and
+    /// removes the marker. None, with nothing changed, when the price cannot be paid.
+    /// </summary>
+    public UpgradeableBuilding? BuildHere(BuildingType type)
+    {
+        var slot = Slot;
+        var controller = BuildingsGame.Controller;
+        if (slot == null || controller == null || type is BuildingType.Farm or BuildingType.Empty)
+        {
+            Log.Warning($"A {type} cannot be built on '{Name}' (no slot, no game running, or not a building the player builds).");
+            return null;
+        }
+
+        if (!controller.BuildingManager.BuildABuilding(type))
+        {
+            return null;
+        }
+
+        var placed = slot.InstantiateBuilding(type);
+        placed.Transform.LocalPosition = Transform.LocalPosition;
+        var building = placed.GetComponent<UpgradeableBuilding>();
+        if (building != null)
+        {
+            building.SetBuildingSlot(slot);
+            if (type != BuildingType.Temple)
+            {
+                controller.AddUnitBuilding(building);
+            }
+        }
+
+        Destroy(SceneObject);
+        return building;
+    }
+}

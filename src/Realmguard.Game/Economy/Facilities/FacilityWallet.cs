@@ -1,0 +1,22 @@
+using Realmguard.Game.Core;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Economy.Facilities;
+
+/// <summary>Pays a facility's yield into the game controller's wallet.</summary>
+internal static class FacilityWallet
+{
+    public static void Add(ResourceType resource, int amount)
+    {
+        // Never creates a controller: a facility tapped outside the game scene has no wallet to fill.
+        if (GlobalControl.HasInstance)
+        {
+            GlobalControl.Instance!.AddResource(resource, amount);
+        }
+        else
+        {
+            Log.Warning($"{amount} {resource} from a facility was lost: no game is running.");
+        }
+    }
+}

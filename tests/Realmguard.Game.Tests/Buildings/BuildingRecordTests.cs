@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Buildings;
+
+public class BuildingRecordTests
+{
+    [Fact]
+    public void The_record_keeps_the_exact_layout()
+    {
+        var tracks = new Dictionary<BuildingUpgradeType, BuildingUpgrade>
+        {
+            [BuildingUpgradeType.Strength] = new StrengthBuildingUpgrade(10f, null) { upgradeLevel = 3 },
+            [BuildingUpgradeType.Health] = new HealthBuildingUpgrade(10f, null),
+            [BuildingUpgradeType.SpawnSpeed] = new SpawnSpeedBuildingUpgrade(10f, null) { upgradeLevel = 1 },
+        };
+        var collection = new BuildingSaveCollection();
+        collection.buildingSaveDatas.Add(new BuildingSaveData(tracks) { buildingSlotType = BuildingSlotType.Units, buildingType = BuildingType.Barracks, slotId = 4 });
+        collection.buildingSaveDatas.Add(new BuildingSaveData { slotId = 5 });
+
+        var text = JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls);
+
+        const string Expected = "{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Strength\":3,\"Health\":0,\"SpawnSpeed\":1},\"slotId\":4}," +
+            "{\"buildingSlotType\":0,\"buildingType\":0,\"buildingUpgrades\":{},\"slotId\":5}]}";
+        Assert.Equal(Expected, text);
+        var back = JsonSerializer.Deserialize<BuildingSaveCollection>(text, GameJson.OptionsIgnoringNulls)!;
+        Assert.Equal(3, back.buildingSaveDatas[0].buildingUpgrades[BuildingUpgradeType.Strength]);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"buildingSaveDatas\":5}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":42,\"buildingUpgrades\":{},\"slotId\":1}]}")]
+    [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Speed\":1},\"slotId\":1}]}")]
+    [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Strength\":-4},\"slotId\":1}]}")]
+    public void An_unreadable_record_is_set_aside_and_the_level_starts_empty(string saved)
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        var key = SaveKey.BUILDING_DATA_LEVEL(0);
+        store.SetString(key, saved);
+        using var log = new LogCapture();
+
+        using var game = new GameSceneWorld(store);
+
+        Assert.Single(log.Messages(LogLevel.Error), line => line.Contains($"\"{key}\""));
+        Assert.Equal(saved, store.GetString(SavedRecords.CorruptKey(key)));
+        Assert.All(game.Control.allSlots, slot =>
+            Assert.True(slot.authoredBuildingType == BuildingType.Farm ? game.BuildingIn(slot.slotID) is FarmUpgradeableBuilding : game.MarkerIn(slot.slotID) != null));
+
+        game.Host.RunFor(3.1f);
+        Assert.StartsWith("{\"buildingSaveDatas\":[", store.GetString(key));
+        Assert.Equal(saved, store.GetString(SavedRecords.CorruptKey(key)));
+    }
+
+    [Fact]
+    public void A_record_for_a_slot_the_level_lacks_is_ignored_and_nulls_read_as_empty()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        store.SetString(SaveKey.BUILDING_DATA_LEVEL(0),
+            "{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":null,\"slotId\":77}," +
+            "{\"buildingSlotType\":2,\"buildingType\":3,\"slotId\":2}]}");
+        using var log = new LogCapture();
+
+        using var game = new GameSceneWorld(store);
+
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Equal(BuildingType.Fletchery, game.BuildingIn(2)!.buildingType);
+        Assert.Equal(0, game.BuildingIn(2)!.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength));
+        Assert.Equal(1, game.Manager.GetBuildingCount(BuildingType.Fletchery));
+        Assert.Equal(0, game.Manager.GetBuildingCount(BuildingType.Barracks));
+    }
+
+    [Fact]
+    public void Restoring_announces_each_known_track_and_ignores_foreign_ones()
+    {
+        using var game = new GameSceneWorld();
+        game.SetWoodAndStone(500);
+        var barracks = game.MarkerIn(1)!.BuildHere(BuildingType.Barracks)!;
+        var announced = new List<BuildingUpgradeType>();
+        barracks.OnBuildingUpgraded += announced.Add;
+
+        var record = new BuildingSaveData();
+        record.buildingUpgrades[BuildingUpgradeType.GoldPerTick] = 5;
+        record.buildingUpgrades[BuildingUpgradeType.SpawnSpeed] = 2;
+        record.buildingUpgrades[BuildingUpgradeType.GenerateTime] = 1;
+        barracks.RestoreUpgradesData(record);
+
+        Assert.Equal(new[] { BuildingUpgradeType.SpawnSpeed }, announced);
+        Assert.Equal(2, barracks.GetBuildingUpgradeLevel(BuildingUpgradeType.SpawnSpeed));
+        Assert.Equal(0, barracks.GetBuildingUpgradeLevel(BuildingUpgradeType.GoldPerTick));
+        Assert.Equal(0f, barracks.GetUpgradeMod(BuildingUpgradeType.GoldPerTick));
+        Assert.Equal(new[] { BuildingUpgradeType.Strength, BuildingUpgradeType.Health, BuildingUpgradeType.SpawnSpeed }, barracks.BuildingUpgradeTypes);
+    }
+
+    [Fact]
+    public void A_paid_upgrade_needs_both_wood_and_stone()
+    {
+        using var game = new GameSceneWorld();
+        game.SetWoodAndStone(125);
+        var barracks = game.MarkerIn(1)!.BuildHere(BuildingType.Barracks)!;
+        var announced = 0;
+        barracks.OnBuildingUpgraded += _ => announced++;
+        game.Control.InitWoodAndStoneResource(100, 99);
+
+        barracks.UpgradeBuildingStat(BuildingUpgradeType.Strength);
+        Assert.Equal((0, 100, 99), (barracks.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength), game.Amount(ResourceType.Wood), game.Amount(ResourceType.Stone)));
+
+        barracks.UpgradeBuildingStatForAd(BuildingUpgradeType.Strength);
+        Assert.Equal((1, 100, 99, 1), (barracks.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength), game.Amount(ResourceType.Wood), game.Amount(ResourceType.Stone), announced));
+    }
+}

@@ -1,0 +1,67 @@
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Content;
+using Realmguard.Game.Content.Scenes;
+using Realmguard.Game.Core;
+using Realmguard.Platform;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Buildings;
+
+/// <summary>
+/// The game scene built headless from the shipped content, on a memory store that outlives the
+/// world so that a test can quit and start the game again on the same save.
+/// </summary>
+internal sealed class GameSceneWorld : IDisposable
+{
+    private bool _disposed;
+
+    public GameSceneWorld(MemorySettingsStore? store = null)
+    {
+        Store = store ?? new MemorySettingsStore();
+        Host = new HeadlessHost(new HeadlessOptions { Store = Store });
+        var content = GameContent.Current ?? GameContent.LoadAndUse();
+        GameSceneBuilder.Build(Host.World, content);
+        Host.Step(3);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemorySettingsStore Store { get; }
+
+    public World World => Host.World;
+
+    public GlobalControl Control => GlobalControl.Instance!;
+
+    public BuildingManager Manager => Control.BuildingManager;
+
+    public BuildingSlot Slot(int slotID) =>
+        Array.Find(Control.allSlots, slot => slot.slotID == slotID) ?? throw new InvalidOperationException($"No slot {slotID} on the level.");
+
+    public UpgradeableBuilding? BuildingIn(int slotID) => Slot(slotID).GetComponentInChildren<UpgradeableBuilding>();
+
+    public NewBuildingSlot? MarkerIn(int slotID) => Slot(slotID).GetComponentInChildren<NewBuildingSlot>();
+
+    public FarmUpgradeableBuilding Farm => World.FindObjectOfType<FarmUpgradeableBuilding>()!;
+
+    public int Amount(ResourceType type) => Control.GetGameResource(type)!.GetResourceAmount();
+
+    public void SetWoodAndStone(int amount) => Control.InitWoodAndStoneResource(amount, amount);
+
+    /// <summary>Quits through the normal path (quit hooks, last save, flush) and starts again on the same store.</summary>
+    public GameSceneWorld Restart()
+    {
+        Dispose();
+        return new GameSceneWorld(Store);
+    }
+
+    public void Dispose()
+    {
+        if (!_disposed)
+        {
+            _disposed = true;
+            Host.Dispose();
+        }
+    }
+}
