@@ -22,9 +22,19 @@ public sealed class WindowTests
         using var data = new TempFolder();
         File.WriteAllText(data.File("script.txt"), $"at 0.2 screenshot {data.File("early.png")}\n");
 
-        var code = Program.Run(
-            ["--data-dir", data.Path, "--size", "960x540", "--seconds", "0.6", "--screenshot", data.File("shot.png"), "--script", data.File("script.txt")],
-            new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+        var install = Program.Install;
+        Program.Install = Sample.SampleScene.Install;
+        int code;
+        try
+        {
+            code = Program.Run(
+                ["--data-dir", data.Path, "--size", "960x540", "--seconds", "0.6", "--screenshot", data.File("shot.png"), "--script", data.File("script.txt")],
+                new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+        }
+        finally
+        {
+            Program.Install = install;
+        }
 
         Assert.Equal(ExitCodes.Ok, code);
         var shot = PngPixels.Load(data.File("shot.png"));
@@ -33,6 +43,22 @@ public sealed class WindowTests
         Assert.True(shot.CommonestColourShare() < 0.5, $"one colour covers {shot.CommonestColourShare():P0}");
         Assert.True(File.Exists(data.File("early.png")), "the script's screenshot was not written");
         Assert.True(File.Exists(data.File("settings.db")));
+    }
+
+    [WindowFact]
+    public void Game_scene_of_the_first_level_draws_its_kingdom()
+    {
+        Display.Require();
+        using var data = new TempFolder();
+
+        var code = Program.Run(
+            ["--data-dir", data.Path, "--size", "960x540", "--start-level", "0", "--seconds", "1.5", "--screenshot", data.File("shot.png")],
+            new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var shot = PngPixels.Load(data.File("shot.png"));
+        Assert.True(shot.DistinctColours() > 50, $"only {shot.DistinctColours()} colours");
+        Assert.True(shot.CommonestColourShare() < 0.5, $"one colour covers {shot.CommonestColourShare():P0}");
     }
 
     [WindowFact]

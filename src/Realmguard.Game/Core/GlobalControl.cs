@@ -57,9 +57,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         }
 
         InitBuildingManager();
-
-        // The inventory and the unit experience manager are built here, in that order, once they
-        // exist.
+        InitializeInventory();
+        InitUnitXPManager();
         if (World.FindObjectOfType<SunLight>() is { } sun)
         {
             sun.ShadowDistance = 130f;
@@ -67,7 +66,9 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
         BaseUnitSpeed = 10f;
 
-        // The ad stats bonus, then the daily login state, join here.
+        InitAdStatsBonus();
+
+        // The daily login state joins here once it exists.
         InitResourcesDictionary();
         InitRatUsWindowTime();
         _levelsResultsData = SaveLoadManager.GetLevelsResultsData();

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Units;
 using Realmguard.Platform;
 
 namespace Realmguard.Game.Core;
@@ -20,8 +21,12 @@ public static class SaveLoadManager
             SaveAllBuildings(controller.allSlots);
         }
 
-        // 2-6: the experience, the inventory, the unit manager, the ad bonus and the daily login
-        // records are written here, in that order, as their owners are built.
+        SaveXPData();
+        SaveInventory();
+        SaveUnitManager();
+        SaveAdStatsBonus();
+
+        // The daily login record is written here once it exists.
         SaveGameTime();
         SaveResources();
         Engine.World.Store.Flush();
@@ -62,6 +67,21 @@ public static class SaveLoadManager
 
     /// <summary>The saved record of one slot of the current level, or an empty slot's record.</summary>
     public static BuildingSaveData GetBuildingData(int slotId) => BuildingSaveRecords.GetBuildingData(slotId);
+
+    public static void SaveXPData() => Controller?.UnitXPManager?.SaveState();
+
+    public static void SaveInventory() => Controller?.Inventory?.SaveInventory();
+
+    /// <summary>The unit manager flushes the store itself as well.</summary>
+    public static void SaveUnitManager()
+    {
+        if (Controller != null)
+        {
+            UnitManager.Instance?.SaveData();
+        }
+    }
+
+    public static void SaveAdStatsBonus() => Controller?.AdStatsBonus?.SaveAdStatsBonus();
 
     public static void SaveGameTime() => Controller?.SaveGameTime();
 

@@ -61,6 +61,9 @@ public sealed class StartupScenarioTests : IDisposable
         control.EnqueueStartupAction(() => queuedAt.Add(host.World.Time.Time));
         var flushesBefore = store.FlushCount;
 
+        // Each save flushes twice: the unit manager flushes its own record, then the save as a whole.
+        const int flushesPerSave = 2;
+
         host.Step();
         var activatedAt = host.World.Time.Time;
         Assert.Equal(0, control.CurrentLevelIndex);
@@ -82,7 +85,7 @@ public sealed class StartupScenarioTests : IDisposable
 
         host.RunFor(0.3f);
         Assert.Equal(3f, queuedAt[1] - activatedAt, 0.1f);
-        Assert.Equal(flushesBefore + 1, store.FlushCount);
+        Assert.Equal(flushesBefore + flushesPerSave, store.FlushCount);
         Assert.Equal(
             "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":1500}," +
             $"\"Wood\":{{\"resourceType\":1,\"resourceAmount\":{level.startWood}}}," +
@@ -93,12 +96,12 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal("0.6", store.GetString(SaveKey.PREFS_VER));
 
         host.RunFor(3f);
-        Assert.Equal(flushesBefore + 2, store.FlushCount);
+        Assert.Equal(flushesBefore + (2 * flushesPerSave), store.FlushCount);
 
         // A paused game is saved at once, quit date included.
         control.AddResource(ResourceType.Gold, 7);
         host.World.SetApplicationPaused(true);
-        Assert.Equal(flushesBefore + 3, store.FlushCount);
+        Assert.Equal(flushesBefore + (3 * flushesPerSave), store.FlushCount);
         Assert.Contains("\"resourceAmount\":1507", store.GetString(SaveKey.GAME_RESOURCES_KEY));
         var quitDate = System.Text.Json.JsonSerializer.Deserialize<DateTimeOffset>(store.GetString(SaveKey.PLAYER_QUIT_DATE));
         Assert.Equal(host.Clock.GetLocalNow(), quitDate);
