@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
@@ -36,31 +35,8 @@ public static class SaveLoadManager
         }
     }
 
-    /// <summary>The stored results, or a new empty record; an unreadable record is logged and replaced.</summary>
-    public static LevelsResultsData GetLevelsResultsData()
-    {
-        var store = Engine.World.Store;
-        if (!store.HasKey(SaveKey.LEVELS_RESULTS_DATA))
-        {
-            return new LevelsResultsData();
-        }
-
-        try
-        {
-            var record = GameJson.Deserialize<LevelsResultsData>(store.GetString(SaveKey.LEVELS_RESULTS_DATA));
-            if (record != null)
-            {
-                record.FillMissingDifficulties();
-                return record;
-            }
-        }
-        catch (JsonException ex)
-        {
-            Log.Error("The saved level results could not be read, starting with none: " + ex.Message);
-        }
-
-        return new LevelsResultsData();
-    }
+    /// <summary>The stored results, or a new empty record; an unreadable record is set aside and replaced.</summary>
+    public static LevelsResultsData GetLevelsResultsData() => LevelsResultsData.Load();
 
     /// <summary>Writes the current level's building record from its slots.</summary>
     public static void SaveAllBuildings(BuildingSlot[] allSlots) => BuildingSaveRecords.SaveAllBuildings(allSlots);
