@@ -151,6 +151,34 @@ public sealed class StartupScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_store_with_values_of_the_wrong_kind_still_starts_the_level_and_keeps_saving()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, "0.6");
+        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.SetString(SaveKey.CURRENT_LEVEL, "two");
+        store.SetString(SaveKey.GAME_TIME_KEY, "a while");
+        store.SetInt(SaveKey.GAME_RESOURCES_KEY, 9000);
+        store.SetString(SaveKey.LEVELS_RESULTS_DATA, "{oops");
+        using var log = new LogCapture();
+        using var host = GameHost.Start(store);
+        Assert.True(host.RunUntil(() => Started(), 10f));
+        var level = GameContent.Current!.GetLevelByIndex(0)!.Data;
+
+        host.RunFor(3.2f);
+
+        Assert.Equal(0, GlobalControl.Instance!.CurrentLevelIndex);
+        Assert.Equal((SettingKind.Int, 0), (store.GetKind(SaveKey.CURRENT_LEVEL)!.Value, store.GetInt(SaveKey.CURRENT_LEVEL)));
+        Assert.Equal(SettingKind.Float, store.GetKind(SaveKey.GAME_TIME_KEY));
+        Assert.Contains($"\"Wood\":{{\"resourceType\":1,\"resourceAmount\":{level.startWood}}}", store.GetString(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Equal(
+            new[] { "two", "a while", "9000", "{oops" },
+            new[] { SaveKey.CURRENT_LEVEL, SaveKey.GAME_TIME_KEY, SaveKey.GAME_RESOURCES_KEY, SaveKey.LEVELS_RESULTS_DATA }
+                .Select(key => store.GetString(key + ".corrupt")));
+        Assert.Equal(4, log.Messages(LogLevel.Error).Count(line => line.StartsWith("Saved record ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_map_start_button_starts_the_chosen_level_afresh_and_leaving_destroys_the_controller()
     {
         var store = new MemorySettingsStore();
