@@ -1,4 +1,5 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Items;
 using Realmguard.Game.Services;
@@ -62,7 +63,7 @@ public sealed partial class GlobalControl
         Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
         if (CurrentLevelIndex >= Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0))
         {
-            Store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
+            Store.WriteInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
         }
 
         Store.Flush();

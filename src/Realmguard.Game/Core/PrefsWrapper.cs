@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Platform;
 using Realmguard.Platform.Storage;
 
@@ -27,19 +28,19 @@ public static class PrefsWrapper
     public static void SetInt(string key, int value)
     {
         Remember(allActiveIntKeys, key);
-        Store.SetInt(key, value);
+        Store.WriteInt(key, value);
     }
 
     public static void SetFloat(string key, float value)
     {
         Remember(allActiveFloatKeys, key);
-        Store.SetFloat(key, value);
+        Store.WriteFloat(key, value);
     }
 
     public static void SetString(string key, string value)
     {
         Remember(allActiveStringKeys, key);
-        Store.SetString(key, value);
+        Store.WriteString(key, value);
     }
 
     /// <summary>Writes every key set through the wrapper, with its stored value, as one log entry.</summary>

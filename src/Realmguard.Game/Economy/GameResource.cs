@@ -16,10 +16,13 @@ public abstract class GameResource
 
     public int GetResourceAmount() => _resourceAmount;
 
-    /// <summary>Adds without limits (a negative amount takes away); a zero amount announces nothing.</summary>
+    /// <summary>
+    /// Adds (a negative amount takes away); a zero amount announces nothing. The sum stops at the
+    /// 32-bit bounds instead of wrapping: a huge refund must never turn a rich wallet negative.
+    /// </summary>
     public virtual void AddResource(int amount)
     {
-        _resourceAmount += amount;
+        _resourceAmount = (int)Math.Clamp((long)_resourceAmount + amount, int.MinValue, int.MaxValue);
         if (amount != 0)
         {
             OnResourceAmountChanged?.Invoke(this);

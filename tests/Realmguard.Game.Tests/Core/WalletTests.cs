@@ -13,6 +13,20 @@ public class WalletTests
         "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":1500},\"Wood\":{\"resourceType\":1,\"resourceAmount\":500}," +
         "\"Stone\":{\"resourceType\":2,\"resourceAmount\":500},\"Crystals\":{\"resourceType\":3,\"resourceAmount\":5}}";
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue)]
+    [InlineData(10, -25, -15)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    public void Amounts_stop_at_the_32_bit_bounds_instead_of_wrapping(int start, int added, int expected)
+    {
+        var gold = new Gold(start);
+
+        gold.AddResource(added);
+
+        Assert.Equal(expected, gold.GetResourceAmount());
+    }
+
     [Fact]
     public void Adding_zero_announces_nothing_while_setting_the_same_amount_announces()
     {

@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Platform;
 
@@ -83,7 +84,7 @@ public sealed class LevelController : Component
             _cameraPath.Play(levelData.pathAnimTime);
         }
 
-        store.SetInt(startupKey, 1);
+        store.WriteInt(startupKey, 1);
 
         // The start-up item and card chests of the level data are placed here once loot chests exist.
     }

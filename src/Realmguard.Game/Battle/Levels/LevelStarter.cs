@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
@@ -16,9 +17,9 @@ public static class LevelStarter
         var store = world.Store;
         store.DeleteKey(SaveKey.BUILDING_DATA_LEVEL(levelIndex));
         store.DeleteKey(SaveKey.LEVEL_STARTUP_DONE(levelIndex + 1));
-        store.SetInt(SaveKey.DIFFICULTY_LEVEL, (int)difficulty);
-        store.SetInt(SaveKey.CURRENT_LEVEL, levelIndex);
-        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.WriteInt(SaveKey.DIFFICULTY_LEVEL, (int)difficulty);
+        store.WriteInt(SaveKey.CURRENT_LEVEL, levelIndex);
+        store.WriteInt(SaveKey.ACTIVE_LEVEL, 1);
         store.Flush();
         world.Scenes.LoadScene(GameScenes.LOADING);
     }
