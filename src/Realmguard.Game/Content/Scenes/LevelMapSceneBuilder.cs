@@ -74,7 +74,7 @@ internal static class LevelMapSceneBuilder
     private static (Button[] Buttons, Label Selection) BuildDifficultyPanel(Widget background)
     {
         const float gap = 16f;
-        const float selectionHeight = 120f;
+        const float selectionHeight = 96f;
         var panel = Section(background, "Difficulty Panel", "Difficulty", new Vector2(1f, 0f), new Vector2(-Margin, PanelTop), CaptionHeight + RowHeight + 24f + selectionHeight + Padding);
 
         var difficultyNames = Enums.GetEnumValues<LevelDifficulty>();

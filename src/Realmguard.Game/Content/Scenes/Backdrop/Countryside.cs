@@ -100,7 +100,14 @@ internal static class Countryside
             var radians = angle * MathUtil.Deg2Rad;
             var diameter = 130f + (Wobble(i + 31) * 30f);
             var height = 70f + (Wobble(i + 43) * 24f);
-            Peak(model, MathF.Sin(radians) * distance, -MathF.Cos(radians) * distance, diameter, height, 0.32f);
+            var x = MathF.Sin(radians) * distance;
+            var z = -MathF.Cos(radians) * distance;
+            Peak(model, x, z, diameter, height, 0.32f);
+
+            // A lower shoulder to one side turns a lone cone into a small range.
+            var side = Wobble(i + 55) < 0f ? -1f : 1f;
+            var shoulder = diameter * 0.42f * side;
+            Peak(model, x + (MathF.Cos(radians) * shoulder), z + (MathF.Sin(radians) * shoulder), diameter * 0.7f, height * 0.62f, 0.24f);
         }
     }
 
