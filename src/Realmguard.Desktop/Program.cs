@@ -51,9 +51,9 @@ public static class Program
             }
             catch (ContentException ex)
             {
-                // Broken authored data is not a crash: one line names the file and the entry.
+                // Broken authored data is not a crash: one line, on the console and in the log,
+                // names the file and the entry.
                 Log.Error(ex.Message);
-                errors.WriteLine($"error: {ex.Message}");
                 return ExitCodes.BadContent;
             }
             catch (Exception ex)

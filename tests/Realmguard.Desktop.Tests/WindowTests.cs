@@ -52,7 +52,7 @@ public sealed class WindowTests
         using var data = new TempFolder();
 
         var code = Program.Run(
-            ["--data-dir", data.Path, "--size", "960x540", "--start-level", "0", "--seconds", "1.5", "--screenshot", data.File("shot.png")],
+            ["--data-dir", data.Path, "--size", "960x540", "--start-level", "0", "--seconds", "3", "--screenshot", data.File("shot.png")],
             new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
 
         Assert.Equal(ExitCodes.Ok, code);
@@ -97,13 +97,16 @@ public sealed class WindowTests
                 else if (world.Time.FrameCount == 120)
                 {
                     after = GC.GetAllocatedBytesForCurrentThread();
+
+                    // Frames, not seconds: a loaded machine draws slowly but must still get here.
+                    world.RequestQuit();
                 }
             };
             world.TargetFrameRate = 1000;
         };
         try
         {
-            var code = Program.Run(["--data-dir", data.Path, "--size", "640x360", "--seconds", "3"], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+            var code = Program.Run(["--data-dir", data.Path, "--size", "640x360", "--seconds", "120"], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
             Assert.Equal(ExitCodes.Ok, code);
         }
         finally

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Platform;
+using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -22,12 +23,22 @@ public static class BuildingSaveRecords
 
     /// <summary>
     /// The saved record of one slot of the current level, or an empty slot's record when there is
-    /// none. A record that cannot be read is set aside under "&lt;key&gt;.corrupt" with an error
-    /// naming the key, so the level starts with empty slots instead of failing.
+    /// none (no record, or an empty text). A record that cannot be read is set aside under
+    /// "&lt;key&gt;.corrupt" with an error naming the key, so the level starts with empty slots
+    /// instead of failing.
     /// </summary>
     public static BuildingSaveData GetBuildingData(int slotId)
     {
-        if (SavedRecords.TryLoad<BuildingSaveCollection>(CurrentLevelKey, GameJson.OptionsIgnoringNulls, IsWellFormed, out var collection))
+        var key = CurrentLevelKey;
+        var store = Engine.World.Store;
+
+        // Empty text is what the key reads as when absent: no collection, not a damaged one.
+        if (store.GetKind(key) == SettingKind.String && store.GetString(key).Length == 0)
+        {
+            return new BuildingSaveData();
+        }
+
+        if (SavedRecords.TryLoad<BuildingSaveCollection>(key, GameJson.OptionsIgnoringNulls, IsWellFormed, out var collection))
         {
             foreach (var record in collection.buildingSaveDatas)
             {
@@ -41,7 +52,12 @@ public static class BuildingSaveRecords
         return new BuildingSaveData();
     }
 
-    /// <summary>Writes the current level's record from its slots, in list order.</summary>
+    /// <summary>
+    /// Writes the current level's record from its slots, in list order. With no living slot nothing
+    /// is written: that is a save that came before the controller gathered the level's slots (a
+    /// pause or quit in the scene's first frame) or after they were gone, and writing then would
+    /// empty the level's stored buildings.
+    /// </summary>
     public static void SaveAllBuildings(IReadOnlyList<BuildingSlot> allSlots)
     {
         var collection = new BuildingSaveCollection();
@@ -66,13 +82,32 @@ public static class BuildingSaveRecords
             else
             {
                 record = new BuildingSaveData { buildingSlotType = BuildingSlotType.EmptySlot, slotId = slot.slotID };
-                PrefsWrapper.SetString(SaveKey.SLOT_TYPE(slot.slotID), EMPTY_SLOT_TEXT);
+                SetText(SaveKey.SLOT_TYPE(slot.slotID), EMPTY_SLOT_TEXT);
             }
 
             collection.buildingSaveDatas.Add(record);
         }
 
-        PrefsWrapper.SetString(CurrentLevelKey, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
+        if (collection.buildingSaveDatas.Count == 0)
+        {
+            return;
+        }
+
+        SetText(CurrentLevelKey, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
+    }
+
+    // A key holding a number (a damaged store) would refuse the text and break every later save,
+    // the records written after this one included; nothing reads the old value, so it goes.
+    private static void SetText(string key, string value)
+    {
+        var store = Engine.World.Store;
+        if (store.GetKind(key) is { } kind && kind != SettingKind.String)
+        {
+            Log.Warning($"\"{key}\" held a {kind} value instead of text; it is replaced.");
+            store.DeleteKey(key);
+        }
+
+        PrefsWrapper.SetString(key, value);
     }
 
     private static int CurrentLevelIndex => BuildingsGame.Controller is { } controller

@@ -56,13 +56,15 @@ internal static class LevelsLoader
 
     private static LevelData BuildData(LevelDataEntry entry, ContentEntry scope, ContentCatalogue catalogue, LevelLayout layout)
     {
+        // A start-up chest waits for a tap where it stands, so it must not be hidden in a rock or a lake.
+        var ground = new GroundCheck(layout.GroundSize, layout.Obstacles);
         var loot = new List<StartupLootData>();
         foreach (var chest in entry.StartupLoot ?? new List<StartupLootEntry>())
         {
             var chestScope = scope.Child($"startup loot #{loot.Count + 1}");
             loot.Add(new StartupLootData
             {
-                spawnPosition = OnGround(chestScope.Vector3(chest.SpawnPosition, "spawnPosition"), layout, chestScope),
+                spawnPosition = ground.Standing(chest.SpawnPosition, chestScope),
                 itemGrade = chestScope.Enum<Enums.ItemGrade>(chest.ItemGrade, "item grade"),
             });
         }
@@ -73,7 +75,7 @@ internal static class LevelsLoader
             var chestScope = scope.Child($"startup cards #{cards.Count + 1}");
             cards.Add(new StartupCardsData
             {
-                spawnPosition = OnGround(chestScope.Vector3(chest.SpawnPosition, "spawnPosition"), layout, chestScope),
+                spawnPosition = ground.Standing(chest.SpawnPosition, chestScope),
                 unitType = catalogue.Card(chest.UnitType, chestScope).unitName,
                 amount = chestScope.AtLeast(chest.Amount, 1, "amount"),
             });
@@ -130,9 +132,4 @@ internal static class LevelsLoader
             additionalUnitCards = cards,
         };
     }
-
-    private static System.Numerics.Vector3 OnGround(System.Numerics.Vector3 position, LevelLayout layout, ContentEntry scope) =>
-        layout.Contains(position)
-            ? position
-            : throw scope.Fail($"spawnPosition ({position.X}, {position.Z}) lies outside the level's ground");
 }

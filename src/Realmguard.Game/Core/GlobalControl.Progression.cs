@@ -41,7 +41,7 @@ public sealed partial class GlobalControl : IProgressionState
         return result;
     }
 
-    /// <summary>Reads the ad stats bonus record (a finished bonus reads as none).</summary>
+    /// <summary>Reads the ad stats bonus record; an expired bonus ends at its first time update.</summary>
     public void InitAdStatsBonus() => AdStatsBonus = AdStatsBonus.InitAdStatsBonus(World.Clock);
 
     private void InitializeInventory() => Inventory = Inventory.InitializeInventory();

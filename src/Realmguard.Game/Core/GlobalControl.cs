@@ -1,5 +1,6 @@
 using System.Collections;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Platform;
@@ -56,6 +57,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
             return;
         }
 
+        SetAsideMistypedKeys();
         InitBuildingManager();
         InitializeInventory();
         InitUnitXPManager();
@@ -89,7 +91,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || _isResettingGame)
+        if (!paused || _isResettingGame || IsDuplicate)
         {
             return;
         }
@@ -157,6 +159,20 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
             yield return _saveGameInterval;
             SaveLoadManager.SaveAll();
         }
+    }
+
+    /// <summary>
+    /// The keys this controller writes as it runs, with the kind it writes. A value of another kind
+    /// (a hand-edited store) would make each of those writes fail, the periodic save among them, so
+    /// it is set aside at creation like an unreadable record.
+    /// </summary>
+    private void SetAsideMistypedKeys()
+    {
+        SavedRecords.EnsureKind(Store, SaveKey.CURRENT_LEVEL, SettingKind.Int);
+        SavedRecords.EnsureKind(Store, SaveKey.BETA_PANEL_SHOWN, SettingKind.Int);
+        SavedRecords.EnsureKind(Store, SaveKey.NEXT_LEVEL_TO_BEAT, SettingKind.Int);
+        SavedRecords.EnsureKind(Store, SaveKey.GAME_TIME_KEY, SettingKind.Float);
+        SavedRecords.EnsureKind(Store, SaveKey.PLAYER_QUIT_DATE, SettingKind.String);
     }
 
     private void InitRatUsWindowTime()

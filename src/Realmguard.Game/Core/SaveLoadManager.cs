@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Units;
 using Realmguard.Platform;
@@ -13,22 +13,20 @@ public static class SaveLoadManager
     /// <summary>
     /// Writes every record and flushes the store in one transaction. The order is fixed: buildings,
     /// experience, inventory, unit manager, ad bonus, daily login, game time, wallet, then the flush.
+    /// A record that fails to save is logged and the others, and the flush, still happen: one bad
+    /// record must not end saving for the rest of the visit.
     /// </summary>
     public static void SaveAll()
     {
-        if (Controller is { } controller)
-        {
-            SaveAllBuildings(controller.allSlots);
-        }
-
-        SaveXPData();
-        SaveInventory();
-        SaveUnitManager();
-        SaveAdStatsBonus();
+        TrySave("the buildings", SaveControllerBuildings);
+        TrySave(SaveKey.XP_TRACKER_DATA, SaveXPData);
+        TrySave(SaveKey.INVENTORY_KEY, SaveInventory);
+        TrySave(SaveKey.UNIT_MANAGER_DATA, SaveUnitManager);
+        TrySave(SaveKey.AD_BONUS, SaveAdStatsBonus);
 
         // The daily login record is written here once it exists.
-        SaveGameTime();
-        SaveResources();
+        TrySave(SaveKey.GAME_TIME_KEY, SaveGameTime);
+        TrySave(SaveKey.GAME_RESOURCES_KEY, SaveResources);
         Engine.World.Store.Flush();
         if (Controller is { DebugLogPrefs: true })
         {
@@ -36,31 +34,8 @@ public static class SaveLoadManager
         }
     }
 
-    /// <summary>The stored results, or a new empty record; an unreadable record is logged and replaced.</summary>
-    public static LevelsResultsData GetLevelsResultsData()
-    {
-        var store = Engine.World.Store;
-        if (!store.HasKey(SaveKey.LEVELS_RESULTS_DATA))
-        {
-            return new LevelsResultsData();
-        }
-
-        try
-        {
-            var record = GameJson.Deserialize<LevelsResultsData>(store.GetString(SaveKey.LEVELS_RESULTS_DATA));
-            if (record != null)
-            {
-                record.FillMissingDifficulties();
-                return record;
-            }
-        }
-        catch (JsonException ex)
-        {
-            Log.Error("The saved level results could not be read, starting with none: " + ex.Message);
-        }
-
-        return new LevelsResultsData();
-    }
+    /// <summary>The stored results, or a new empty record; an unreadable record is set aside and replaced.</summary>
+    public static LevelsResultsData GetLevelsResultsData() => LevelsResultsData.Load();
 
     /// <summary>Writes the current level's building record from its slots.</summary>
     public static void SaveAllBuildings(BuildingSlot[] allSlots) => BuildingSaveRecords.SaveAllBuildings(allSlots);
@@ -91,6 +66,26 @@ public static class SaveLoadManager
         if (Controller is { } controller)
         {
             Engine.World.Store.SetString(SaveKey.GAME_RESOURCES_KEY, GameResourceWallet.ToRecord(controller.GameResources));
+        }
+    }
+
+    private static void SaveControllerBuildings()
+    {
+        if (Controller is { } controller)
+        {
+            SaveAllBuildings(controller.allSlots);
+        }
+    }
+
+    private static void TrySave(string record, Action save)
+    {
+        try
+        {
+            save();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Saving {record} failed; the other records are still saved: {ex}");
         }
     }
 

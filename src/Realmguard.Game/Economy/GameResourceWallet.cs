@@ -1,6 +1,5 @@
-using System.Text.Json;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -11,37 +10,26 @@ public static class GameResourceWallet
 {
     /// <summary>
     /// The wallet as saved, in the record's order, or every resource at its starting amount when
-    /// there is no record. A record that cannot be read is logged and replaced by a fresh wallet
-    /// rather than stopping the game scene.
+    /// there is no record. A record that cannot be read is set aside under "GameResources.corrupt"
+    /// and a fresh wallet is used, so neither the game scene nor the periodic save fails on it.
     /// </summary>
     public static Dictionary<ResourceType, GameResource> Build(ISettingsStore store)
     {
         var wallet = new Dictionary<ResourceType, GameResource>();
-        if (store.HasKey(SaveKey.GAME_RESOURCES_KEY))
+        if (SavedRecords.TryLoad<Dictionary<ResourceType, GameResourceJSON>>(
+                store, SaveKey.GAME_RESOURCES_KEY, GameJson.Options, static record => SavedRecords.AllDefined(record.Keys), out var record))
         {
-            var text = store.GetString(SaveKey.GAME_RESOURCES_KEY);
-            try
+            foreach (var (type, value) in record)
             {
-                var record = GameJson.Deserialize<Dictionary<ResourceType, GameResourceJSON>>(text);
-                if (record != null)
+                // An entry of an unknown kind is logged by the factory and left out.
+                var resource = GameResourceFactory.CreateCurrencyInstance(value.resourceAmount, value.resourceType);
+                if (resource != null)
                 {
-                    foreach (var (type, value) in record)
-                    {
-                        var resource = GameResourceFactory.CreateCurrencyInstance(value.resourceAmount, value.resourceType);
-                        if (resource != null)
-                        {
-                            wallet[type] = resource;
-                        }
-                    }
-
-                    return wallet;
+                    wallet[type] = resource;
                 }
             }
-            catch (JsonException ex)
-            {
-                Log.Error("The saved wallet could not be read, starting with a fresh one: " + ex.Message);
-                wallet.Clear();
-            }
+
+            return wallet;
         }
 
         foreach (var type in Enums.GetEnumValues<ResourceType>())

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Realmguard.Game.Core;
+using Realmguard.Game.Items;
 
 namespace Realmguard.Game.Economy;
 
@@ -30,10 +31,11 @@ public static class GameTexts
         + UnitConverter.ConvertUnitsToReadable(woodAmount) + " " + Sprites.woodSprite
         + " and " + UnitConverter.ConvertUnitsToReadable(stoneAmount) + " " + Sprites.stoneSprite + " back.";
 
-    /// <summary>
-    /// The pop-up body for a new item, from the definition's name and the item's level; the owned
-    /// item's overload passes its definition's name and its level here.
-    /// </summary>
+    /// <summary>The pop-up body for a newly owned item: its definition's name and its level.</summary>
+    public static string GetNewItemReceivedPopupBodyText(ItemInstance item) =>
+        GetNewItemReceivedPopupBodyText(item.SchemaName, item.lvl);
+
+    /// <summary>The same text from a name and a level, for callers that have no owned item yet.</summary>
     public static string GetNewItemReceivedPopupBodyText(string itemName, int itemLevel) =>
         string.Format(CultureInfo.InvariantCulture, "You received {0} (+{1})!", itemName, itemLevel);
 

@@ -1,8 +1,11 @@
+using System.Globalization;
 using Realmguard.Game.Battle;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Fx;
 using Realmguard.Platform;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Input;
+using Realmguard.Platform.Storage;
 
 namespace Realmguard.Game.Economy;
 
@@ -50,8 +53,29 @@ public abstract class ResourceFacility : Component, ITapHandler
 
     protected abstract void AddResource(int amount);
 
-    /// <summary>The stored level under the key, 1 when absent; a stored value below 1 counts as 1.</summary>
-    protected int ReadLevel(string key) => Math.Max(1, World.Store.GetInt(key, 1));
+    /// <summary>
+    /// The stored level under the key, 1 when absent; a stored value below 1 counts as 1. A value
+    /// of another kind (a damaged store) would refuse every later write of the level, so it is
+    /// kept under "&lt;key&gt;.corrupt" and the facility starts again at 1.
+    /// </summary>
+    protected int ReadLevel(string key)
+    {
+        var store = World.Store;
+        if (store.GetKind(key) is { } kind && kind != SettingKind.Int)
+        {
+            var text = kind == SettingKind.Float
+                ? store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture)
+                : store.GetString(key);
+            var backupKey = SavedRecords.CorruptKey(key);
+            store.DeleteKey(backupKey);
+            store.SetString(backupKey, text);
+            store.DeleteKey(key);
+            Log.Error($"Saved level \"{key}\" is not a whole number; it was kept under \"{backupKey}\" and the facility starts at 1.");
+            return 1;
+        }
+
+        return Math.Max(1, store.GetInt(key, 1));
+    }
 
     private void ShowResourceAnimation()
     {

@@ -98,9 +98,17 @@ public sealed partial class Inventory
             byID.Add(item.GetItemID(), item);
         }
 
-        if (item.itemSchema is EquippableItemSchema)
+        if (item.itemSchema is EquippableItemSchema wearable)
         {
-            return item;
+            if (wearable.slot == slot)
+            {
+                return item;
+            }
+
+            // Unequipping and removing look only in the slot the definition names, so an item kept
+            // in another slot could never come off again. It stays owned, just not worn.
+            Log.Warning($"Owned item \"{wearable.name}\" ({item.GetItemID()}) was saved as worn by {unit} in the {slot} slot but belongs in {wearable.slot}; it is taken off.");
+            return null;
         }
 
         _parkedItems[(unit, slot)] = item;

@@ -104,6 +104,8 @@ public sealed class AdStatsBonus
         PrefsWrapper.SetString(SaveKey.AD_BONUS, JsonSerializer.Serialize(data, GameJson.Options));
     }
 
+    // Stacks without a finish date could never run out: the per-frame update skips the minimum date.
     private static bool IsWellFormed(AdStatsBonusData data) =>
-        data.bonusStack >= 0 && data.bonusStack <= Constants.MAX_AD_STATS_BONUS_STACK;
+        data.bonusStack >= 0 && data.bonusStack <= Constants.MAX_AD_STATS_BONUS_STACK
+        && (data.bonusStack == 0 || data.bonusFinishDate != DateTimeOffset.MinValue);
 }

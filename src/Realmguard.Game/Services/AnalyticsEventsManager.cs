@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Realmguard.Platform;
 
@@ -10,6 +11,9 @@ namespace Realmguard.Game.Services;
 /// </summary>
 public static partial class AnalyticsEventsManager
 {
+    // The lines are read as a file, not embedded in a page: texts stay as typed.
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private static IAnalyticsSink? _sink;
     private static bool _sinkFailureLogged;
 
@@ -49,7 +53,7 @@ public static partial class AnalyticsEventsManager
     public static string ToJsonLine(AnalyticsEvent analyticsEvent)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, LineOptions))
         {
             writer.WriteStartObject();
             writer.WriteString("time", analyticsEvent.Time);

@@ -15,7 +15,10 @@ public static class RemoteConfigManager
     internal const string _upgradeBuildingForAdKey = "upgrade_building_for_ad_factor";
     internal const string _iterstitialAdIntervalKey = "interstitial_ad_interval";
 
-    /// <summary>How old cached values may be before a fetch goes to the source again.</summary>
+    /// <summary>
+    /// How old cached values may be before a fetch goes to the source again. The file and URL
+    /// sources here keep no cache: each launch reads its source afresh, once.
+    /// </summary>
     public static readonly TimeSpan _cacheExpiration = TimeSpan.FromHours(6);
 
     /// <summary>How long a URL fetch may take before it counts as cancelled.</summary>

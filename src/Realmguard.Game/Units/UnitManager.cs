@@ -179,10 +179,16 @@ public sealed class UnitManager : Singleton<UnitManager>
         return units;
     }
 
-    public List<UnitCard> GetAllAvailableUnits() => _allAvailableCards;
+    /// <summary>Every card of the game, in the order the card lists show them.</summary>
+    public List<UnitCard> GetAllAvailableUnits()
+    {
+        EnsureStartedUp();
+        return _allAvailableCards;
+    }
 
     public UnitCard? GetCardForGivenUnit(UnitNames unit)
     {
+        EnsureStartedUp();
         foreach (var card in _allAvailableCards)
         {
             if (card.unitName == unit)

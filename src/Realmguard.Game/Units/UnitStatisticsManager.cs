@@ -112,9 +112,8 @@ public static class UnitStatisticsManager
     public static void ApplyAdModifications(UnitStatistics stats) =>
         stats.SetAdModifications(State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
 
-    // The controller is sealed and may not declare the interface yet, so the test goes through object.
     private static IProgressionState? LiveController() =>
-        GlobalControl.HasInstance ? (object?)GlobalControl.Instance as IProgressionState : null;
+        GlobalControl.HasInstance ? GlobalControl.Instance : null;
 
     internal static UnitBaseStats FindBaseStats(UnitNames unit) =>
         Catalogue.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());

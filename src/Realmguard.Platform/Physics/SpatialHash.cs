@@ -21,7 +21,7 @@ internal sealed class SpatialHash
 
     private const int CoordinateLimit = 1 << 28;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, List<Collider>> _cells = new(CellKeyComparer.Instance);
     private readonly List<Collider> _oversized = new();
 
     public SpatialHash(float cellSize)
@@ -143,6 +143,20 @@ internal sealed class SpatialHash
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>
+    /// The default hash of a long folds its halves together, which for a cell key is x ^ z: the 1,200
+    /// columns of a 160 by 120 ground would share 64 codes and every lookup would walk a long chain.
+    /// Multiplying by the golden-ratio constant spreads both halves over the upper bits.
+    /// </summary>
+    private sealed class CellKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly CellKeyComparer Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 
     // Order inside a column does not matter: queries sort what they find by registration order.
     private static void SwapRemove(List<Collider> list, Collider collider)

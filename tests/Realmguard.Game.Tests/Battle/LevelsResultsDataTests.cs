@@ -39,16 +39,32 @@ public class LevelsResultsDataTests
     }
 
     [Fact]
-    public void No_record_or_an_unreadable_one_gives_an_empty_record()
+    public void No_record_gives_an_empty_record_for_each_difficulty()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Store = new MemorySettingsStore() });
+
+        var results = SaveLoadManager.GetLevelsResultsData();
+
+        Assert.Equal(3, results.levelsData.Count);
+        Assert.All(results.levelsData.Values, Assert.Empty);
+    }
+
+    [Theory]
+    [InlineData("{\"levelsData\":[")]
+    [InlineData("{\"levelsData\":{\"Normal\":{\"one\":3}}}")]
+    [InlineData("{\"levelsData\":{\"7\":{\"1\":3}}}")]
+    public void An_unreadable_record_is_set_aside_before_an_empty_one_replaces_it(string stored)
     {
         var store = new MemorySettingsStore();
+        store.SetString(SaveKey.LEVELS_RESULTS_DATA, stored);
         using var host = new HeadlessHost(new HeadlessOptions { Store = store });
-        Assert.Equal(3, SaveLoadManager.GetLevelsResultsData().levelsData.Count);
-
         using var log = new LogCapture();
-        store.SetString(SaveKey.LEVELS_RESULTS_DATA, "{\"levelsData\":[");
+
         var results = SaveLoadManager.GetLevelsResultsData();
+
         Assert.All(results.levelsData.Values, Assert.Empty);
-        Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Equal(stored, store.GetString(SaveKey.LEVELS_RESULTS_DATA + ".corrupt"));
+        Assert.False(store.HasKey(SaveKey.LEVELS_RESULTS_DATA));
+        Assert.Contains("\"LevelsResultsData\"", Assert.Single(log.Messages(LogLevel.Error)));
     }
 }

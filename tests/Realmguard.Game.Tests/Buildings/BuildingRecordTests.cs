@@ -76,6 +76,58 @@ public class BuildingRecordTests
     }
 
     [Fact]
+    public void An_empty_record_text_starts_the_level_with_empty_slots_and_no_error()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        var key = SaveKey.BUILDING_DATA_LEVEL(0);
+        store.SetString(key, string.Empty);
+        using var log = new LogCapture();
+
+        using var game = new GameSceneWorld(store);
+
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.False(store.HasKey(SavedRecords.CorruptKey(key)));
+        Assert.NotNull(game.MarkerIn(1));
+        Assert.IsType<FarmUpgradeableBuilding>(game.Farm);
+    }
+
+    [Fact]
+    public void A_pause_before_the_level_starts_keeps_the_saved_buildings()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        var key = SaveKey.BUILDING_DATA_LEVEL(0);
+        store.SetString(key, "{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Strength\":3,\"Health\":0,\"SpawnSpeed\":1},\"slotId\":1}]}");
+
+        // The pause saves everything while the controller has not yet gathered the level's slots.
+        using var game = new GameSceneWorld(store, world =>
+        {
+            world.SetApplicationPaused(true);
+            world.SetApplicationPaused(false);
+        });
+
+        var barracks = game.BuildingIn(1)!;
+        Assert.Equal(BuildingType.Barracks, barracks.buildingType);
+        Assert.Equal((3, 1), (barracks.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength), barracks.GetBuildingUpgradeLevel(BuildingUpgradeType.SpawnSpeed)));
+        Assert.Equal(1, game.Manager.GetBuildingCount(BuildingType.Barracks));
+    }
+
+    [Fact]
+    public void A_slot_key_holding_a_number_does_not_stop_the_periodic_save()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        store.SetInt(SaveKey.SLOT_TYPE(1), 7);
+        using var game = new GameSceneWorld(store);
+        game.SetWoodAndStone(500);
+        game.MarkerIn(2)!.BuildHere(BuildingType.Barracks);
+
+        game.Host.RunFor(3.1f);
+
+        Assert.Equal("EmptySlot", store.GetString(SaveKey.SLOT_TYPE(1)));
+        Assert.Contains("\"buildingType\":1,", store.GetString(SaveKey.BUILDING_DATA_LEVEL(0)));
+        Assert.True(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
+    }
+
+    [Fact]
     public void Restoring_announces_each_known_track_and_ignores_foreign_ones()
     {
         using var game = new GameSceneWorld();

@@ -28,6 +28,7 @@ public class BuildingRestartScenarioTests
             barracks.UpgradeBuildingStat(BuildingUpgradeType.Strength);
             barracks.UpgradeBuildingStat(BuildingUpgradeType.Strength);
             archery.UpgradeBuildingStat(BuildingUpgradeType.Health);
+            game.Farm.UpgradeBuildingStatForAd(BuildingUpgradeType.GenerateTime);
             Assert.Equal(1750 - 100 - 100 - 120 - 100, game.Amount(ResourceType.Stone));
             Assert.Equal(2, game.Control.AttackingUnitsBuildings.Count);
 
@@ -40,6 +41,10 @@ public class BuildingRestartScenarioTests
             Assert.Equal((2, 0, 1), (restoredBarracks.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength),
                 restoredBarracks.GetBuildingUpgradeLevel(BuildingUpgradeType.Health), restoredBarracks.GetBuildingUpgradeLevel(BuildingUpgradeType.SpawnSpeed)));
             Assert.Equal(1, restoredArchery.GetBuildingUpgradeLevel(BuildingUpgradeType.Health));
+
+            // The farm's slot carries its tracks too, and its restored cycle is the upgraded one.
+            Assert.Equal((0, 1), (game.Farm.GetBuildingUpgradeLevel(BuildingUpgradeType.GoldPerTick), game.Farm.GetBuildingUpgradeLevel(BuildingUpgradeType.GenerateTime)));
+            Assert.Equal(9.6f, game.Farm.GenerationTime, 4);
             Assert.Equal((130, 130), restoredBarracks.GetUpgrade(BuildingUpgradeType.SpawnSpeed)!.GetUpgradeCost());
             Assert.Equal((144, 144), restoredBarracks.GetUpgrade(BuildingUpgradeType.Strength)!.GetUpgradeCost());
 

@@ -17,12 +17,14 @@ internal sealed class GameSceneWorld : IDisposable
 {
     private bool _disposed;
 
-    public GameSceneWorld(MemorySettingsStore? store = null)
+    /// <param name="beforeFirstFrame">Runs once the scene is built, before its objects first start.</param>
+    public GameSceneWorld(MemorySettingsStore? store = null, Action<World>? beforeFirstFrame = null)
     {
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(new HeadlessOptions { Store = Store });
         var content = GameContent.Current ?? GameContent.LoadAndUse();
         GameSceneBuilder.Build(Host.World, content);
+        beforeFirstFrame?.Invoke(Host.World);
         Host.Step(3);
     }
 

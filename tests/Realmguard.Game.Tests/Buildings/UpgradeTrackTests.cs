@@ -95,6 +95,27 @@ public class UpgradeTrackTests
 public class UpgradeForAdRuleTests
 {
     [Theory]
+    [InlineData(BuildingType.Barracks, BuildingUpgradeType.Strength, false, "strength_upgraded", "upgrade_building")]
+    [InlineData(BuildingType.Barracks, BuildingUpgradeType.Strength, true, "strength_upgraded_for_ad", "upgrade_building_for_ad")]
+    [InlineData(BuildingType.MageTower, BuildingUpgradeType.Health, false, "health_upgraded", "upgrade_building")]
+    [InlineData(BuildingType.MageTower, BuildingUpgradeType.Health, true, "health_upgraded_for_ad", "upgrade_building_for_ad")]
+    [InlineData(BuildingType.Stables, BuildingUpgradeType.SpawnSpeed, false, "spawn_time_upgraded", "upgrade_building")]
+    [InlineData(BuildingType.Stables, BuildingUpgradeType.SpawnSpeed, true, "spawn_time_upgraded_for_ad", "upgrade_building_for_ad")]
+    [InlineData(BuildingType.Farm, BuildingUpgradeType.GoldPerTick, false, "gold_generation_amount_upgraded", "upgrade_building")]
+    [InlineData(BuildingType.Farm, BuildingUpgradeType.GoldPerTick, true, "gold_generation_amount_upgraded_for_ad", "upgrade_building_for_ad")]
+    [InlineData(BuildingType.Farm, BuildingUpgradeType.GenerateTime, false, "gold_generation_time_upgraded", "upgrade_building")]
+    [InlineData(BuildingType.Farm, BuildingUpgradeType.GenerateTime, true, "gold_generation_time_upgraded_for_ad", "upgrade_building_for_ad")]
+    public void A_track_upgrade_reports_its_track_event_then_the_click(BuildingType building, BuildingUpgradeType track, bool forAd, string trackEvent, string clickAction)
+    {
+        using var host = new Platform.Hosting.HeadlessHost(new Platform.Hosting.HeadlessOptions());
+        var analytics = AnalyticsRecorder.Install();
+
+        BuildingUpgradeEvents.SendBuildingUpgradedEvent(building, track, forAd);
+
+        Assert.Equal(new[] { $"{trackEvent} building_type={building}", $"button_clicked click_action={clickAction}" }, analytics.Lines());
+    }
+
+    [Theory]
     [InlineData(3, 0, false)]
     [InlineData(3, 1, false)]
     [InlineData(3, 2, false)]

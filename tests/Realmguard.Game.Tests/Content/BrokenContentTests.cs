@@ -43,7 +43,10 @@ public sealed class BrokenContentTests
             "content/levels/level01.json", "slot 1", "inside obstacle #4 (Water)"),
         ["startup chest off the ground"] = (
             f => f.EditJson("levels.json", root => Level(root, 0)["levelData"]!["startupLoot"]![0]!["spawnPosition"] = new JsonArray(0, 0, 900)),
-            "content/levels.json", "level 1 startup loot #1", "lies outside the level's ground"),
+            "content/levels.json", "level 1 startup loot #1", "lies outside the ground"),
+        ["startup card chest in a lake"] = (
+            f => f.EditJson("levels.json", root => Level(root, 0)["levelData"]!["startupCards"]![0]!["spawnPosition"] = new JsonArray(5, 0, 30)),
+            "content/levels.json", "level 1 startup cards #1", "inside obstacle #4 (Water)"),
         ["victory spawn point that does not exist"] = (
             f => f.EditJson("levels/level01.json", root => root["victorySpawnPoint"] = "orc-castle"),
             "content/levels/level01.json", "level 1", "victorySpawnPoint 'orc-castle' names no spawn point"),

@@ -1,5 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Items;
 
 namespace Realmguard.Game.Tests.Content;
 
@@ -29,7 +30,9 @@ public sealed class GameTextsTests
     public void Formats_fill_in_their_values()
     {
         Assert.Equal("You received Knight card!", GameTexts.GetNewUnitCardReceivedPopupBodyText(Enums.UnitNames.Knight));
-        Assert.Equal("You received Iron Sword (+4)!", GameTexts.GetNewItemReceivedPopupBodyText("Iron Sword", 4));
+        var sword = new ItemInstance(Guid.NewGuid(), new EquippableItemSchema { name = "Iron Sword" }, 4);
+        Assert.Equal("You received Iron Sword (+4)!", GameTexts.GetNewItemReceivedPopupBodyText(sword));
+        Assert.Equal("You received Upgrade Scroll (+0)!", GameTexts.GetNewItemReceivedPopupBodyText("Upgrade Scroll", 0));
         Assert.Equal("Level 3", GameTexts.GetLevelText(3));
         Assert.Equal("Your unit reached max level. Upgrade card to level 2.", GameTexts.GetUnitMaxLevelReachedText(2));
     }

@@ -34,6 +34,17 @@ public class SettingsKeysTests
     }
 
     [Fact]
+    public void Records_keep_texts_as_typed_and_dates_with_their_fraction_and_offset()
+    {
+        var quitDate = new DateTimeOffset(2026, 12, 17, 15, 36, 28, TimeSpan.FromHours(1)).AddTicks(1_234_567);
+
+        Assert.Equal("\"2026-12-17T15:36:28.1234567+01:00\"", GameJson.Serialize(quitDate));
+        Assert.Equal("\"Hunter's <Hood> & Épée\"", GameJson.Serialize("Hunter's <Hood> & Épée"));
+        Assert.Equal("{\"name\":\"Ranger's Cowl\"}", System.Text.Json.JsonSerializer.Serialize(new { name = "Ranger's Cowl" }, GameJson.OptionsIgnoringNulls));
+        Assert.Equal("\"line\\n \\\" \\u0001\"", GameJson.Serialize("line\n \" \u0001"));
+    }
+
+    [Fact]
     public void A_fresh_store_is_only_stamped()
     {
         var store = new MemorySettingsStore();

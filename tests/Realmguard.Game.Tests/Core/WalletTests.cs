@@ -84,16 +84,35 @@ public class WalletTests
         Assert.IsType<Gold>(wallet[ResourceType.Gold]);
     }
 
-    [Fact]
-    public void An_unreadable_record_is_logged_and_replaced_by_a_fresh_wallet()
+    [Theory]
+    [InlineData("{\"Gold\":{\"resourceType\":0,")]
+    [InlineData("null")]
+    [InlineData("[1500, 500]")]
+    [InlineData("{\"Mana\":{\"resourceType\":0,\"resourceAmount\":10}}")]
+    [InlineData("{\"7\":{\"resourceType\":0,\"resourceAmount\":10}}")]
+    public void An_unreadable_record_is_set_aside_and_replaced_by_a_fresh_wallet(string text)
     {
         using var log = new LogCapture();
         var store = new MemorySettingsStore();
-        store.SetString(SaveKey.GAME_RESOURCES_KEY, "{\"Gold\":{\"resourceType\":0,");
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, text);
         var wallet = GameResourceWallet.Build(store);
 
         Assert.Equal(FreshWallet, GameResourceWallet.ToRecord(wallet));
-        Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Equal(text, store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        Assert.False(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Contains("\"GameResources\"", Assert.Single(log.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void A_wallet_stored_as_a_number_is_set_aside_so_the_next_save_can_write_the_record()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SaveKey.GAME_RESOURCES_KEY, 1500);
+        var wallet = GameResourceWallet.Build(store);
+
+        Assert.Equal("1500", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, GameResourceWallet.ToRecord(wallet));
+        Assert.Equal(FreshWallet, store.GetString(SaveKey.GAME_RESOURCES_KEY));
     }
 
     [Fact]

@@ -195,6 +195,31 @@ public sealed class InventoryTests
         Assert.Equal(10, hood.lvl);
     }
 
+    [Fact]
+    public void A_worn_item_saved_in_a_slot_its_definition_does_not_name_is_taken_off_and_stays_owned()
+    {
+        using var world = new ProgressionWorld();
+        using var log = new LogCapture();
+        var id = new ItemInstance().GetItemID().ToString("D");
+        var bow = "{\"itemSchemaName\":\"Long Bow\",\"level\":2,\"itemID\":\"" + id + "\"}";
+        world.Store.SetString(SaveKey.INVENTORY_KEY,
+            "{\"itemsJSON\":[" + bow + "],\"equippedItemsJSON\":{\"Archer\":{\"Head\":" + bow + ",\"Weapon\":null}}}");
+
+        var rebuilt = Inventory.InitializeInventory(Catalogue);
+
+        var owned = Assert.Single(rebuilt.Items);
+        Assert.False(rebuilt.IsEquipped(owned));
+        Assert.Null(rebuilt.GetEquippedItem(UnitNames.Archer, ItemSlots.Head));
+        Assert.Equal(0, rebuilt.GetAllStatModificationsForUnit(UnitNames.Archer, UnitStatTypes.Strength));
+        Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains("Long Bow", StringComparison.Ordinal));
+
+        // Once taken off it can be worn where it belongs, and removing it frees that slot again.
+        rebuilt.EquipItem(UnitNames.Archer, owned);
+        Assert.Same(owned, rebuilt.GetEquippedItem(UnitNames.Archer, ItemSlots.Weapon));
+        rebuilt.RemoveItem(owned);
+        Assert.False(rebuilt.IsEquipped(owned));
+    }
+
     [Theory]
     [InlineData("{{{{ not json")]
     [InlineData("[]")]

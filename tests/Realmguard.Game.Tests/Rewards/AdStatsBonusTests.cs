@@ -2,6 +2,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Tests.Units;
+using Realmguard.Game.Units;
 using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
@@ -53,10 +54,13 @@ public sealed class AdStatsBonusTests
     }
 
     [Fact]
-    public void The_bonus_ends_once_when_its_time_is_up()
+    public void The_bonus_ends_once_when_its_time_is_up_and_new_units_lose_it()
     {
         using var world = new ProgressionWorld();
+        world.Sources.PlayerStats[UnitNames.Knight] = Stats.Of(100f, 20f);
         var bonus = AdStatsBonus.InitAdStatsBonus();
+        world.Sources.AdStatsBonus = bonus;
+        var building = new TrackBuilding(10f, 0, 0);
         bonus.SetNewAdStatsBonus();
         var events = new EventLog(EventTypes.AdBonusChanged);
 
@@ -64,6 +68,7 @@ public sealed class AdStatsBonusTests
         bonus.UpdateBonusTime();
         Assert.True(bonus.HasAnyBonus());
         Assert.Equal(0.5f, bonus.BonusTime, 3);
+        Assert.Equal(150f, UnitStatisticsManager.GetPlayerUnitCurrentStats(UnitNames.Knight, building).GetCurrentStat(UnitStatTypes.Health));
 
         world.Clock.Advance(TimeSpan.FromSeconds(0.5));
         bonus.UpdateBonusTime();
@@ -72,6 +77,9 @@ public sealed class AdStatsBonusTests
         Assert.False(bonus.HasAnyBonus());
         Assert.Equal(DateTimeOffset.MinValue, bonus.BonusFinishDate);
         Assert.Equal(1, events.Count(EventTypes.AdBonusChanged));
+        var after = UnitStatisticsManager.GetPlayerUnitCurrentStats(UnitNames.Knight, building);
+        Assert.Equal(100f, after.GetCurrentStat(UnitStatTypes.Health));
+        Assert.Equal(20f, after.GetCurrentStat(UnitStatTypes.Strength));
     }
 
     [Theory]
@@ -124,6 +132,7 @@ public sealed class AdStatsBonusTests
     [InlineData("{\"bonusStack\":5,\"bonusFinishDate\":\"2026-01-05T09:02:00+00:00\"}")]
     [InlineData("{\"bonusStack\":1,\"bonusFinishDate\":\"soon\"}")]
     [InlineData("{\"bonusStack\":1,\"bonusFinishDate\":12}")]
+    [InlineData("{\"bonusStack\":2,\"bonusFinishDate\":\"0001-01-01T00:00:00\"}")]
     public void A_bad_record_is_set_aside_and_no_bonus_runs(string garbage)
     {
         using var world = new ProgressionWorld();

@@ -1,7 +1,12 @@
 using System.Text.Json;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Items;
+using Realmguard.Game.Tests.Units;
+using Realmguard.Game.Units;
 using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Scenarios;
 
@@ -44,6 +49,59 @@ public sealed class ProgressionRecordsScenarioTests
         var savedSlots = buildings.RootElement.GetProperty("buildingSaveDatas").EnumerateArray().Select(r => r.GetProperty("slotId").GetInt32());
         var layout = GameContent.Current!.GetLevelByIndex(0)!.Layout;
         Assert.Equal(layout.Slots.Select(s => s.SlotID).Append(layout.Farm.SlotID).Order(), savedSlots.Order());
+    }
+
+    [Fact]
+    public void Cards_experience_worn_items_and_the_ad_bonus_come_back_after_a_restart()
+    {
+        var store = new MemorySettingsStore();
+        var building = new TrackBuilding(10f, 1, 2);
+        Guid helmID;
+        DateTimeOffset bonusFinish;
+        float health;
+        float strength;
+        using (var first = GameHost.Start(store, startLevel: "0"))
+        {
+            Assert.True(first.RunUntil(Started, 10f));
+            var control = GlobalControl.Instance!;
+            UnitManager.Instance!.AddCards(UnitNames.Archer, 3);
+            control.UnitXPManager!.AddXp(UnitNames.Swordsman, 30);
+            control.UnitXPManager.SpendPoint(UnitNames.Swordsman, UnitStatTypes.Health);
+            var schema = GameResourcesDatabase.GetAllItems().OfType<EquippableItemSchema>()
+                .First(item => item.characterClass == CharacterClass.Melee && item.GetStatValue(UnitStatTypes.Health) > 0f);
+            var helm = new ItemInstance(schema, 3);
+            control.Inventory!.AddItem(helm);
+            control.Inventory.EquipItem(UnitNames.Swordsman, helm);
+            control.AdStatsBonus!.SetNewAdStatsBonus();
+            helmID = helm.GetItemID();
+            bonusFinish = control.AdStatsBonus.BonusFinishDate;
+            var stats = UnitStatisticsManager.GetPlayerUnitCurrentStats(UnitNames.Swordsman, building);
+            health = stats.GetCurrentStat(UnitStatTypes.Health);
+            strength = stats.GetCurrentStat(UnitStatTypes.Strength);
+            var baseHealth = GameResourcesDatabase.GetUnitBaseStats(UnitNames.Swordsman)![UnitStatTypes.Health];
+            Assert.Equal((baseHealth + 15f + helm.GetStat(UnitStatTypes.Health)) * 1.2f * 1.5f, health, 3);
+
+            // Nothing is written at the moment of a change; the periodic save carries it.
+            first.RunFor(3.5f);
+        }
+
+        using var second = GameHost.Start(store);
+        Assert.True(second.RunUntil(Started, 10f));
+        var restored = GlobalControl.Instance!;
+
+        Assert.Equal(3, UnitManager.Instance!.GetCurrentCards(UnitNames.Archer));
+        Assert.Equal(2, restored.UnitXPManager!.GetCurrentLevel(UnitNames.Swordsman));
+        Assert.Equal(5, restored.UnitXPManager.GetCurrentXP(UnitNames.Swordsman));
+        Assert.Equal(2, restored.UnitXPManager.GetPointsToSpend(UnitNames.Swordsman));
+        var worn = Assert.Single(restored.Inventory!.Items);
+        Assert.Equal(helmID, worn.GetItemID());
+        Assert.True(restored.Inventory.IsEquippedBy(worn, UnitNames.Swordsman));
+        Assert.Equal(1, restored.AdStatsBonus!.BonusStack);
+        Assert.Equal(bonusFinish, restored.AdStatsBonus.BonusFinishDate);
+
+        var again = UnitStatisticsManager.GetPlayerUnitCurrentStats(UnitNames.Swordsman, building);
+        Assert.Equal(health, again.GetCurrentStat(UnitStatTypes.Health));
+        Assert.Equal(strength, again.GetCurrentStat(UnitStatTypes.Strength));
     }
 
     [Fact]

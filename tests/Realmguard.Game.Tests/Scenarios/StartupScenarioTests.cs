@@ -151,6 +151,34 @@ public sealed class StartupScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_store_with_values_of_the_wrong_kind_still_starts_the_level_and_keeps_saving()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, "0.6");
+        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.SetString(SaveKey.CURRENT_LEVEL, "two");
+        store.SetString(SaveKey.GAME_TIME_KEY, "a while");
+        store.SetInt(SaveKey.GAME_RESOURCES_KEY, 9000);
+        store.SetString(SaveKey.LEVELS_RESULTS_DATA, "{oops");
+        using var log = new LogCapture();
+        using var host = GameHost.Start(store);
+        Assert.True(host.RunUntil(() => Started(), 10f));
+        var level = GameContent.Current!.GetLevelByIndex(0)!.Data;
+
+        host.RunFor(3.2f);
+
+        Assert.Equal(0, GlobalControl.Instance!.CurrentLevelIndex);
+        Assert.Equal((SettingKind.Int, 0), (store.GetKind(SaveKey.CURRENT_LEVEL)!.Value, store.GetInt(SaveKey.CURRENT_LEVEL)));
+        Assert.Equal(SettingKind.Float, store.GetKind(SaveKey.GAME_TIME_KEY));
+        Assert.Contains($"\"Wood\":{{\"resourceType\":1,\"resourceAmount\":{level.startWood}}}", store.GetString(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Equal(
+            new[] { "two", "a while", "9000", "{oops" },
+            new[] { SaveKey.CURRENT_LEVEL, SaveKey.GAME_TIME_KEY, SaveKey.GAME_RESOURCES_KEY, SaveKey.LEVELS_RESULTS_DATA }
+                .Select(key => store.GetString(key + ".corrupt")));
+        Assert.Equal(4, log.Messages(LogLevel.Error).Count(line => line.StartsWith("Saved record ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_map_start_button_starts_the_chosen_level_afresh_and_leaving_destroys_the_controller()
     {
         var store = new MemorySettingsStore();
@@ -200,6 +228,73 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal("{\"levelsData\":{\"Normal\":{},\"Epic\":{\"3\":4},\"Heroic\":{}}}", store.GetString(SaveKey.LEVELS_RESULTS_DATA));
         Assert.Equal(3, store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
         Assert.False(store.HasKey(SaveKey.ACTIVE_LEVEL));
+    }
+
+    [Fact]
+    public void Reopening_on_a_stored_level_switches_every_other_level_off_and_writes_the_index_back()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, "0.6");
+        store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
+        store.SetInt(SaveKey.CURRENT_LEVEL, 2);
+        using var host = GameHost.Start(store);
+
+        Assert.True(host.RunUntil(() => Started(), 10f));
+
+        var control = GlobalControl.Instance!;
+        Assert.Same(control.AllLevels[2], control.CurrentLevelController);
+        Assert.Equal(3, control.CurrentLevelController!.LevelID);
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, control.AllLevels.Count).Where(i => control.AllLevels[i].SceneObject.ActiveSelf));
+        Assert.Equal(2, store.GetInt(SaveKey.CURRENT_LEVEL));
+        Assert.Contains(SaveKey.CURRENT_LEVEL, PrefsWrapper.allActiveIntKeys);
+        Assert.All(control.allSlots, slot => Assert.True(slot.SceneObject.ActiveInHierarchy));
+        Assert.NotEmpty(control.allSlots);
+    }
+
+    [Theory]
+    [InlineData(4, 7, 7)]
+    [InlineData(7, 7, 8)]
+    [InlineData(0, 0, 1)]
+    public void The_next_level_to_beat_never_goes_down(int wonIndex, int storedNext, int expectedNext)
+    {
+        var store = new MemorySettingsStore();
+        using var host = GameHost.Start(store, startLevel: wonIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(host.RunUntil(() => Started(), 10f));
+        store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, storedNext);
+        var flushes = store.FlushCount;
+
+        GlobalControl.Instance!.AdvanceLevel();
+
+        Assert.Equal(expectedNext, store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
+        Assert.False(store.HasKey(SaveKey.ACTIVE_LEVEL));
+        Assert.Equal(flushes + 1, store.FlushCount);
+    }
+
+    // The counter starts 2 s short of one minute of play; a save 3 s later shows where it stands.
+    [Theory]
+    [InlineData(1, false, 1f)]
+    [InlineData(1, true, 58f)]
+    [InlineData(0, false, 58f)]
+    [InlineData(-1, false, 58f)]
+    [InlineData(10, false, 61f)]
+    public void The_rate_us_timer_counts_play_time_until_its_threshold_unless_the_game_was_rated(int minutes, bool rated, float expectedGameTime)
+    {
+        File.WriteAllText(Path.Combine(_dataFolder, "remote-config.json"), $"{{\"minutes_to_show_rate_us_window\": {minutes}}}");
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, "0.6");
+        store.SetFloat(SaveKey.GAME_TIME_KEY, 58f);
+        if (rated)
+        {
+            store.SetInt(SaveKey.GAME_RATED_KEY, 1);
+        }
+
+        using var host = GameHost.Start(store, startLevel: "0", dataDirectory: _dataFolder);
+        Assert.True(host.RunUntil(() => GlobalControl.HasInstance, 5f));
+        var createdAt = host.World.Time.Time;
+        Assert.True(host.RunUntil(() => store.HasKey(SaveKey.GAME_RESOURCES_KEY), 10f));
+
+        Assert.Equal(3f, host.World.Time.Time - createdAt, 0.1f);
+        Assert.Equal(expectedGameTime, store.GetFloat(SaveKey.GAME_TIME_KEY), 0.1f);
     }
 
     [Fact]

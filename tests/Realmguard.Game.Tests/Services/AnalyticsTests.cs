@@ -39,6 +39,15 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(3, log.Messages(LogLevel.Info).Count(m => m.StartsWith("Analytics event: {", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Event_lines_keep_texts_as_typed()
+    {
+        var time = new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.FromHours(2));
+        var line = AnalyticsEventsManager.ToJsonLine(new AnalyticsEvent(time, "button_clicked", [AnalyticsParameter.Text("click_action", "it's <new> & \"odd\"")]));
+
+        Assert.Equal("{\"time\":\"2026-01-05T09:00:00+02:00\",\"name\":\"button_clicked\",\"params\":{\"click_action\":\"it's <new> & \\\"odd\\\"\"}}", line);
+    }
+
     [Theory]
     [InlineData("unit", "Mage")]
     [InlineData("building_type", "Farm")]

@@ -32,6 +32,21 @@ public sealed class ShippedContentProgressionTests
     }
 
     [Fact]
+    public void The_card_list_is_complete_even_when_asked_before_the_manager_first_runs()
+    {
+        var content = GameContent.LoadAndUse();
+        using var world = new ProgressionWorld();
+
+        using (world.World.DeferActivation())
+        {
+            var manager = world.World.CreateObject("UnitManager").AddComponent<UnitManager>();
+
+            Assert.Equal(content.UnitCards.Select(card => card.unitName), manager.GetAllAvailableUnits().Select(card => card.unitName));
+            Assert.Equal(UnitNames.Mage, manager.GetCardForGivenUnit(UnitNames.Mage)?.unitName);
+        }
+    }
+
+    [Fact]
     public void A_swordsman_wearing_a_shipped_item_keeps_its_stats_across_a_restart()
     {
         GameContent.LoadAndUse();

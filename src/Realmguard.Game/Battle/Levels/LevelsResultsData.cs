@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Battle.Levels;
@@ -14,6 +15,22 @@ public sealed class LevelsResultsData
         FillMissingDifficulties();
     }
 
+    /// <summary>
+    /// The stored record, or a new one when there is none. A record that cannot be read is set
+    /// aside under "LevelsResultsData.corrupt" before a new one is used: the next finished level
+    /// rewrites the key, and the stars the player earned must not vanish with it unseen.
+    /// </summary>
+    public static LevelsResultsData Load()
+    {
+        if (SavedRecords.TryLoad<LevelsResultsData>(SaveKey.LEVELS_RESULTS_DATA, GameJson.Options, IsWellFormed, out var record))
+        {
+            record.FillMissingDifficulties();
+            return record;
+        }
+
+        return new LevelsResultsData();
+    }
+
     /// <summary>Stars of a level on a difficulty, or none when it was not finished there.</summary>
     public int? GetStars(LevelDifficulty difficulty, int levelID) =>
         levelsData.TryGetValue(difficulty, out var levels) && levels.TryGetValue(levelID, out var stars) ? stars : null;
@@ -23,6 +40,11 @@ public sealed class LevelsResultsData
         FillMissingDifficulties();
         levelsData[difficulty][levelID] = stars;
     }
+
+    // The serializer reads difficulty keys given as numbers too; one that names no difficulty
+    // ("7") means the text was not written by this game.
+    private static bool IsWellFormed(LevelsResultsData record) =>
+        record.levelsData == null || SavedRecords.AllDefined(record.levelsData.Keys);
 
     /// <summary>A stored record may lack a difficulty (or hold null for one); each gets an empty map.</summary>
     internal void FillMissingDifficulties()

@@ -20,10 +20,13 @@ public static class SavedRecords
     /// The record under <paramref name="key"/>, parsed and checked by <paramref name="isWellFormed"/>.
     /// False when the key is absent (nothing logged) or the record was bad (set aside and logged).
     /// </summary>
-    public static bool TryLoad<T>(string key, JsonSerializerOptions options, Func<T, bool> isWellFormed, [NotNullWhen(true)] out T? record)
+    public static bool TryLoad<T>(string key, JsonSerializerOptions options, Func<T, bool> isWellFormed, [NotNullWhen(true)] out T? record) =>
+        TryLoad(Engine.World.Store, key, options, isWellFormed, out record);
+
+    /// <summary>As the other overload, on the given store.</summary>
+    public static bool TryLoad<T>(ISettingsStore store, string key, JsonSerializerOptions options, Func<T, bool> isWellFormed, [NotNullWhen(true)] out T? record)
     {
         record = default;
-        var store = Engine.World.Store;
         if (!store.HasKey(key))
         {
             return false;
@@ -55,6 +58,23 @@ public static class SavedRecords
 
         record = parsed;
         return true;
+    }
+
+    /// <summary>
+    /// Sets the key's value aside when it holds another kind than the one the game writes there.
+    /// The store refuses to change a key's kind, so a mistyped value left in place would make every
+    /// later write of that key fail. True when the key is absent or of the right kind.
+    /// </summary>
+    public static bool EnsureKind(ISettingsStore store, string key, SettingKind kind)
+    {
+        var stored = store.GetKind(key);
+        if (stored == null || stored == kind)
+        {
+            return true;
+        }
+
+        SetAside(store, key, RawText(store, key), $"it holds a {stored} value where a {kind} value belongs");
+        return false;
     }
 
     /// <summary>Every value is a named member of its enumeration (a saved "3" key is not).</summary>

@@ -20,6 +20,7 @@ public class FacilityTests
         {
             var wood = game.Amount(ResourceType.Wood);
             var sawmill = game.World.FindObjectOfType<Sawmill>()!;
+            var analytics = AnalyticsRecorder.Install();
 
             sawmill.OnTap();
             Assert.Equal(wood + 1, game.Amount(ResourceType.Wood));
@@ -27,12 +28,15 @@ public class FacilityTests
             Assert.Equal(wood + 3, game.Amount(ResourceType.Wood));
             Assert.Equal(3, game.Store.GetInt(SaveKey.SAWMILL_LEVEL));
             Assert.False(game.Store.HasKey(SaveKey.QUARRY_LEVEL));
+            Assert.Equal(new[] { "sawmill_clicked", "sawmill_clicked" }, analytics.Lines());
 
             game.Store.SetInt(SaveKey.QUARRY_LEVEL, 10);
             game = game.Restart();
 
             var stone = game.Amount(ResourceType.Stone);
+            analytics = AnalyticsRecorder.Install();
             game.World.FindObjectOfType<Quarry>()!.OnTap();
+            Assert.Equal(new[] { "quarry_clicked" }, analytics.Lines());
             Assert.Equal(stone + 10, game.Amount(ResourceType.Stone));
             Assert.Equal(11, game.Store.GetInt(SaveKey.QUARRY_LEVEL));
             Assert.Equal(3, game.World.FindObjectOfType<Sawmill>()!.level);
@@ -60,6 +64,23 @@ public class FacilityTests
 
         Assert.Equal(expectedPay, game.Amount(ResourceType.Wood));
         Assert.Equal(afterTap == int.MaxValue ? int.MaxValue : afterTap + 1, game.Store.GetInt(SaveKey.SAWMILL_LEVEL));
+    }
+
+    [Fact]
+    public void A_level_stored_as_text_is_set_aside_and_the_facility_starts_at_one()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        store.SetString(SaveKey.QUARRY_LEVEL, "ten");
+        using var log = new LogCapture();
+        using var game = new GameSceneWorld(store);
+        var stone = game.Amount(ResourceType.Stone);
+
+        game.World.FindObjectOfType<Quarry>()!.OnTap();
+
+        Assert.Equal(stone + 1, game.Amount(ResourceType.Stone));
+        Assert.Equal(2, store.GetInt(SaveKey.QUARRY_LEVEL));
+        Assert.Equal("ten", store.GetString(Realmguard.Game.Core.Persistence.SavedRecords.CorruptKey(SaveKey.QUARRY_LEVEL)));
+        Assert.Single(log.Messages(LogLevel.Error), line => line.Contains("\"QuarryLevel\""));
     }
 
     [Fact]

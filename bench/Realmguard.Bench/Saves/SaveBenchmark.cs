@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Realmguard.Game;
+using Realmguard.Game.Content;
+using Realmguard.Game.Core;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Bench.Saves;
+
+/// <summary>
+/// The game's periodic save (<see cref="SaveLoadManager.SaveAll"/>) in the real game running headless on
+/// the first level: once on a SQLite store in a temporary folder, once on a memory store. Between saves
+/// the game plays on, so each save has fresh state to write; those frames give the frame cost.
+/// </summary>
+internal static class SaveBenchmark
+{
+    private const int FramesBetweenSaves = 20;
+    private const int WarmUpSaves = 5;
+    private const float StartTimeoutSeconds = 10f;
+    private static readonly DateTimeOffset StartTime = new(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
+
+    public static SaveFigures Run(int measuredSaves)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "realmguard-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameRunFigures sqlite;
+            var clock = new ManualClock(StartTime);
+            using (var store = new SqliteSettingsStore(folder, clock))
+            {
+                if (!store.IsPersistent)
+                {
+                    throw new BenchmarkFailure($"The SQLite store at '{store.FilePath}' could not be opened for writing.");
+                }
+
+                sqlite = PlayAndSave(store, clock, measuredSaves);
+                if (store.HasPendingChanges)
+                {
+                    throw new BenchmarkFailure("The SQLite store still had unsaved changes after the game quit.");
+                }
+            }
+
+            CheckSaveOnDisk(folder);
+            var memory = PlayAndSave(new MemorySettingsStore(), new ManualClock(StartTime), measuredSaves);
+            return new SaveFigures(measuredSaves, sqlite, memory);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    private static GameRunFigures PlayAndSave(ISettingsStore store, ManualClock clock, int measuredSaves)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            Store = store,
+            Clock = clock,
+            Seed = 4242,
+            StartTime = StartTime,
+            Install = world => GameInstaller.Install(world, new GameOptions
+            {
+                ContentDirectory = GameContent.FindContentDirectory(),
+                StartLevel = "0",
+            }),
+        });
+        if (!host.RunUntil(LevelStarted, StartTimeoutSeconds))
+        {
+            throw new BenchmarkFailure($"The game did not start its first level within {StartTimeoutSeconds} s of game time.");
+        }
+
+        var frames = new double[measuredSaves * FramesBetweenSaves];
+        var saves = new double[measuredSaves];
+        long warmUpBytes = 0;
+        Measure.WarmUp(() => PlayThenSave(host, frames, 0, ref warmUpBytes), WarmUpSaves);
+        Measure.SettleHeap();
+        long allocated = 0;
+        for (var i = 0; i < measuredSaves; i++)
+        {
+            saves[i] = PlayThenSave(host, frames, i * FramesBetweenSaves, ref allocated) / 1000.0;
+        }
+
+        return new GameRunFigures(Measure.Median(saves), allocated / (double)measuredSaves, Measure.Median(frames));
+    }
+
+    /// <summary>Plays the frames between two saves, timing each, then times the save; returns its microseconds.</summary>
+    private static double PlayThenSave(HeadlessHost host, double[] frames, int firstFrame, ref long allocated)
+    {
+        for (var f = 0; f < FramesBetweenSaves; f++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            host.Step();
+            frames[firstFrame + f] = Measure.Microseconds(Stopwatch.GetTimestamp() - frameStart);
+        }
+
+        if (!LevelStarted())
+        {
+            throw new BenchmarkFailure("The game left its level while the saves were measured.");
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        SaveLoadManager.SaveAll();
+        var ticks = Stopwatch.GetTimestamp() - start;
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        return Measure.Microseconds(ticks);
+    }
+
+    private static bool LevelStarted() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null;
+
+    /// <summary>A save that never reached the file would be fast for the wrong reason: reopen it and look.</summary>
+    private static void CheckSaveOnDisk(string folder)
+    {
+        using var reopened = new SqliteSettingsStore(folder, new ManualClock(StartTime));
+        string[] records = [SaveKey.GAME_RESOURCES_KEY, SaveKey.UNIT_MANAGER_DATA, SaveKey.INVENTORY_KEY, SaveKey.BUILDING_DATA_LEVEL(0)];
+        foreach (var key in records)
+        {
+            if (!reopened.HasKey(key))
+            {
+                throw new BenchmarkFailure($"The saved file '{reopened.FilePath}' has no '{key}' record.");
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Realmguard.Game.Core;
+using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Game.Tests.Performance;
+
+/// <summary>A level that is simply running (farm cycling, no saves due) allocates nothing per frame.</summary>
+public sealed class SteadyGameFrameTests
+{
+    [Fact]
+    public void Frames_between_saves_on_a_running_level_allocate_nothing()
+    {
+        var store = new MemorySettingsStore();
+        using var host = GameHost.Start(store, startLevel: "0");
+        Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+
+        // Warm up past first-use work, then measure 60 frames that end well before the next 3 s save.
+        host.RunFor(6.2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
