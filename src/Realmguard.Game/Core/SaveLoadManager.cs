@@ -65,7 +65,7 @@ public static class SaveLoadManager
     {
         if (Controller is { } controller)
         {
-            Engine.World.Store.SetString(SaveKey.GAME_RESOURCES_KEY, GameResourceWallet.ToRecord(controller.GameResources));
+            Engine.World.Store.WriteString(SaveKey.GAME_RESOURCES_KEY, GameResourceWallet.ToRecord(controller.GameResources));
         }
     }
 

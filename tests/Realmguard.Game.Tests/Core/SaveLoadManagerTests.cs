@@ -31,12 +31,9 @@ public class SaveLoadManagerTests
     [Fact]
     public void A_record_that_fails_to_save_is_logged_and_the_rest_are_still_saved_and_flushed()
     {
-        var store = new MemorySettingsStore();
+        var store = new FailingWritesStore(SaveKey.GAME_TIME_KEY);
         using var host = new HeadlessHost(new HeadlessOptions { Store = store });
         var control = host.World.CreateObject("GlobalControl").AddComponent<GlobalControl>();
-
-        // Written behind the controller's back after its creation checked the kinds.
-        store.SetString(SaveKey.GAME_TIME_KEY, "a while");
         using var log = new LogCapture();
         var flushes = store.FlushCount;
 
@@ -47,6 +44,51 @@ public class SaveLoadManagerTests
         Assert.True(store.HasKey(SaveKey.INVENTORY_KEY));
         Assert.True(store.FlushCount > flushes);
         Assert.True(control.IsAlive);
+    }
+
+    /// <summary>A memory store whose writes to one key fail, as a full or broken disk might.</summary>
+    private sealed class FailingWritesStore : ISettingsStore
+    {
+        private readonly MemorySettingsStore _inner = new();
+        private readonly string _failingKey;
+
+        public FailingWritesStore(string failingKey) => _failingKey = failingKey;
+
+        public int FlushCount => _inner.FlushCount;
+
+        public IReadOnlyCollection<string> Keys => _inner.Keys;
+
+        public bool HasKey(string key) => _inner.HasKey(key);
+
+        public SettingKind? GetKind(string key) => _inner.GetKind(key);
+
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+
+        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value) => Write(key, () => _inner.SetInt(key, value));
+
+        public void SetFloat(string key, float value) => Write(key, () => _inner.SetFloat(key, value));
+
+        public void SetString(string key, string value) => Write(key, () => _inner.SetString(key, value));
+
+        public void DeleteKey(string key) => _inner.DeleteKey(key);
+
+        public void DeleteAll() => _inner.DeleteAll();
+
+        public bool Flush() => _inner.Flush();
+
+        private void Write(string key, Action write)
+        {
+            if (key == _failingKey)
+            {
+                throw new IOException($"cannot write {key}");
+            }
+
+            write();
+        }
     }
 
     [Fact]
