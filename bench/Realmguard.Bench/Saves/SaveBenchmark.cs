@@ -9,14 +9,17 @@ namespace Realmguard.Bench.Saves;
 
 /// <summary>
 /// The game's periodic save (<see cref="SaveLoadManager.SaveAll"/>) in the real game running headless on
-/// the first level: once on a SQLite store in a temporary folder, once on a memory store. Between saves
-/// the game plays on, so each save has fresh state to write; those frames give the frame cost.
+/// the first level: once on a SQLite store in a temporary folder, once on a memory store. Measuring
+/// starts after the level's intro flight, in steady play. Between saves the game plays on, so each save
+/// has fresh state to write; those frames give the frame cost.
 /// </summary>
 internal static class SaveBenchmark
 {
     private const int FramesBetweenSaves = 20;
     private const int WarmUpSaves = 5;
     private const float StartTimeoutSeconds = 10f;
+    private const float IntroTimeoutSeconds = 120f;
+    private const float SettleSeconds = 5f;
     private static readonly DateTimeOffset StartTime = new(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
 
     public static SaveFigures Run(int measuredSaves)
@@ -72,7 +75,13 @@ internal static class SaveBenchmark
             throw new BenchmarkFailure($"The game did not start its first level within {StartTimeoutSeconds} s of game time.");
         }
 
-        var frames = new double[measuredSaves * FramesBetweenSaves];
+        if (!host.RunUntil(() => !GlobalControl.Instance!.CurrentLevelController!.IsPlayingIntro, IntroTimeoutSeconds))
+        {
+            throw new BenchmarkFailure($"The level's intro flight did not end within {IntroTimeoutSeconds} s of game time.");
+        }
+
+        host.RunFor(SettleSeconds);
+        var frames = new FrameSamples(measuredSaves * FramesBetweenSaves);
         var saves = new double[measuredSaves];
         long warmUpBytes = 0;
         Measure.WarmUp(() => PlayThenSave(host, frames, 0, ref warmUpBytes), WarmUpSaves);
@@ -83,17 +92,19 @@ internal static class SaveBenchmark
             saves[i] = PlayThenSave(host, frames, i * FramesBetweenSaves, ref allocated) / 1000.0;
         }
 
-        return new GameRunFigures(Measure.Median(saves), allocated / (double)measuredSaves, Measure.Median(frames));
+        return new GameRunFigures(Measure.Median(saves), allocated / (double)measuredSaves, Measure.Median(frames.Micros), Measure.Median(frames.Bytes));
     }
 
     /// <summary>Plays the frames between two saves, timing each, then times the save; returns its microseconds.</summary>
-    private static double PlayThenSave(HeadlessHost host, double[] frames, int firstFrame, ref long allocated)
+    private static double PlayThenSave(HeadlessHost host, FrameSamples frames, int firstFrame, ref long allocated)
     {
         for (var f = 0; f < FramesBetweenSaves; f++)
         {
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread();
             var frameStart = Stopwatch.GetTimestamp();
             host.Step();
-            frames[firstFrame + f] = Measure.Microseconds(Stopwatch.GetTimestamp() - frameStart);
+            frames.Micros[firstFrame + f] = Measure.Microseconds(Stopwatch.GetTimestamp() - frameStart);
+            frames.Bytes[firstFrame + f] = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         }
 
         if (!LevelStarted())
@@ -107,6 +118,14 @@ internal static class SaveBenchmark
         var ticks = Stopwatch.GetTimestamp() - start;
         allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         return Measure.Microseconds(ticks);
+    }
+
+    /// <summary>Time and allocation of each frame played between the measured saves.</summary>
+    private sealed class FrameSamples(int count)
+    {
+        public double[] Micros { get; } = new double[count];
+
+        public double[] Bytes { get; } = new double[count];
     }
 
     private static bool LevelStarted() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null;
