@@ -54,21 +54,22 @@ internal static class Report
     {
         Console.WriteLine();
         Console.WriteLine($"3. Periodic save of the running game, level 1 ({figures.MeasuredSaves} saves per store, medians)");
-        var table = new Table("store", "ms/save", "KB/save", "game µs/frame", "game B/frame", "save/frame");
-        AddSaveRow(table, "SQLite", figures.Sqlite);
-        AddSaveRow(table, "memory", figures.Memory);
+        var table = new Table("store", "ms/save", "KB/save", "game µs/frame", "game B/frame", "save/frame", "saves written");
+        AddSaveRow(table, "SQLite", figures.Sqlite, figures.MeasuredSaves);
+        AddSaveRow(table, "memory", figures.Memory, figures.MeasuredSaves);
         table.Print();
         Console.WriteLine($"   SQLite/memory: {Fixed(figures.SqliteOverMemory, 1)}x");
     }
 
-    private static void AddSaveRow(Table table, string store, GameRunFigures run) =>
+    private static void AddSaveRow(Table table, string store, GameRunFigures run, int saves) =>
         table.Add(
             store,
             Fixed(run.MillisPerSave, 3),
             Fixed(run.BytesPerSave / 1024.0, 1),
             Fixed(run.MicrosPerFrame, 1),
             Fixed(run.BytesPerFrame, 0),
-            Fixed(run.SaveOverFrame, 1) + "x");
+            Fixed(run.SaveOverFrame, 1) + "x",
+            run.CommittedSaves is { } committed ? $"{committed}/{saves}" : "-");
 
     private static string Fixed(double value, int decimals) => value.ToString("F" + decimals.ToString(Numbers), Numbers);
 

@@ -36,7 +36,7 @@ internal static class SaveBenchmark
                     throw new BenchmarkFailure($"The SQLite store at '{store.FilePath}' could not be opened for writing.");
                 }
 
-                sqlite = PlayAndSave(store, clock, measuredSaves);
+                sqlite = PlayAndSave(new WriteCountingStore(store), clock, measuredSaves);
                 if (store.HasPendingChanges)
                 {
                     throw new BenchmarkFailure("The SQLite store still had unsaved changes after the game quit.");
@@ -83,20 +83,25 @@ internal static class SaveBenchmark
         host.RunFor(SettleSeconds);
         var frames = new FrameSamples(measuredSaves * FramesBetweenSaves);
         var saves = new double[measuredSaves];
-        long warmUpBytes = 0;
-        Measure.WarmUp(() => PlayThenSave(host, frames, 0, ref warmUpBytes), WarmUpSaves);
+        var warmUp = new SaveTally();
+        Measure.WarmUp(() => PlayThenSave(host, store, frames, 0, warmUp), WarmUpSaves);
         Measure.SettleHeap();
-        long allocated = 0;
+        var tally = new SaveTally();
         for (var i = 0; i < measuredSaves; i++)
         {
-            saves[i] = PlayThenSave(host, frames, i * FramesBetweenSaves, ref allocated) / 1000.0;
+            saves[i] = PlayThenSave(host, store, frames, i * FramesBetweenSaves, tally) / 1000.0;
         }
 
-        return new GameRunFigures(Measure.Median(saves), allocated / (double)measuredSaves, Measure.Median(frames.Micros), Measure.Median(frames.Bytes));
+        return new GameRunFigures(
+            Measure.Median(saves),
+            tally.Bytes / (double)measuredSaves,
+            Measure.Median(frames.Micros),
+            Measure.Median(frames.Bytes),
+            store is WriteCountingStore ? tally.Written : null);
     }
 
     /// <summary>Plays the frames between two saves, timing each, then times the save; returns its microseconds.</summary>
-    private static double PlayThenSave(HeadlessHost host, FrameSamples frames, int firstFrame, ref long allocated)
+    private static double PlayThenSave(HeadlessHost host, ISettingsStore store, FrameSamples frames, int firstFrame, SaveTally tally)
     {
         for (var f = 0; f < FramesBetweenSaves; f++)
         {
@@ -112,13 +117,21 @@ internal static class SaveBenchmark
             throw new BenchmarkFailure("The game left its level while the saves were measured.");
         }
 
+        var writes = WritingFlushes(store);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         SaveLoadManager.SaveAll();
         var ticks = Stopwatch.GetTimestamp() - start;
-        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        tally.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (WritingFlushes(store) > writes)
+        {
+            tally.Written++;
+        }
+
         return Measure.Microseconds(ticks);
     }
+
+    private static int WritingFlushes(ISettingsStore store) => store is WriteCountingStore counting ? counting.WritingFlushes : 0;
 
     /// <summary>Time and allocation of each frame played between the measured saves.</summary>
     private sealed class FrameSamples(int count)
@@ -126,6 +139,14 @@ internal static class SaveBenchmark
         public double[] Micros { get; } = new double[count];
 
         public double[] Bytes { get; } = new double[count];
+    }
+
+    /// <summary>What the measured saves allocated, and how many of them wrote to the file.</summary>
+    private sealed class SaveTally
+    {
+        public long Bytes { get; set; }
+
+        public int Written { get; set; }
     }
 
     private static bool LevelStarted() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null;
