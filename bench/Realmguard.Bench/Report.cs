@@ -15,7 +15,7 @@ internal static class Report
     {
         Console.WriteLine();
         Console.WriteLine($"1. Battle queries: every figure asks overlap (radius {QueryBenchmark.AggroRange:0} m) and nearest enemy, per step (medians)");
-        var table = new Table("colliders", "moving", "hash µs/step", "scan µs/step", "scan/hash", "hash B/step", "hits/query", "answers checked");
+        var table = new Table("colliders", "moving", "hash µs/step", "scan µs/step", "scan/hash", "packed µs/step", "packed/hash", "hash B/step", "hits/query", "answers checked");
         foreach (var row in rows)
         {
             table.Add(
@@ -24,12 +24,16 @@ internal static class Report
                 Fixed(row.HashMicrosPerStep, 1),
                 Fixed(row.ScanMicrosPerStep, 1),
                 Fixed(row.Speedup, 1) + "x",
+                Fixed(row.PackedScanMicrosPerStep, 1),
+                Fixed(row.PackedSpeedup, 1) + "x",
                 Fixed(row.HashBytesPerStep, 0),
                 Fixed(row.MeanFoundPerQuery, 1),
                 row.AnswersChecked.ToString(Numbers));
         }
 
         table.Print();
+        Console.WriteLine("   scan: every collider looked at (layer, position, radius); packed: the same scan over packed arrays,");
+        Console.WriteLine("   the fastest form of the scan. Answers of all three agree on every figure, every measured step.");
     }
 
     public static void Frames(FrameFigures figures)
@@ -50,13 +54,22 @@ internal static class Report
     {
         Console.WriteLine();
         Console.WriteLine($"3. Periodic save of the running game, level 1 ({figures.MeasuredSaves} saves per store, medians)");
-        var table = new Table("store", "ms/save", "KB/save", "game µs/frame", "save/frame");
-        table.Add("SQLite", Fixed(figures.Sqlite.MillisPerSave, 3), Fixed(figures.Sqlite.BytesPerSave / 1024.0, 1), Fixed(figures.Sqlite.MicrosPerFrame, 1), Fixed(figures.SaveOverFrame, 1) + "x");
-        var memoryOverFrame = figures.Memory.MillisPerSave * 1000.0 / figures.Memory.MicrosPerFrame;
-        table.Add("memory", Fixed(figures.Memory.MillisPerSave, 3), Fixed(figures.Memory.BytesPerSave / 1024.0, 1), Fixed(figures.Memory.MicrosPerFrame, 1), Fixed(memoryOverFrame, 1) + "x");
+        var table = new Table("store", "ms/save", "KB/save", "game µs/frame", "game B/frame", "save/frame", "saves written");
+        AddSaveRow(table, "SQLite", figures.Sqlite, figures.MeasuredSaves);
+        AddSaveRow(table, "memory", figures.Memory, figures.MeasuredSaves);
         table.Print();
         Console.WriteLine($"   SQLite/memory: {Fixed(figures.SqliteOverMemory, 1)}x");
     }
+
+    private static void AddSaveRow(Table table, string store, GameRunFigures run, int saves) =>
+        table.Add(
+            store,
+            Fixed(run.MillisPerSave, 3),
+            Fixed(run.BytesPerSave / 1024.0, 1),
+            Fixed(run.MicrosPerFrame, 1),
+            Fixed(run.BytesPerFrame, 0),
+            Fixed(run.SaveOverFrame, 1) + "x",
+            run.CommittedSaves is { } committed ? $"{committed}/{saves}" : "-");
 
     private static string Fixed(double value, int decimals) => value.ToString("F" + decimals.ToString(Numbers), Numbers);
 

@@ -91,8 +91,5 @@ internal sealed class BattleField : IDisposable
         }
     }
 
-    /// <summary>Index of a collider in the arrays (registration order), or -1; for checking answers, not for timing.</summary>
-    public int IndexOf(Collider? collider) => collider == null ? -1 : Array.IndexOf(Colliders, collider);
-
     public void Dispose() => _host.Dispose();
 }

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Realmguard.Bench.Queries;
 
 /// <summary>
-/// The simple answer to both questions: look at every figure. Same rules as the hash: overlap hits
-/// listed in registration order (the first ones kept when the buffer is full), nearest by straight
-/// distance to the figure's position with ties to the earlier registered.
+/// The all-pairs scan at its fastest: every figure looked at, but from packed arrays of positions, radii
+/// and layers that the processor streams through. A reference for what the hash's per-candidate cost
+/// is, not what game code without the hash would write (that is <see cref="ColliderScan"/>).
+/// Same rules as the hash, as in <see cref="ColliderScan"/>.
 /// </summary>
-internal static class AllPairsScan
+internal static class PackedScan
 {
     public static int Overlap(Vector3 center, float radius, int mask, BattleField field, int[] buffer)
     {

@@ -6,9 +6,10 @@ namespace Realmguard.Bench.Queries;
 /// <summary>
 /// One battle step as the fighters would ask it: every figure looks for enemies within its aggro
 /// range (<see cref="PhysicsWorld.OverlapSphereNonAlloc"/>) and for the nearest enemy anywhere
-/// (<see cref="PhysicsWorld.FindNearest"/>), once through the spatial hash and once by the all-pairs
-/// scan. Every measured step compares all answers (hit counts, nearest enemy) and, for a sample of
-/// figures, the hit lists entry by entry: a disagreement stops the run rather than print a figure.
+/// (<see cref="PhysicsWorld.FindNearest"/>): through the spatial hash, by the all-pairs scan over the
+/// colliders, and by the all-pairs scan over packed arrays. Every measured step compares all answers
+/// (hit counts, nearest enemy) and, for a sample of figures, the hit lists entry by entry: a
+/// disagreement stops the run rather than print a figure.
 /// </summary>
 internal sealed class QueryBenchmark
 {
@@ -20,12 +21,13 @@ internal sealed class QueryBenchmark
 
     private readonly BattleField _field;
     private readonly PhysicsWorld _physics;
+    private readonly Dictionary<Collider, int> _indexOf = new();
     private readonly Collider?[] _hashBuffer = new Collider?[BufferSize];
-    private readonly int[] _scanBuffer = new int[BufferSize];
-    private readonly int[] _hashCounts;
     private readonly Collider?[] _hashNearest;
-    private readonly int[] _scanCounts;
-    private readonly int[] _scanNearest;
+    private readonly int[] _scanBuffer = new int[BufferSize];
+    private readonly StepAnswers _hash;
+    private readonly StepAnswers _scan;
+    private readonly StepAnswers _packed;
     private int _step;
     private long _checked;
 
@@ -33,10 +35,14 @@ internal sealed class QueryBenchmark
     {
         _field = field;
         _physics = field.World.Physics;
-        _hashCounts = new int[field.Count];
         _hashNearest = new Collider?[field.Count];
-        _scanCounts = new int[field.Count];
-        _scanNearest = new int[field.Count];
+        _hash = new StepAnswers("hash", field.Count);
+        _scan = new StepAnswers("collider scan", field.Count);
+        _packed = new StepAnswers("packed scan", field.Count);
+        for (var i = 0; i < field.Count; i++)
+        {
+            _indexOf.Add(field.Colliders[i], i);
+        }
     }
 
     public static QueryFigures Run(int colliders, int measuredSteps)
@@ -50,15 +56,16 @@ internal sealed class QueryBenchmark
         Measure.WarmUp(
             () =>
             {
-                var step = bench.NextStep();
-                bench.HashStep(step);
+                bench.HashStep(bench.NextStep());
                 bench.ScanStep();
+                bench.PackedScanStep();
             },
             ScanWarmUpSteps);
 
         Measure.SettleHeap();
         var hashMicros = new double[measuredSteps];
         var scanMicros = new double[measuredSteps];
+        var packedMicros = new double[measuredSteps];
         long allocated = 0;
         long found = 0;
         for (var i = 0; i < measuredSteps; i++)
@@ -69,6 +76,7 @@ internal sealed class QueryBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             hashMicros[i] = Measure.Microseconds(hashTicks);
             scanMicros[i] = Measure.Microseconds(bench.ScanStep());
+            packedMicros[i] = Measure.Microseconds(bench.PackedScanStep());
             found += bench.CheckAnswers();
         }
 
@@ -78,6 +86,7 @@ internal sealed class QueryBenchmark
             measuredSteps,
             Measure.Median(hashMicros),
             Measure.Median(scanMicros),
+            Measure.Median(packedMicros),
             allocated / (double)measuredSteps,
             found / (double)measuredSteps / colliders,
             bench._checked);
@@ -100,7 +109,7 @@ internal sealed class QueryBenchmark
         for (var i = 0; i < _field.Count; i++)
         {
             var mask = BattleField.EnemyMask(layers[i]);
-            _hashCounts[i] = _physics.OverlapSphereNonAlloc(positions[i], AggroRange, _hashBuffer, mask);
+            _hash.Counts[i] = _physics.OverlapSphereNonAlloc(positions[i], AggroRange, _hashBuffer, mask);
             _hashNearest[i] = _physics.FindNearest(positions[i], mask);
         }
 
@@ -110,13 +119,29 @@ internal sealed class QueryBenchmark
     private long ScanStep()
     {
         var start = Stopwatch.GetTimestamp();
+        var colliders = _field.Colliders;
         var positions = _field.Positions;
         var layers = _field.Layers;
         for (var i = 0; i < _field.Count; i++)
         {
             var mask = BattleField.EnemyMask(layers[i]);
-            _scanCounts[i] = AllPairsScan.Overlap(positions[i], AggroRange, mask, _field, _scanBuffer);
-            _scanNearest[i] = AllPairsScan.Nearest(positions[i], mask, _field);
+            _scan.Counts[i] = ColliderScan.Overlap(positions[i], AggroRange, mask, colliders, _scanBuffer);
+            _scan.Nearest[i] = ColliderScan.Nearest(positions[i], mask, colliders);
+        }
+
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private long PackedScanStep()
+    {
+        var start = Stopwatch.GetTimestamp();
+        var positions = _field.Positions;
+        var layers = _field.Layers;
+        for (var i = 0; i < _field.Count; i++)
+        {
+            var mask = BattleField.EnemyMask(layers[i]);
+            _packed.Counts[i] = PackedScan.Overlap(positions[i], AggroRange, mask, _field, _scanBuffer);
+            _packed.Nearest[i] = PackedScan.Nearest(positions[i], mask, _field);
         }
 
         return Stopwatch.GetTimestamp() - start;
@@ -128,35 +153,41 @@ internal sealed class QueryBenchmark
         long found = 0;
         for (var i = 0; i < _field.Count; i++)
         {
-            if (_hashCounts[i] != _scanCounts[i])
-            {
-                throw Disagreement(i, $"{_hashCounts[i]} overlap hits from the hash, {_scanCounts[i]} from the scan");
-            }
-
-            var nearest = _field.IndexOf(_hashNearest[i]);
-            if (nearest != _scanNearest[i])
-            {
-                throw Disagreement(i, $"nearest enemy #{nearest} from the hash, #{_scanNearest[i]} from the scan");
-            }
-
-            found += _hashCounts[i];
-            _checked += 2;
+            _hash.Nearest[i] = IndexOf(_hashNearest[i]);
+            Agree(i, _hash, _scan);
+            Agree(i, _hash, _packed);
+            found += _hash.Counts[i];
         }
 
         for (var i = _step % SampleEvery; i < _field.Count; i += SampleEvery)
         {
-            CheckHitList(i);
+            CheckHitLists(i);
         }
 
         return found;
     }
 
-    private void CheckHitList(int figure)
+    private void Agree(int figure, StepAnswers a, StepAnswers b)
+    {
+        if (a.Counts[figure] != b.Counts[figure])
+        {
+            throw Disagreement(figure, $"{a.Counts[figure]} overlap hits from the {a.Path}, {b.Counts[figure]} from the {b.Path}");
+        }
+
+        if (a.Nearest[figure] != b.Nearest[figure])
+        {
+            throw Disagreement(figure, $"nearest enemy #{a.Nearest[figure]} from the {a.Path}, #{b.Nearest[figure]} from the {b.Path}");
+        }
+
+        _checked += 2;
+    }
+
+    private void CheckHitLists(int figure)
     {
         var center = _field.Positions[figure];
         var mask = BattleField.EnemyMask(_field.Layers[figure]);
         var hashCount = _physics.OverlapSphereNonAlloc(center, AggroRange, _hashBuffer, mask);
-        var scanCount = AllPairsScan.Overlap(center, AggroRange, mask, _field, _scanBuffer);
+        var scanCount = ColliderScan.Overlap(center, AggroRange, mask, _field.Colliders, _scanBuffer);
         if (hashCount != scanCount)
         {
             throw Disagreement(figure, $"re-asked: {hashCount} hits from the hash, {scanCount} from the scan");
@@ -164,14 +195,16 @@ internal sealed class QueryBenchmark
 
         for (var k = 0; k < hashCount; k++)
         {
-            if (!ReferenceEquals(_hashBuffer[k], _field.Colliders[_scanBuffer[k]]))
+            if (IndexOf(_hashBuffer[k]) != _scanBuffer[k])
             {
-                throw Disagreement(figure, $"hit {k} is #{_field.IndexOf(_hashBuffer[k])} from the hash, #{_scanBuffer[k]} from the scan");
+                throw Disagreement(figure, $"hit {k} is #{IndexOf(_hashBuffer[k])} from the hash, #{_scanBuffer[k]} from the scan");
             }
         }
 
         _checked += hashCount;
     }
+
+    private int IndexOf(Collider? collider) => collider != null && _indexOf.TryGetValue(collider, out var index) ? index : -1;
 
     private BenchmarkFailure Disagreement(int figure, string detail) =>
         new($"{_field.Count} colliders, step {_step}, figure #{figure}: {detail}.");

@@ -9,14 +9,17 @@ namespace Realmguard.Bench.Saves;
 
 /// <summary>
 /// The game's periodic save (<see cref="SaveLoadManager.SaveAll"/>) in the real game running headless on
-/// the first level: once on a SQLite store in a temporary folder, once on a memory store. Between saves
-/// the game plays on, so each save has fresh state to write; those frames give the frame cost.
+/// the first level: once on a SQLite store in a temporary folder, once on a memory store. Measuring
+/// starts after the level's intro flight, in steady play. Between saves the game plays on, so each save
+/// has fresh state to write; those frames give the frame cost.
 /// </summary>
 internal static class SaveBenchmark
 {
     private const int FramesBetweenSaves = 20;
     private const int WarmUpSaves = 5;
     private const float StartTimeoutSeconds = 10f;
+    private const float IntroTimeoutSeconds = 120f;
+    private const float SettleSeconds = 5f;
     private static readonly DateTimeOffset StartTime = new(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
 
     public static SaveFigures Run(int measuredSaves)
@@ -33,7 +36,7 @@ internal static class SaveBenchmark
                     throw new BenchmarkFailure($"The SQLite store at '{store.FilePath}' could not be opened for writing.");
                 }
 
-                sqlite = PlayAndSave(store, clock, measuredSaves);
+                sqlite = PlayAndSave(new WriteCountingStore(store), clock, measuredSaves);
                 if (store.HasPendingChanges)
                 {
                     throw new BenchmarkFailure("The SQLite store still had unsaved changes after the game quit.");
@@ -72,28 +75,41 @@ internal static class SaveBenchmark
             throw new BenchmarkFailure($"The game did not start its first level within {StartTimeoutSeconds} s of game time.");
         }
 
-        var frames = new double[measuredSaves * FramesBetweenSaves];
-        var saves = new double[measuredSaves];
-        long warmUpBytes = 0;
-        Measure.WarmUp(() => PlayThenSave(host, frames, 0, ref warmUpBytes), WarmUpSaves);
-        Measure.SettleHeap();
-        long allocated = 0;
-        for (var i = 0; i < measuredSaves; i++)
+        if (!host.RunUntil(() => !GlobalControl.Instance!.CurrentLevelController!.IsPlayingIntro, IntroTimeoutSeconds))
         {
-            saves[i] = PlayThenSave(host, frames, i * FramesBetweenSaves, ref allocated) / 1000.0;
+            throw new BenchmarkFailure($"The level's intro flight did not end within {IntroTimeoutSeconds} s of game time.");
         }
 
-        return new GameRunFigures(Measure.Median(saves), allocated / (double)measuredSaves, Measure.Median(frames));
+        host.RunFor(SettleSeconds);
+        var frames = new FrameSamples(measuredSaves * FramesBetweenSaves);
+        var saves = new double[measuredSaves];
+        var warmUp = new SaveTally();
+        Measure.WarmUp(() => PlayThenSave(host, store, frames, 0, warmUp), WarmUpSaves);
+        Measure.SettleHeap();
+        var tally = new SaveTally();
+        for (var i = 0; i < measuredSaves; i++)
+        {
+            saves[i] = PlayThenSave(host, store, frames, i * FramesBetweenSaves, tally) / 1000.0;
+        }
+
+        return new GameRunFigures(
+            Measure.Median(saves),
+            tally.Bytes / (double)measuredSaves,
+            Measure.Median(frames.Micros),
+            Measure.Median(frames.Bytes),
+            store is WriteCountingStore ? tally.Written : null);
     }
 
     /// <summary>Plays the frames between two saves, timing each, then times the save; returns its microseconds.</summary>
-    private static double PlayThenSave(HeadlessHost host, double[] frames, int firstFrame, ref long allocated)
+    private static double PlayThenSave(HeadlessHost host, ISettingsStore store, FrameSamples frames, int firstFrame, SaveTally tally)
     {
         for (var f = 0; f < FramesBetweenSaves; f++)
         {
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread();
             var frameStart = Stopwatch.GetTimestamp();
             host.Step();
-            frames[firstFrame + f] = Measure.Microseconds(Stopwatch.GetTimestamp() - frameStart);
+            frames.Micros[firstFrame + f] = Measure.Microseconds(Stopwatch.GetTimestamp() - frameStart);
+            frames.Bytes[firstFrame + f] = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         }
 
         if (!LevelStarted())
@@ -101,12 +117,36 @@ internal static class SaveBenchmark
             throw new BenchmarkFailure("The game left its level while the saves were measured.");
         }
 
+        var writes = WritingFlushes(store);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         SaveLoadManager.SaveAll();
         var ticks = Stopwatch.GetTimestamp() - start;
-        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        tally.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (WritingFlushes(store) > writes)
+        {
+            tally.Written++;
+        }
+
         return Measure.Microseconds(ticks);
+    }
+
+    private static int WritingFlushes(ISettingsStore store) => store is WriteCountingStore counting ? counting.WritingFlushes : 0;
+
+    /// <summary>Time and allocation of each frame played between the measured saves.</summary>
+    private sealed class FrameSamples(int count)
+    {
+        public double[] Micros { get; } = new double[count];
+
+        public double[] Bytes { get; } = new double[count];
+    }
+
+    /// <summary>What the measured saves allocated, and how many of them wrote to the file.</summary>
+    private sealed class SaveTally
+    {
+        public long Bytes { get; set; }
+
+        public int Written { get; set; }
     }
 
     private static bool LevelStarted() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null;
