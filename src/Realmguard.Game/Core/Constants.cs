@@ -19,7 +19,7 @@ public static class Constants
     public static readonly int HOURS_TO_NEXT_DAILY_REWARD = 24;
 
     public const string STORE_APP_LINK = "https://realmguard.example/store";
-    public const string REDDIT_LINK = "https://realmguard.example/forum";
+    public const string FORUM_LINK = "https://realmguard.example/forum";
 
     public static readonly IReadOnlyDictionary<ResourceType, int> RESOURCES_START_AMOUNT = new Dictionary<ResourceType, int>
     {
