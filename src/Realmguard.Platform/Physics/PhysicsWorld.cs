@@ -45,7 +45,12 @@ public sealed partial class PhysicsWorld : ITransformObserver
         }
     }
 
-    void ITransformObserver.OnWorldPoseChanged(Transform transform)
+    void ITransformObserver.OnWorldPoseChanged(Transform transform) => MarkCollidersDirty(transform);
+
+    // A changed layer or a queued destruction refreshes the colliders as a move would.
+    void ITransformObserver.OnObjectChanged(Transform transform) => MarkCollidersDirty(transform);
+
+    private void MarkCollidersDirty(Transform transform)
     {
         var components = transform.SceneObject.Components;
         var any = false;
