@@ -142,6 +142,13 @@ internal static class ShapeMath
         return true;
     }
 
+    /// <summary>The one test of two spheres, shared by the collider and the hash's packed copy so both agree to the bit.</summary>
+    public static bool SpheresTouch(Vector3 a, float radiusA, Vector3 b, float radiusB)
+    {
+        var reach = radiusA + radiusB;
+        return Vector3.DistanceSquared(a, b) <= reach * reach;
+    }
+
     public static Vector3 ClosestPointOnSegment(Vector3 point, Vector3 a, Vector3 b)
     {
         var axis = b - a;
