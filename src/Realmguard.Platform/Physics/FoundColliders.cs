@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Realmguard.Platform.Physics;
 
@@ -13,6 +12,7 @@ internal sealed class FoundColliders
 {
     private ulong[] _words = new ulong[64];
     private ulong[] _summary = new ulong[1];
+    private int[] _pending = new int[64];
 
     /// <summary>Makes room for slots below the given count; called before a query marks anything.</summary>
     public void EnsureCapacity(int slots)
@@ -25,15 +25,24 @@ internal sealed class FoundColliders
         }
     }
 
-    public void Mark(int slot) => MarkIf(slot, true);
-
-    /// <summary>Marks the slot when the test held, without branching on it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void MarkIf(int slot, bool hit)
+    /// <summary>
+    /// A scratch array with room for this many entries, where a query's inner loop shortlists keys before
+    /// the real hits are marked: marking in that loop would chain every step to the bitmap's last write.
+    /// </summary>
+    public int[] Pending(int capacity)
     {
-        var bit = hit ? 1UL : 0UL;
-        _words[slot >> 6] |= bit << slot;
-        _summary[slot >> 12] |= bit << (slot >> 6);
+        if (capacity > _pending.Length)
+        {
+            Array.Resize(ref _pending, Math.Max(capacity, _pending.Length * 2));
+        }
+
+        return _pending;
+    }
+
+    public void Mark(int slot)
+    {
+        _words[slot >> 6] |= 1UL << slot;
+        _summary[slot >> 12] |= 1UL << (slot >> 6);
     }
 
     public bool Any()

@@ -12,7 +12,6 @@ namespace Realmguard.Platform.Physics;
 internal struct HashEntry
 {
     public const int TriggerFlag = 1;
-    public const int SphereFlag = 2;
 
     public Vector3 Center;
     public float Radius;
@@ -23,12 +22,17 @@ internal struct HashEntry
     /// <summary>The bit of the object's layer; none once the collider is doomed, so no mask lets it through.</summary>
     public int LayerBit;
 
-    /// <summary>The collider's slot in the registration table, which is its place in registration order.</summary>
-    public int Slot;
+    /// <summary>
+    /// The collider's slot in the registration table, which is its place in registration order; stored
+    /// complemented (negative) for shapes other than spheres, whose sphere test only shortlists them.
+    /// </summary>
+    public int Key;
 
     public int Flags;
 
-    public readonly bool IsSphere => (Flags & SphereFlag) != 0;
+    public readonly bool IsSphere => Key >= 0;
+
+    public readonly int Slot => Key >= 0 ? Key : ~Key;
 
     /// <summary>The entry of a collider whose world shape is current.</summary>
     public static HashEntry Of(Collider collider)
@@ -37,26 +41,34 @@ internal struct HashEntry
         {
             Position = collider.CachedPosition,
             LayerBit = collider.IsLive ? 1 << collider.SceneObject.Layer : 0,
-            Slot = collider.TableSlot,
             Flags = collider.IsTrigger ? TriggerFlag : 0,
         };
 
         if (collider.TryGetWorldSphere(out entry.Center, out entry.Radius))
         {
-            entry.Flags |= SphereFlag;
+            entry.Key = collider.TableSlot;
         }
         else
         {
+            // A sphere round the bounds, widened by a hair so that rounding never shortlists too few.
             var bounds = collider.CachedBounds;
             entry.Center = bounds.Center;
             entry.Radius = bounds.Extents.Length();
+            entry.Radius += PreCheckSlack(entry.Center, entry.Radius);
+            entry.Key = ~collider.TableSlot;
         }
 
         return entry;
     }
 
-    /// <summary>On the mask, and not a trigger unless triggers are hit; no branches, for the hot loops.</summary>
-    public readonly bool Passes(int layerMask, bool hitTriggers) => ((LayerBit & layerMask) != 0) & (hitTriggers | ((Flags & TriggerFlag) == 0));
+    /// <summary>The flags that keep an entry out of a query: triggers, unless queries hit them.</summary>
+    public static int RejectedFlags(bool hitTriggers) => hitTriggers ? 0 : TriggerFlag;
+
+    /// <summary>On the mask and not rejected; without branches, for the hot loops.</summary>
+    public readonly bool Passes(int layerMask, int rejectedFlags) => ((LayerBit & layerMask) != 0) & ((Flags & rejectedFlags) == 0);
+
+    /// <summary>The same entry after the registration table was compacted.</summary>
+    public void Renumber(int[] newSlots) => Key = Key >= 0 ? newSlots[Key] : ~newSlots[~Key];
 
     /// <summary>
     /// A hair of slack for pre-checks on cached bounds, so that rounding never turns away a shape the exact

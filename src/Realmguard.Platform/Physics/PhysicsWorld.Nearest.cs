@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld
     private float _bestDistanceSquared;
     private Vector3 _searchPoint;
     private int _searchMask;
-    private bool _searchTriggers;
+    private int _searchRejects;
     private IColliderFilter? _searchFilter;
 
     /// <summary>
@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
         _bestDistanceSquared = maxDistance * maxDistance;
         _searchPoint = point;
         _searchMask = layerMask;
-        _searchTriggers = QueriesHitTriggers;
+        _searchRejects = HashEntry.RejectedFlags(QueriesHitTriggers);
         _searchFilter = filter;
         ref var loose = ref _hash.Loose;
         for (var i = 0; i < loose.Count; i++)
@@ -133,9 +133,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Layer, liveness and distance from the packed entry; only a filter reads the collider.</summary>
     private void TestNearest(in HashEntry entry)
     {
-        if (entry.Passes(_searchMask, _searchTriggers))
+        if (entry.Passes(_searchMask, _searchRejects))
         {
-            Consider(entry.Slot, Vector3.DistanceSquared(_searchPoint, entry.Position));
+            Consider(entry.Slot, ShapeMath.DistanceSquared(_searchPoint, entry.Position));
         }
     }
 
@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
     {
         if (Accepts(collider, _searchMask))
         {
-            Consider(collider.TableSlot, Vector3.DistanceSquared(_searchPoint, collider.CachedPosition));
+            Consider(collider.TableSlot, ShapeMath.DistanceSquared(_searchPoint, collider.CachedPosition));
         }
     }
 

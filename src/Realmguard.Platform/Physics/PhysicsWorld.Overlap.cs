@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Realmguard.Platform.Physics;
 
@@ -80,40 +81,57 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        MarkSphereIn(ref _hash.Loose, center, radius, slack, layerMask);
+        var rejected = HashEntry.RejectedFlags(QueriesHitTriggers);
+        ref var loose = ref _hash.Loose;
+        var shortlist = _found.Pending(loose.Count + _hash.FiledEntries);
+        var found = ShortlistSphere(loose.Items, loose.Count, center, radius, layerMask, rejected, shortlist, 0);
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            var row = _hash.CellIndex(range.MinX, z);
-            for (var x = 0; x < range.Width; x++)
+            found = ShortlistSphereRow(_hash.Cells, _hash.CellIndex(range.MinX, z), range.Width, center, radius, layerMask, rejected, shortlist, found);
+        }
+
+        for (var i = 0; i < found; i++)
+        {
+            var key = shortlist[i];
+            if (key >= 0 || ShapeTouchesSphere(_table[~key], center, radius, slack))
             {
-                MarkSphereIn(ref _hash.CellAt(row + x), center, radius, slack, layerMask);
+                _found.Mark(key >= 0 ? key : ~key);
             }
         }
     }
 
     /// <summary>
-    /// Spheres are settled on the packed entry without a branch (to the branch predictor a crowd's answers
-    /// are coin tosses); other shapes that may touch are tested on the collider itself.
+    /// Shortlists the run's entries touching the sphere, after those already found, and returns the new
+    /// count. No branch depends on an entry (to the branch predictor a crowd's answers are coin tosses):
+    /// every entry's key is written at the next free place, which moves on only past a hit. Spheres are
+    /// settled here; other shapes are only shortlisted, by a sphere round their bounds.
     /// </summary>
-    private void MarkSphereIn(ref EntryRun run, Vector3 center, float radius, float slack, int layerMask)
+    // Kept out of line so the loop's few values stay in registers rather than the caller's crowded frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int ShortlistSphereRow(EntryRun[] cells, int first, int width, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
     {
-        var hitTriggers = QueriesHitTriggers;
-        var items = run.Items;
-        for (var i = 0; i < run.Count; i++)
+        for (var c = first; c < first + width; c++)
+        {
+            found = ShortlistSphere(cells[c].Items, cells[c].Count, center, radius, layerMask, rejected, shortlist, found);
+        }
+
+        return found;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int ShortlistSphere(HashEntry[]? items, int count, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
+    {
+        for (var i = 0; i < count; i++)
         {
             ref var entry = ref items![i];
-            var candidate = entry.Passes(layerMask, hitTriggers);
-            if (entry.IsSphere)
-            {
-                _found.MarkIf(entry.Slot, candidate & ShapeMath.SpheresTouch(center, radius, entry.Center, entry.Radius));
-            }
-            else if (candidate
-                && ShapeMath.SpheresTouch(center, radius + slack, entry.Center, entry.Radius)
-                && ShapeTouchesSphere(_table[entry.Slot], center, radius, slack))
-            {
-                _found.Mark(entry.Slot);
-            }
+            var hit = entry.Passes(layerMask, rejected) & ShapeMath.SpheresTouch(center, radius, entry.Center, entry.Radius);
+
+            // The bool is 0 or 1; read as a number it keeps the compiler from making this a branch.
+            shortlist[found] = entry.Key;
+            found += Unsafe.BitCast<bool, byte>(hit);
         }
+
+        return found;
     }
 
     private static bool ShapeTouchesSphere(Collider collider, Vector3 center, float radius, float slack)

@@ -146,7 +146,19 @@ internal static class ShapeMath
     public static bool SpheresTouch(Vector3 a, float radiusA, Vector3 b, float radiusB)
     {
         var reach = radiusA + radiusB;
-        return Vector3.DistanceSquared(a, b) <= reach * reach;
+        return DistanceSquared(a, b) <= reach * reach;
+    }
+
+    /// <summary>
+    /// <see cref="Vector3.DistanceSquared"/> spelled out, which rounds the same way ((x² + y²) + z², each step
+    /// rounded) but finishes much sooner than the packed dot product on some processors; hot loops use it.
+    /// </summary>
+    public static float DistanceSquared(Vector3 a, Vector3 b)
+    {
+        var dx = a.X - b.X;
+        var dy = a.Y - b.Y;
+        var dz = a.Z - b.Z;
+        return (dx * dx) + (dy * dy) + (dz * dz);
     }
 
     public static Vector3 ClosestPointOnSegment(Vector3 point, Vector3 a, Vector3 b)

@@ -97,6 +97,7 @@ internal sealed partial class SpatialHash
         Grid = grid;
         _cells = new EntryRun[grid.Count];
         _loose.Count = 0;
+        FiledEntries = 0;
         for (var i = 0; i < _table.Count; i++)
         {
             var range = _table[i].Cells;

@@ -41,6 +41,12 @@ internal sealed partial class SpatialHash
     /// <summary>Entries outside the grid or too large for it, tested by every query.</summary>
     public ref EntryRun Loose => ref _loose;
 
+    /// <summary>The cells, row by row (see <see cref="CellIndex"/>), for queries that walk them.</summary>
+    public EntryRun[] Cells => _cells;
+
+    /// <summary>Entries in all cells together (a collider counts once per cell): the most a query can meet.</summary>
+    public int FiledEntries { get; private set; }
+
     public int CellCoordinate(float value)
     {
         var scaled = MathF.Floor(value * InverseCellSize);
@@ -83,6 +89,7 @@ internal sealed partial class SpatialHash
             for (var i = 0; i < range.Width; i++)
             {
                 _cells[row + i].Add(entry);
+                FiledEntries++;
             }
         }
     }
@@ -116,6 +123,7 @@ internal sealed partial class SpatialHash
             {
                 ref var cell = ref _cells[row + i];
                 cell.RemoveAt(cell.IndexOf(slot));
+                FiledEntries--;
             }
         }
     }
@@ -138,7 +146,7 @@ internal sealed partial class SpatialHash
     {
         for (var i = 0; i < _loose.Count; i++)
         {
-            _loose.Items![i].Slot = newSlots[_loose.Items[i].Slot];
+            _loose.Items![i].Renumber(newSlots);
         }
 
         for (var c = 0; c < _cells.Length; c++)
@@ -146,7 +154,7 @@ internal sealed partial class SpatialHash
             ref var cell = ref _cells[c];
             for (var i = 0; i < cell.Count; i++)
             {
-                cell.Items![i].Slot = newSlots[cell.Items[i].Slot];
+                cell.Items![i].Renumber(newSlots);
             }
         }
     }
