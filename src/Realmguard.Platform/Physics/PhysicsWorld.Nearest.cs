@@ -5,13 +5,6 @@ namespace Realmguard.Platform.Physics;
 /// <summary>Nearest searches: rings of grid cells outward from the point until nothing unseen can be nearer.</summary>
 public sealed partial class PhysicsWorld
 {
-    private int _bestSlot;
-    private float _bestDistanceSquared;
-    private Vector3 _searchPoint;
-    private int _searchMask;
-    private int _searchRejects;
-    private IColliderFilter? _searchFilter;
-
     /// <summary>
     /// The collider on the mask whose object position is nearest the point (straight-line distance), within
     /// the distance and accepted by the filter; equal distances go to the earlier registered. Allocates nothing.
@@ -24,24 +17,13 @@ public sealed partial class PhysicsWorld
             return null;
         }
 
-        _bestSlot = int.MaxValue;
-        _bestDistanceSquared = maxDistance * maxDistance;
-        _searchPoint = point;
-        _searchMask = layerMask;
-        _searchRejects = HashEntry.RejectedFlags(QueriesHitTriggers);
-        _searchFilter = filter;
-        ref var loose = ref _hash.Loose;
-        for (var i = 0; i < loose.Count; i++)
-        {
-            TestNearest(loose.Items![i]);
-        }
-
-        SearchRings();
-        _searchFilter = null;
-        return _bestSlot != int.MaxValue ? _table[_bestSlot] : null;
+        var search = new NearestSearch(point, layerMask, HashEntry.RejectedFlags(QueriesHitTriggers), maxDistance, filter, _table);
+        search.Scan(_hash.Loose.Items, _hash.Loose.Count);
+        SearchRings(ref search);
+        return search.Found ? _table[search.BestSlot] : null;
     }
 
-    private void SearchRings()
+    private void SearchRings(ref NearestSearch search)
     {
         var grid = _hash.Grid;
         if (grid.IsEmpty)
@@ -49,8 +31,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var cx = _hash.CellCoordinate(_searchPoint.X);
-        var cz = _hash.CellCoordinate(_searchPoint.Z);
+        var cx = _hash.CellCoordinate(search.Point.X);
+        var cz = _hash.CellCoordinate(search.Point.Z);
         var first = Math.Max(0, Math.Max(Math.Max(grid.MinX - cx, cx - grid.MaxX), Math.Max(grid.MinZ - cz, cz - grid.MaxZ)));
         var last = Math.Max(Math.Max(cx - grid.MinX, grid.MaxX - cx), Math.Max(cz - grid.MinZ, grid.MaxZ - cz));
 
@@ -61,33 +43,34 @@ public sealed partial class PhysicsWorld
             // Every point of a ring-r cell is at least (r - 1) cells away on the ground, so nothing
             // unseen can be nearer (or as near, which could win a tie) than the best once that exceeds it.
             var reach = (ring - 1) * _hash.CellSize;
-            if (reach > 0f && reach * reach > _bestDistanceSquared)
+            if (reach > 0f && reach * reach > search.BestDistanceSquared)
             {
                 return;
             }
 
             if (cellsLeft < 0)
             {
+                var hitTriggers = QueriesHitTriggers;
                 for (var i = 0; i < _all.Count; i++)
                 {
-                    TestNearest(_all[i]);
+                    search.Consider(_all[i], hitTriggers);
                 }
 
                 return;
             }
 
-            cellsLeft -= ScanRow(cx - ring, cx + ring, cz - ring, grid);
+            cellsLeft -= ScanRow(ref search, cx - ring, cx + ring, cz - ring, grid);
             if (ring > 0)
             {
-                cellsLeft -= ScanRow(cx - ring, cx + ring, cz + ring, grid);
-                cellsLeft -= ScanColumn(cx - ring, cz - ring + 1, cz + ring - 1, grid);
-                cellsLeft -= ScanColumn(cx + ring, cz - ring + 1, cz + ring - 1, grid);
+                cellsLeft -= ScanRow(ref search, cx - ring, cx + ring, cz + ring, grid);
+                cellsLeft -= ScanColumn(ref search, cx - ring, cz - ring + 1, cz + ring - 1, grid);
+                cellsLeft -= ScanColumn(ref search, cx + ring, cz - ring + 1, cz + ring - 1, grid);
             }
         }
     }
 
     // A collider filed in several cells may be met more than once; a repeat can never beat itself.
-    private int ScanRow(int x0, int x1, int z, CellRange grid)
+    private int ScanRow(ref NearestSearch search, int x0, int x1, int z, CellRange grid)
     {
         if (z < grid.MinZ || z > grid.MaxZ)
         {
@@ -96,16 +79,10 @@ public sealed partial class PhysicsWorld
 
         x0 = Math.Max(x0, grid.MinX);
         x1 = Math.Min(x1, grid.MaxX);
-        var start = _hash.CellIndex(x0, z);
-        for (var index = start; index <= start + x1 - x0; index++)
-        {
-            ScanCell(ref _hash.CellAt(index));
-        }
-
-        return Math.Max(0, x1 - x0 + 1);
+        return ScanCells(ref search, _hash.Cells, _hash.CellIndex(x0, z), x1 - x0 + 1, 1);
     }
 
-    private int ScanColumn(int x, int z0, int z1, CellRange grid)
+    private int ScanColumn(ref NearestSearch search, int x, int z0, int z1, CellRange grid)
     {
         if (x < grid.MinX || x > grid.MaxX)
         {
@@ -114,49 +91,17 @@ public sealed partial class PhysicsWorld
 
         z0 = Math.Max(z0, grid.MinZ);
         z1 = Math.Min(z1, grid.MaxZ);
-        for (var z = z0; z <= z1; z++)
-        {
-            ScanCell(ref _hash.CellAt(_hash.CellIndex(x, z)));
-        }
-
-        return Math.Max(0, z1 - z0 + 1);
+        return ScanCells(ref search, _hash.Cells, _hash.CellIndex(x, z0), z1 - z0 + 1, grid.Width);
     }
 
-    private void ScanCell(ref EntryRun cell)
+    private static int ScanCells(ref NearestSearch search, EntryRun[] cells, int first, int count, int stride)
     {
-        for (var i = 0; i < cell.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            TestNearest(cell.Items![i]);
-        }
-    }
-
-    /// <summary>Layer, liveness and distance from the packed entry; only a filter reads the collider.</summary>
-    private void TestNearest(in HashEntry entry)
-    {
-        if (entry.Passes(_searchMask, _searchRejects))
-        {
-            Consider(entry.Slot, ShapeMath.DistanceSquared(_searchPoint, entry.Position));
-        }
-    }
-
-    private void TestNearest(Collider collider)
-    {
-        if (Accepts(collider, _searchMask))
-        {
-            Consider(collider.TableSlot, ShapeMath.DistanceSquared(_searchPoint, collider.CachedPosition));
-        }
-    }
-
-    private void Consider(int slot, float distanceSquared)
-    {
-        // Slots follow registration order, so the lower slot wins a tie. Written so that a NaN never wins.
-        var better = distanceSquared < _bestDistanceSquared || (distanceSquared == _bestDistanceSquared && slot < _bestSlot);
-        if (!better || (_searchFilter != null && !_searchFilter.Accept(_table[slot])))
-        {
-            return;
+            ref var cell = ref cells[first + (i * stride)];
+            search.Scan(cell.Items, cell.Count);
         }
 
-        _bestSlot = slot;
-        _bestDistanceSquared = distanceSquared;
+        return Math.Max(0, count);
     }
 }
