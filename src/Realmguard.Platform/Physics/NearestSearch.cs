@@ -16,17 +16,17 @@ internal struct NearestSearch
 
     public Vector3 Point;
     public int LayerMask;
-    public int Rejected;
+    public ulong QueryMask;
     public IColliderFilter? Filter;
     public RegistrationTable Table;
     public ulong Best;
 
     /// <summary>A search within the distance (inclusive), so far with no answer.</summary>
-    public NearestSearch(Vector3 point, int layerMask, int rejected, float maxDistance, IColliderFilter? filter, RegistrationTable table)
+    public NearestSearch(Vector3 point, int layerMask, bool hitTriggers, float maxDistance, IColliderFilter? filter, RegistrationTable table)
     {
         Point = point;
         LayerMask = layerMask;
-        Rejected = rejected;
+        QueryMask = HashEntry.QueryMask(layerMask, hitTriggers);
         Filter = filter;
         Table = table;
         Best = Key(maxDistance * maxDistance, NoSlot);
@@ -52,9 +52,9 @@ internal struct NearestSearch
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref items![i];
-            if (entry.Passes(LayerMask, Rejected))
+            if (entry.Passes(QueryMask))
             {
-                Consider(ShapeMath.DistanceSquared(Point, entry.Position), entry.Slot);
+                Consider(ShapeMath.DistanceSquared(Point, entry.PositionX, entry.PositionY, entry.PositionZ), entry.Slot);
             }
         }
     }
@@ -85,9 +85,9 @@ internal struct NearestSearch
             ref var entry = ref items![i];
 
             // An entry off the mask gets the largest key, so it never wins; no branch either way.
-            var passes = entry.Passes(LayerMask, Rejected);
+            var passes = entry.Passes(QueryMask);
             var miss = (ulong)((long)Unsafe.BitCast<bool, byte>(passes) - 1);
-            var key = Key(ShapeMath.DistanceSquared(Point, entry.Position), (uint)entry.Slot) | miss;
+            var key = Key(ShapeMath.DistanceSquared(Point, entry.PositionX, entry.PositionY, entry.PositionZ), (uint)entry.Slot) | miss;
             best = Math.Min(best, key);
         }
 

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
             return null;
         }
 
-        var search = new NearestSearch(point, layerMask, HashEntry.RejectedFlags(QueriesHitTriggers), maxDistance, filter, _table);
+        var search = new NearestSearch(point, layerMask, QueriesHitTriggers, maxDistance, filter, _table);
         search.Scan(_hash.Loose.Items, _hash.Loose.Count);
         SearchCells(ref search);
         return search.Found ? _table[search.BestSlot] : null;

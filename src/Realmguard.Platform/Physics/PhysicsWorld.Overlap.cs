@@ -81,15 +81,15 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var rejected = HashEntry.RejectedFlags(QueriesHitTriggers);
+        var queryMask = HashEntry.QueryMask(layerMask, QueriesHitTriggers);
         ref var loose = ref _hash.Loose;
         var shortlist = _found.Pending(loose.Count + _hash.FiledEntries);
-        var found = ShortlistSphere(loose.Items, loose.Count, center, radius, layerMask, rejected, shortlist, 0);
+        var found = ShortlistSphere(loose.Items, loose.Count, center, radius, queryMask, shortlist, 0);
         var from = range.MinX - _hash.Grid.MinX;
         var to = range.MaxX - _hash.Grid.MinX;
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            found = ShortlistSphereRow(_hash, z, from, to, center, radius, layerMask, rejected, shortlist, found);
+            found = ShortlistSphereRow(_hash, z, from, to, center, radius, queryMask, shortlist, found);
         }
 
         for (var i = 0; i < found; i++)
@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     // Kept out of line so the loop's few values stay in registers rather than the caller's crowded frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int ShortlistSphereRow(SpatialHash hash, int z, int from, int to, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
+    private static int ShortlistSphereRow(SpatialHash hash, int z, int from, int to, Vector3 center, float radius, ulong queryMask, int[] shortlist, int found)
     {
         var cells = hash.Cells;
         var occupied = hash.Occupied;
@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld
             for (; bits != 0; bits &= bits - 1)
             {
                 ref var cell = ref cells[cellRow + (w << 6) + BitOperations.TrailingZeroCount(bits)];
-                found = ShortlistSphere(cell.Items, cell.Count, center, radius, layerMask, rejected, shortlist, found);
+                found = ShortlistSphere(cell.Items, cell.Count, center, radius, queryMask, shortlist, found);
             }
         }
 
@@ -130,12 +130,12 @@ public sealed partial class PhysicsWorld
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int ShortlistSphere(HashEntry[]? items, int count, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
+    private static int ShortlistSphere(HashEntry[]? items, int count, Vector3 center, float radius, ulong queryMask, int[] shortlist, int found)
     {
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref items![i];
-            var hit = entry.Passes(layerMask, rejected) & ShapeMath.SpheresTouch(center, radius, entry.Center, entry.Radius);
+            var hit = entry.Passes(queryMask) & ShapeMath.SpheresTouch(center, radius, entry.X, entry.Y, entry.Z, entry.Radius);
 
             // The bool is 0 or 1; read as a number it keeps the compiler from making this a branch.
             shortlist[found] = entry.Key;

@@ -156,7 +156,7 @@ public sealed partial class PhysicsWorld
     // A collider filed in several cells is met once per cell; RaycastAll drops the repeats after sorting.
     private void TestRay(in HashEntry entry, in Ray ray, float maxDistance, int layerMask)
     {
-        if (entry.Passes(layerMask, HashEntry.RejectedFlags(QueriesHitTriggers)))
+        if (entry.Passes(HashEntry.QueryMask(layerMask, QueriesHitTriggers)))
         {
             TestRay(_table[entry.Slot], ray, maxDistance);
         }

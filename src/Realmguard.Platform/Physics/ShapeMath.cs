@@ -143,21 +143,27 @@ internal static class ShapeMath
     }
 
     /// <summary>The one test of two spheres, shared by the collider and the hash's packed copy so both agree to the bit.</summary>
-    public static bool SpheresTouch(Vector3 a, float radiusA, Vector3 b, float radiusB)
+    public static bool SpheresTouch(Vector3 a, float radiusA, Vector3 b, float radiusB) =>
+        SpheresTouch(a, radiusA, b.X, b.Y, b.Z, radiusB);
+
+    /// <summary>The same, with the second sphere's centre as separate numbers (as the hash packs it).</summary>
+    public static bool SpheresTouch(Vector3 a, float radiusA, float bx, float by, float bz, float radiusB)
     {
         var reach = radiusA + radiusB;
-        return DistanceSquared(a, b) <= reach * reach;
+        return DistanceSquared(a, bx, by, bz) <= reach * reach;
     }
 
     /// <summary>
     /// <see cref="Vector3.DistanceSquared"/> spelled out, which rounds the same way ((x² + y²) + z², each step
     /// rounded) but finishes much sooner than the packed dot product on some processors; hot loops use it.
     /// </summary>
-    public static float DistanceSquared(Vector3 a, Vector3 b)
+    public static float DistanceSquared(Vector3 a, Vector3 b) => DistanceSquared(a, b.X, b.Y, b.Z);
+
+    public static float DistanceSquared(Vector3 a, float bx, float by, float bz)
     {
-        var dx = a.X - b.X;
-        var dy = a.Y - b.Y;
-        var dz = a.Z - b.Z;
+        var dx = a.X - bx;
+        var dy = a.Y - by;
+        var dz = a.Z - bz;
         return (dx * dx) + (dy * dy) + (dz * dz);
     }
 
