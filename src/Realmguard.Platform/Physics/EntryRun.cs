@@ -2,7 +2,7 @@ namespace Realmguard.Platform.Physics;
 
 /// <summary>
 /// A growable run of packed entries: one grid cell, or the colliders kept outside the grid. Order does
-/// not matter (queries sort what they find by registration order), so removal swaps in the last entry.
+/// not matter (queries read their hits out in registration order), so removal swaps in the last entry.
 /// Storage, once grown, is kept, so colliders moving in and out of a cell allocate nothing.
 /// </summary>
 internal struct EntryRun

@@ -12,7 +12,7 @@ internal sealed class FoundColliders
 {
     private ulong[] _words = new ulong[64];
     private ulong[] _summary = new ulong[1];
-    private int[] _pending = new int[64];
+    private int[] _shortlist = new int[64];
 
     /// <summary>Makes room for slots below the given count; called before a query marks anything.</summary>
     public void EnsureCapacity(int slots)
@@ -29,14 +29,14 @@ internal sealed class FoundColliders
     /// A scratch array with room for this many entries, where a query's inner loop shortlists keys before
     /// the real hits are marked: marking in that loop would chain every step to the bitmap's last write.
     /// </summary>
-    public int[] Pending(int capacity)
+    public int[] Shortlist(int capacity)
     {
-        if (capacity > _pending.Length)
+        if (capacity > _shortlist.Length)
         {
-            Array.Resize(ref _pending, Math.Max(capacity, _pending.Length * 2));
+            Array.Resize(ref _shortlist, Math.Max(capacity, _shortlist.Length * 2));
         }
 
-        return _pending;
+        return _shortlist;
     }
 
     public void Mark(int slot)

@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
 
         var queryMask = HashEntry.QueryMask(layerMask, QueriesHitTriggers);
         ref var loose = ref _hash.Loose;
-        var shortlist = _found.Pending(loose.Count + _hash.FiledEntries);
+        var shortlist = _found.Shortlist(loose.Count + _hash.FiledEntries);
         var found = ShortlistSphere(loose.Items, loose.Count, center, radius, queryMask, shortlist, 0);
         var from = range.MinX - _hash.Grid.MinX;
         var to = range.MaxX - _hash.Grid.MinX;

@@ -5,12 +5,13 @@ namespace Realmguard.Platform.Physics;
 /// <summary>
 /// The world's physics queries (sphere overlap, nearest, rays) over the colliders of active objects,
 /// backed by a spatial hash so that a query costs what it finds. Colliders join on enable and leave on
-/// disable or destroy. A moved transform (or a changed layer) marks its colliders stale at once; the next
-/// query re-files only those, so every query sees the world of this very moment and none scans it whole.
+/// disable or destroy. A moved transform, a changed layer or trigger flag and a queued destruction mark
+/// the colliders stale at once; the next query re-files only those, so every query sees the world of this
+/// very moment and none scans it whole.
 /// </summary>
 public sealed partial class PhysicsWorld : ITransformObserver
 {
-    /// <summary>Column width of the spatial hash in world units: about a figure's reach, a few per building.</summary>
+    /// <summary>Cell width of the spatial hash in world units: about a figure's reach, a few per building.</summary>
     public const float DefaultCellSize = 4f;
 
     private readonly List<Collider> _all = new();
@@ -33,7 +34,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
     /// <summary>Registered colliders, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => _all;
 
-    /// <summary>Re-files every collider under a new column width; for tuning, not for per-frame use.</summary>
+    /// <summary>Re-files every collider under a new cell width; for tuning, not for per-frame use.</summary>
     public void SetCellSize(float cellSize)
     {
         _hash = new SpatialHash(cellSize, _table);

@@ -121,7 +121,7 @@ internal sealed partial class SpatialHash
             ref var cell = ref _cells[i];
             if (cell.Count > 0)
             {
-                cell.Reserve(cell.Count + Math.Max(2, cell.Count / 2));
+                cell.Reserve(cell.Count + Math.Max(4, cell.Count));
                 cell.Count = 0;
             }
         }
