@@ -65,7 +65,8 @@ public sealed partial class PhysicsWorld
         }
 
         var slack = HashEntry.PreCheckSlack(center, radius);
-        var range = _hash.RangeOf(new Bounds(center, new Vector3(radius))).Clip(_hash.Grid);
+        // Small colliders are filed by their centre, which may lie up to their reach beyond the sphere's box.
+        var range = _hash.RangeOf(new Bounds(center, new Vector3(radius + _hash.SmallReach))).Clip(_hash.Grid);
         if (range.Count > _all.Count)
         {
             // A sphere wider than the crowd in it: looking at every collider once is cheaper than the cells.

@@ -86,19 +86,23 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // A small collider is filed by its centre, at most half a cell from any point of it: the ray
+        // looks into the cells beside each one it crosses, and so also walks a cell's width past the grid.
+        var around = _hash.SmallReach > 0f ? 1 : 0;
+        var walk = new CellRange(grid.MinX - around, grid.MinZ - around, grid.MaxX + around, grid.MaxZ + around);
         var size = _hash.CellSize;
         var o = ray.Origin;
         var d = ray.Direction;
         var t0 = 0f;
         var t1 = maxDistance;
-        if (!ClipSlab(o.X, d.X, grid.MinX * size, (grid.MaxX + 1f) * size, ref t0, ref t1)
-            || !ClipSlab(o.Z, d.Z, grid.MinZ * size, (grid.MaxZ + 1f) * size, ref t0, ref t1))
+        if (!ClipSlab(o.X, d.X, walk.MinX * size, (walk.MaxX + 1f) * size, ref t0, ref t1)
+            || !ClipSlab(o.Z, d.Z, walk.MinZ * size, (walk.MaxZ + 1f) * size, ref t0, ref t1))
         {
             return;
         }
 
         var cellsCrossed = ((MathF.Abs(d.X) + MathF.Abs(d.Z)) * (t1 - t0) * _hash.InverseCellSize) + 2f;
-        if (cellsCrossed > _all.Count)
+        if (cellsCrossed * (1 + (8 * around)) > _all.Count)
         {
             for (var i = 0; i < _all.Count; i++)
             {
@@ -113,8 +117,8 @@ public sealed partial class PhysicsWorld
         }
 
         var entry = ray.GetPoint(t0);
-        var x = Math.Clamp(_hash.CellCoordinate(entry.X), grid.MinX, grid.MaxX);
-        var z = Math.Clamp(_hash.CellCoordinate(entry.Z), grid.MinZ, grid.MaxZ);
+        var x = Math.Clamp(_hash.CellCoordinate(entry.X), walk.MinX, walk.MaxX);
+        var z = Math.Clamp(_hash.CellCoordinate(entry.Z), walk.MinZ, walk.MaxZ);
         var stepX = Math.Sign(d.X);
         var stepZ = Math.Sign(d.Z);
         var tMaxX = stepX == 0 ? float.PositiveInfinity : (((x + (stepX > 0 ? 1 : 0)) * size) - o.X) / d.X;
@@ -123,10 +127,17 @@ public sealed partial class PhysicsWorld
         var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(d.Z);
         while (true)
         {
-            ref var cell = ref _hash.CellAt(_hash.CellIndex(x, z));
-            for (var i = 0; i < cell.Count; i++)
+            var near = new CellRange(x - around, z - around, x + around, z + around).Clip(grid);
+            for (var cz = near.MinZ; cz <= near.MaxZ; cz++)
             {
-                TestRay(cell.Items![i], ray, maxDistance, layerMask);
+                for (var cx = near.MinX; cx <= near.MaxX; cx++)
+                {
+                    ref var cell = ref _hash.CellAt(_hash.CellIndex(cx, cz));
+                    for (var i = 0; i < cell.Count; i++)
+                    {
+                        TestRay(cell.Items![i], ray, maxDistance, layerMask);
+                    }
+                }
             }
 
             var exit = MathF.Min(tMaxX, tMaxZ);
@@ -146,7 +157,7 @@ public sealed partial class PhysicsWorld
                 tMaxZ += tDeltaZ;
             }
 
-            if (x < grid.MinX || x > grid.MaxX || z < grid.MinZ || z > grid.MaxZ)
+            if (x < walk.MinX || x > walk.MaxX || z < walk.MinZ || z > walk.MaxZ)
             {
                 return;
             }

@@ -145,7 +145,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
             }
 
             collider.EnsureWorldShape();
-            _hash.Update(collider, _hash.RangeOf(collider.HashedBounds));
+            _hash.Update(collider, _hash.FilingRange(collider.HashedBounds));
         }
 
         _dirty.Clear();

@@ -100,6 +100,7 @@ internal sealed partial class SpatialHash
         _occupied = new ulong[(grid.MaxZ - grid.MinZ + 1) * RowWords];
         _loose.Count = 0;
         FiledEntries = 0;
+        SmallReach = 0f;
         for (var i = 0; i < _table.Count; i++)
         {
             var range = _table[i].Cells;

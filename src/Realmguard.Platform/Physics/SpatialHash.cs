@@ -4,10 +4,12 @@ namespace Realmguard.Platform.Physics;
 
 /// <summary>
 /// A flat grid of cells over the ground plane (X and Z; height is not hashed, since the battlefield is
-/// flat and rays from the camera cross few cells), laid over the area the colliders occupy. Each cell
-/// holds the packed entries of the colliders whose bounds touch it. Very large colliders (the ground
-/// itself) and those outside the grid are kept in one loose run that every query tests; when too many
-/// have wandered out, the grid is laid anew over the whole crowd (see the re-basing part).
+/// flat and rays from the camera cross few cells), laid over the area the colliders occupy. A collider
+/// no wider than half a cell (a figure) is filed once, in the cell of its centre, and queries reach out
+/// by <see cref="SmallReach"/> to find it; a larger one is filed in every cell its bounds touch. Very
+/// large colliders (the ground itself) and those outside the grid are kept in one loose run that every
+/// query tests; when too many have wandered out, the grid is laid anew over the whole crowd (see the
+/// re-basing part).
 /// </summary>
 internal sealed partial class SpatialHash
 {
@@ -55,6 +57,12 @@ internal sealed partial class SpatialHash
 
     public int RowWords { get; private set; }
 
+    /// <summary>
+    /// How far a collider filed once may reach beyond its centre (on either ground axis): the largest
+    /// half-width among them since the grid was laid, so queries widen their search by it.
+    /// </summary>
+    public float SmallReach { get; private set; }
+
     /// <summary>Entries in all cells together (a collider counts once per cell): the most a query can meet.</summary>
     public int FiledEntries { get; private set; }
 
@@ -76,13 +84,28 @@ internal sealed partial class SpatialHash
         return new CellRange(CellCoordinate(min.X), CellCoordinate(min.Z), CellCoordinate(max.X), CellCoordinate(max.Z));
     }
 
+    /// <summary>The cells a collider with these (hashed) bounds is filed in: its centre's alone if it is small.</summary>
+    public CellRange FilingRange(in Bounds bounds)
+    {
+        if (!FiledOnce(bounds))
+        {
+            return RangeOf(bounds);
+        }
+
+        var center = bounds.Center;
+        var x = CellCoordinate(center.X);
+        var z = CellCoordinate(center.Z);
+        return new CellRange(x, z, x, z);
+    }
+
     /// <summary>
-    /// The cells holding every point within reach of the given point on the ground (the reach squared, maybe
-    /// infinite). A hair of slack keeps rounding from leaving out a cell that holds something exactly at the reach.
+    /// The cells holding every collider with a point within reach of the given point on the ground (the
+    /// reach squared, maybe infinite). A hair of slack keeps rounding from leaving out a cell that holds
+    /// something exactly at the reach.
     /// </summary>
     public CellRange Square(Vector3 point, float reachSquared)
     {
-        var reach = MathF.Sqrt(reachSquared);
+        var reach = MathF.Sqrt(reachSquared) + SmallReach;
         var x = reach + Slack(point.X);
         var z = reach + Slack(point.Z);
         return new CellRange(CellCoordinate(point.X - x), CellCoordinate(point.Z - z), CellCoordinate(point.X + x), CellCoordinate(point.Z + z));
@@ -126,6 +149,14 @@ internal sealed partial class SpatialHash
         }
 
         collider.LooseIndex = -1;
+        var hashed = collider.HashedBounds;
+        if (FiledOnce(hashed))
+        {
+            var center = hashed.Center;
+            var reach = MathF.Max(hashed.Extents.X, hashed.Extents.Z) + Slack(MathF.Max(MathF.Abs(center.X), MathF.Abs(center.Z)));
+            SmallReach = MathF.Max(SmallReach, reach);
+        }
+
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
             var row = CellIndex(range.MinX, z);
@@ -220,6 +251,9 @@ internal sealed partial class SpatialHash
 
     // Rounding in cell coordinates is relative to the coordinate's size; a cell's width keeps it far above that.
     private float Slack(float coordinate) => (CellSize * 1e-3f) + (MathF.Abs(coordinate) * 1e-5f);
+
+    // Half a cell at most, so that a small collider reaches no further than the cells next to its own.
+    private bool FiledOnce(in Bounds bounds) => bounds.Extents.X <= CellSize * 0.5f && bounds.Extents.Z <= CellSize * 0.5f;
 
     private bool FitsGrid(CellRange range) => range.Count <= MaxColumnsPerCollider && Grid.Contains(range);
 
