@@ -141,6 +141,25 @@ public sealed class SpatialHashCacheTests
     }
 
     [Fact]
+    public void A_small_shape_set_off_its_position_is_found_nearest_by_that_position()
+    {
+        using var fx = new PhysicsFixture();
+        for (var i = 0; i < 20; i++)
+        {
+            // A crowd elsewhere, so that the hash lays its grid of 4 m cells.
+            fx.Sphere(new Vector3(i * 3f, 0f, 40f));
+        }
+
+        // The offset shape's bounds reach from its position across the cell edge at x = 4, so it is
+        // filed in the next cell; the decoy sits in the searcher's own cell, a little farther off.
+        var decoy = fx.Sphere(new Vector3(3.2f, 0f, 2f), 0.05f, name: "decoy");
+        var offset = fx.Sphere(new Vector3(3.6f, 0f, 2f), 0.05f, name: "offset");
+        offset.Center = new Vector3(1.9f, 0f, 0f);
+        Assert.Same(offset, fx.Physics.FindNearest(new Vector3(3.5f, 0f, 2f)));
+        Assert.Same(decoy, fx.Physics.FindNearest(new Vector3(3.3f, 0f, 2f)));
+    }
+
+    [Fact]
     public void A_buffer_typed_for_one_shape_takes_hits_of_that_shape()
     {
         using var fx = new PhysicsFixture();
@@ -167,6 +186,15 @@ public sealed class SpatialHashCacheTests
                 .ThenBy(colliders.IndexOf)
                 .First();
             Assert.Same(nearest, fx.Physics.FindNearest(center, mask));
+
+            // Level rays across the crowd and past its edge, where figures stick out of their cells.
+            var ray = new Ray(center + new Vector3(-60f, 0f, random.Range(-60f, 60f)), Vector3.Normalize(new Vector3(1f, 0f, random.Range(-0.3f, 0.3f))));
+            var expectedHits = colliders
+                .Select(c => (Collider: c, Hit: c.Raycast(ray, out var h, 200f), Distance: h.Distance))
+                .Where(x => x.Hit && LayerMask.Contains(mask, x.Collider.Layer))
+                .OrderBy(x => x.Distance)
+                .Select(x => (Collider)x.Collider);
+            Assert.Equal(expectedHits, fx.Physics.RaycastAll(ray, 200f, mask).Select(h => h.Collider));
         }
     }
 }
