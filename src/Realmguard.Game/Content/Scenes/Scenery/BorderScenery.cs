@@ -21,7 +21,7 @@ internal static class BorderScenery
         var half = layout.HalfExtents;
 
         // Just under the level's own ground, so inside the edge the level's grass is what shows.
-        ground.AddPart(PrimitiveShape.Plane, new Vector3(0f, -0.05f, 0f), new Vector3(layout.GroundSize.X + (PlainReach * 2f), 1f, layout.GroundSize.Y + (PlainReach * 2f)), climate.Outland);
+        ground.AddPart(PrimitiveShape.Plane, new Vector3(0f, -0.03f, 0f), new Vector3(layout.GroundSize.X + (PlainReach * 2f), 1f, layout.GroundSize.Y + (PlainReach * 2f)), climate.Grass);
 
         var woods = SceneryShapes.Piece(world, parent, "Border Woods", Vector3.Zero);
         Belt(woods, half, climate, clearance, ref noise);
@@ -40,16 +40,16 @@ internal static class BorderScenery
     private static void Belt(Model model, Vector2 half, LevelClimate climate, SceneryClearance clearance, ref ScatterNoise noise)
     {
         var perimeter = 4f * (half.X + half.Y);
-        for (var along = 0f; along < perimeter; along += noise.Range(4.2f, 6.2f))
+        for (var along = 0f; along < perimeter; along += noise.Range(5.5f, 8.5f))
         {
             var at = Around(along, half, noise.Range(3f, 7f));
             if (clearance.IsClear(at, 2f))
             {
-                TreeShapes.Mixed(model, at, noise.Range(0.95f, 1.35f), climate, true, ref noise);
+                TreeShapes.Mixed(model, at, noise.Range(0.95f, 1.35f), climate, true, ref noise, simple: true);
             }
         }
 
-        for (var along = 0f; along < perimeter + 40f; along += noise.Range(7f, 10f))
+        for (var along = 0f; along < perimeter + 40f; along += noise.Range(6f, 8.5f))
         {
             var at = Around(along, half + new Vector2(6f), noise.Range(6f, 12f));
             if (!clearance.IsClear(at, 4f))

@@ -10,20 +10,17 @@ namespace Realmguard.Game.Content.Scenes.Scenery;
 /// </summary>
 internal static class ForestScenery
 {
-    /// <summary>The floor's top, above the grass patches and below the roads.</summary>
-    private const float FloorTop = 0.035f;
-
     public static void Build(World world, Transform parent, LevelObstacle forest, LevelClimate climate, int seed)
     {
         var noise = new ScatterNoise(seed);
         var model = SceneryShapes.Piece(world, parent, "Forest", Vector3.Zero);
         var centre = SceneryClearance.Flat(forest.Position);
         var size = new Vector2(forest.Size.X, forest.Size.Z);
-        SceneryShapes.RoundedSlab(model, centre, size, 1.5f, FloorTop, 0.03f, TreeShapes.Tinted(climate.GrassDark, 0.82f));
+        SceneryShapes.RoundedSlab(model, centre, size, 1.5f, GroundLayers.Floor, 0.03f, TreeShapes.Tinted(climate.GrassDark, 0.82f));
 
         // Trees are sized to the obstacle's height, so a tall wood reads as a tall one.
         var scale = Math.Clamp(forest.Size.Y / 7.5f, 0.8f, 1.5f);
-        var spacing = 2.7f * scale;
+        var spacing = 2.9f * scale;
         var inset = MathF.Min(1.2f * scale, MathF.Min(size.X, size.Y) * 0.3f);
         var usable = size - new Vector2(inset * 2f);
         var columns = Math.Max(1, (int)MathF.Round(usable.X / spacing) + 1);
@@ -42,7 +39,7 @@ internal static class ForestScenery
                 var edge = column == 0 || row == 0 || column == columns - 1 || row == rows - 1 || (row % 2 == 1 && column == columns - 2);
                 var depth = Depth(at, centre, size);
                 var treeScale = scale * (0.8f + (depth * 0.35f) + (noise.Signed() * 0.12f));
-                TreeShapes.Mixed(model, at, treeScale, climate, edge, ref noise);
+                TreeShapes.Mixed(model, at, treeScale, climate, edge, ref noise, simple: !edge);
             }
         }
 

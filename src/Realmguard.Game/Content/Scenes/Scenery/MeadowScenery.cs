@@ -15,25 +15,52 @@ internal static class MeadowScenery
     private static readonly Color DarkPebble = Color.FromHex("#7C7972");
     private static readonly Color Stem = Color.FromHex("#4E7A34");
 
-    /// <summary>Patches lie under every other flat layer: forest floors, roads and water.</summary>
-    private const float PatchTop = 0.012f;
-
+    /// <summary>
+    /// Patches of darker and lighter grass, each an irregular blob of three ovals of one colour
+    /// just off the grass. Blobs never overlap one another, so one layer height does for all.
+    /// </summary>
     public static void AddPatches(Model ground, LevelLayout layout, LevelClimate climate, int seed)
     {
         var noise = new ScatterNoise(seed);
         var half = layout.HalfExtents;
-        var count = (int)(layout.GroundSize.X * layout.GroundSize.Y / 260f);
-        for (var i = 0; i < count; i++)
+        var wanted = (int)(layout.GroundSize.X * layout.GroundSize.Y / 420f);
+        var placed = new List<(Vector2 Centre, float Radius)>(wanted);
+        for (var attempt = 0; attempt < wanted * 4 && placed.Count < wanted; attempt++)
         {
             var at = new Vector2(noise.Signed() * half.X, noise.Signed() * half.Y);
-            var dark = noise.Chance(0.65f);
-            var color = TreeShapes.Tinted(dark ? climate.GrassDark : climate.GrassLight, noise.Range(0.96f, 1.04f));
+            var size = noise.Range(5f, 11f);
+            if (Overlaps(placed, at, size * 1.3f))
+            {
+                continue;
+            }
 
-            // Each patch sits a hair above the one before, in a cycle, so overlapping patches never fight.
-            var top = PatchTop + ((i % 5) * 0.004f);
-            SceneryShapes.Disc(ground, at.X, at.Y, noise.Range(5f, 15f), noise.Range(4f, 10f), top, color, noise.Range(0f, 180f));
+            placed.Add((at, size * 1.3f));
+            var tone = noise.Chance(0.7f) ? climate.GrassDark : climate.GrassLight;
+            var color = Blend(climate.Grass, tone, noise.Range(0.45f, 0.7f));
+            for (var i = 0; i < 3; i++)
+            {
+                var offset = new Vector2(noise.Signed(), noise.Signed()) * size * 0.45f;
+                var width = size * noise.Range(0.8f, 1.3f);
+                SceneryShapes.Disc(ground, at.X + offset.X, at.Y + offset.Y, width, width * noise.Range(0.5f, 0.8f), GroundLayers.Patch, color, noise.Range(0f, 180f));
+            }
         }
     }
+
+    private static bool Overlaps(List<(Vector2 Centre, float Radius)> placed, Vector2 at, float radius)
+    {
+        foreach (var (centre, other) in placed)
+        {
+            if (Vector2.DistanceSquared(centre, at) < (radius + other) * (radius + other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public static Color Blend(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), 1f);
 
     public static void Build(World world, Transform parent, LevelLayout layout, LevelClimate climate, SceneryClearance clearance, int seed)
     {
@@ -41,12 +68,12 @@ internal static class MeadowScenery
         var model = SceneryShapes.Piece(world, parent, "Meadow", Vector3.Zero);
         var half = layout.HalfExtents;
         var area = layout.GroundSize.X * layout.GroundSize.Y;
-        Scatter(ref noise, half, clearance, (int)(area / 420f), 1.2f, model, (m, at, n) => Flowers(m, at, climate, ref n));
-        Scatter(ref noise, half, clearance, (int)(area / 1100f), 0.8f, model, (m, at, n) => Stones(m, at, ref n));
-        Scatter(ref noise, half, clearance, (int)(area / 1000f), 1.6f, model, (m, at, n) => TreeShapes.Bush(m, at, n.Range(0.7f, 1.1f), climate, ref n));
+        Scatter(ref noise, half, clearance, (int)(area / 800f), 1.2f, model, (m, at, n) => Flowers(m, at, climate, ref n));
+        Scatter(ref noise, half, clearance, (int)(area / 1400f), 0.8f, model, (m, at, n) => Stones(m, at, ref n));
+        Scatter(ref noise, half, clearance, (int)(area / 1300f), 1.6f, model, (m, at, n) => TreeShapes.Bush(m, at, n.Range(0.7f, 1.1f), climate, ref n));
         if (climate.Wetland)
         {
-            Scatter(ref noise, half, clearance, (int)(area / 1800f), 3f, model, (m, at, n) => Puddle(m, at, climate, ref n));
+            Scatter(ref noise, half, clearance, (int)(area / 2600f), 3f, model, (m, at, n) => Puddle(m, at, climate, ref n));
         }
 
         LoneTrees(world, parent, layout, climate, clearance, ref noise);
@@ -75,16 +102,15 @@ internal static class MeadowScenery
     private static void Flowers(Model model, Vector2 at, LevelClimate climate, ref ScatterNoise noise)
     {
         var color = noise.Pick(climate.Flowers);
-        SceneryShapes.Disc(model, at.X, at.Y, 1.4f, 1.1f, 0.06f, TreeShapes.Tinted(climate.GrassDark, 0.95f), noise.Range(0f, 180f));
-        var blooms = 3 + (int)(noise.Next() * 3f);
+        var blooms = 3 + (int)(noise.Next() * 2f);
         for (var i = 0; i < blooms; i++)
         {
             var x = at.X + (noise.Signed() * 0.6f);
             var z = at.Y + (noise.Signed() * 0.45f);
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(x, 0.28f, z), new Vector3(0.32f), color);
+            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(x, 0.28f, z), new Vector3(0.36f), color);
         }
 
-        SceneryShapes.Part(model, PrimitiveShape.Cone, new Vector3(at.X + 0.3f, 0.2f, at.Y - 0.2f), new Vector3(0.35f, 0.4f, 0.35f), Stem);
+        SceneryShapes.Part(model, PrimitiveShape.Cone, new Vector3(at.X + 0.2f, 0.2f, at.Y - 0.1f), new Vector3(0.9f, 0.4f, 0.7f), Stem);
     }
 
     private static void Stones(Model model, Vector2 at, ref ScatterNoise noise)

@@ -44,7 +44,7 @@ internal static class OrcCampParts
     /// <summary>A ring of stones round burning logs.</summary>
     public static void Campfire(Model model, float x, float z, float size)
     {
-        SceneryShapes.Disc(model, x, z, 2.2f * size, 2.2f * size, 0.06f, Ash);
+        SceneryShapes.Disc(model, x, z, 2.2f * size, 2.2f * size, GroundLayers.Rut + 0.012f, Ash);
         for (var i = 0; i < 7; i++)
         {
             var angle = i * (MathF.PI * 2f / 7f);

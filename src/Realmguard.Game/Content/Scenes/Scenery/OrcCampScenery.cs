@@ -28,8 +28,8 @@ internal static class OrcCampScenery
     public static void Ground(Model marker, MobSpawnPointSettings spawn, bool victory)
     {
         var diameter = MathF.Max(2f, spawn.SpawnRadius * 2f) + (victory ? 5f : 3f);
-        SceneryShapes.Disc(marker, 0f, 0f, diameter, diameter, 0.045f, OrcCampParts.Earth);
-        SceneryShapes.Disc(marker, 0f, 0f, diameter * 0.7f, diameter * 0.7f, 0.05f, TreeShapes.Tinted(OrcCampParts.Earth, 0.9f));
+        SceneryShapes.Disc(marker, 0f, 0f, diameter, diameter, GroundLayers.CampEarth, OrcCampParts.Earth);
+        SceneryShapes.Disc(marker, 0f, 0f, diameter * 0.7f, diameter * 0.7f, GroundLayers.CampHearth, TreeShapes.Tinted(OrcCampParts.Earth, 0.9f));
     }
 
     public static void Build(World world, Transform parent, LevelLayout layout, int index, SceneryClearance clearance, int seed)
@@ -138,7 +138,8 @@ internal static class OrcCampScenery
         for (var side = -1; side <= 1; side += 2)
         {
             var towerAt = CampFrame.Polar(side * (GateDegrees + 4f), palisade + 0.4f);
-            if (camp.IsClear(towerAt, 1.8f))
+            // The gate stands even where the road comes in: it is what the road leads to.
+            if (camp.IsClearOfObstacles(towerAt, 1.8f))
             {
                 var tower = SceneryShapes.Piece(world, root, "Watchtower", new Vector3(towerAt.X, 0f, towerAt.Y), castShadows: true);
                 OrcCampParts.Watchtower(tower, 4.2f);
@@ -146,7 +147,7 @@ internal static class OrcCampScenery
             }
 
             var brazier = CampFrame.Polar(side * (GateDegrees - 8f), palisade + 1.6f);
-            if (camp.IsClear(brazier, 0.6f))
+            if (camp.IsClearOfObstacles(brazier, 0.6f))
             {
                 OrcCampParts.Brazier(yard, brazier.X, brazier.Y);
             }
@@ -190,7 +191,10 @@ internal static class OrcCampScenery
             return new Vector2(MathF.Sin(radians), -MathF.Cos(radians)) * distance;
         }
 
+        public bool IsClearOfObstacles(Vector2 local, float radius) =>
+            _clearance.IsClearOfObstacles(SceneryShapes.ToLevel(_origin, Yaw, local), radius);
+
         public bool IsClear(Vector2 local, float radius) =>
-            _clearance.IsClear(SceneryShapes.ToLevel(_origin, Yaw, local), radius, _index) && _clearance.IsInside(SceneryShapes.ToLevel(_origin, Yaw, local), -12f);
+            _clearance.IsClearForCamp(SceneryShapes.ToLevel(_origin, Yaw, local), radius, _index) && _clearance.IsInside(SceneryShapes.ToLevel(_origin, Yaw, local), -12f);
     }
 }

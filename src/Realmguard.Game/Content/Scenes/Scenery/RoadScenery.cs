@@ -16,25 +16,20 @@ internal static class RoadScenery
     private static readonly Color EdgeStone = Color.FromHex("#A19D94");
     private static readonly Color DarkEdgeStone = Color.FromHex("#85827B");
 
-    // Layer tops stay under a few centimetres so nothing standing on the road floats.
-    private const float VergeTop = 0.04f;
-    private const float EarthTop = 0.055f;
-    private const float RutTop = 0.06f;
-
     /// <summary>Adds the flat layers of every road to the ground's model.</summary>
     public static void AddSurfaces(Model ground, LevelLayout layout)
     {
         foreach (var road in layout.Roads)
         {
-            Layer(ground, road, road.Width + 1.6f, VergeTop, Verge, true);
-            Layer(ground, road, road.Width, EarthTop, Earth, true);
+            Layer(ground, road, road.Width + 1.6f, GroundLayers.Verge, Verge, true);
+            Layer(ground, road, road.Width, GroundLayers.Road, Earth, true);
             for (var i = 1; i < road.Points.Count; i++)
             {
                 var from = SceneryClearance.Flat(road.Points[i - 1]);
                 var to = SceneryClearance.Flat(road.Points[i]);
                 var side = Side(from, to) * road.Width * 0.22f;
-                SceneryShapes.Band(ground, from + side, to + side, 0.45f, RutTop, 0.02f, Rut);
-                SceneryShapes.Band(ground, from - side, to - side, 0.45f, RutTop, 0.02f, Rut);
+                SceneryShapes.Band(ground, from + side, to + side, 0.45f, GroundLayers.Rut, 0.02f, Rut);
+                SceneryShapes.Band(ground, from - side, to - side, 0.45f, GroundLayers.Rut, 0.02f, Rut);
             }
         }
     }

@@ -29,21 +29,30 @@ internal static class RockScenery
         var length = alongX ? rock.Size.X : rock.Size.Z;
         var width = alongX ? rock.Size.Z : rock.Size.X;
 
-        // The ridge: boulders in a row down the long side, highest in the middle.
+        // The ridge: boulders in a row down the long side, highest in the middle. A tall crag is
+        // built in two tiers, narrower blocks on broad ones, so it climbs in broken steps.
+        var tiered = height >= 8f;
         var count = Math.Max(1, (int)MathF.Ceiling(length / (width * 0.9f)));
         var step = length / count;
         for (var i = 0; i < count; i++)
         {
             var along = -length * 0.5f + (step * (i + 0.5f));
             var middle = 1f - (MathF.Abs(along) / (length * 0.5f) * 0.3f);
-            var size = new Vector3(width * noise.Range(0.85f, 1.0f), height * middle * noise.Range(0.9f, 1.05f), step * 1.35f);
+            var rise = height * middle * noise.Range(0.9f, 1.05f);
+            var size = new Vector3(width * noise.Range(0.85f, 1.0f), tiered ? rise * 0.62f : rise, step * 1.35f);
             var at = centre + Across(alongX, along, noise.Signed() * width * 0.08f);
             Boulder(model, at, alongX ? new Vector3(size.Z, size.Y, size.X) : size, climate, ref noise);
+            if (tiered)
+            {
+                var upper = new Vector3(size.X * 0.6f, rise * 0.5f, size.Z * 0.55f);
+                var upperAt = at + Across(alongX, noise.Signed() * step * 0.15f, noise.Signed() * width * 0.12f);
+                Boulder(model, upperAt, alongX ? new Vector3(upper.Z, upper.Y, upper.X) : upper, climate, ref noise, size.Y * 0.5f);
+            }
         }
 
         // Smaller boulders round the foot fill the footprint's corners and edges.
-        var satellites = 4 + (int)(rock.Size.X * rock.Size.Z / 40f);
-        for (var i = 0; i < Math.Min(satellites, 14); i++)
+        var satellites = 3 + (int)(rock.Size.X * rock.Size.Z / 60f);
+        for (var i = 0; i < Math.Min(satellites, 8); i++)
         {
             var corner = new Vector2(noise.Signed(), noise.Signed());
             var at = centre + (corner * new Vector2(rock.Size.X, rock.Size.Z) * 0.36f);
@@ -58,7 +67,7 @@ internal static class RockScenery
     /// One boulder: three blocks of stone turned every which way through each other, which reads as
     /// one broken, many-faced rock; its top carries snow in the cold and now and then moss.
     /// </summary>
-    public static void Boulder(Model model, Vector2 at, Vector3 size, LevelClimate climate, ref ScatterNoise noise)
+    public static void Boulder(Model model, Vector2 at, Vector3 size, LevelClimate climate, ref ScatterNoise noise, float lift = 0f)
     {
         var yaw = noise.Range(0f, 180f);
         var grey = noise.Pick(Greys);
@@ -67,26 +76,27 @@ internal static class RockScenery
             // Each block is a little smaller and tipped further than the one before.
             var share = 1f - (i * 0.14f);
             var block = new Vector3(size.X * 0.74f * share, size.Y * 0.85f * share, size.Z * 0.74f * share);
-            var centre = new Vector3(at.X + (noise.Signed() * size.X * 0.08f), size.Y * (0.3f + (i * 0.05f)), at.Y + (noise.Signed() * size.Z * 0.08f));
+            var centre = new Vector3(at.X + (noise.Signed() * size.X * 0.08f), lift + (size.Y * (0.3f + (i * 0.05f))), at.Y + (noise.Signed() * size.Z * 0.08f));
             var tilt = 8f + (i * 7f);
             var color = i == 1 ? TreeShapes.Tinted(Face, noise.Range(0.85f, 0.95f)) : TreeShapes.Tinted(grey, noise.Range(0.92f, 1.05f));
-            SceneryShapes.Part(model, PrimitiveShape.Box, centre, block, color, new Vector3(noise.Signed() * tilt, yaw + (i * 37f), noise.Signed() * tilt));
-        }
-
-        if (climate.Snow)
-        {
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, size.Y * 0.78f, at.Y), new Vector3(size.X * 0.55f, size.Y * 0.2f, size.Z * 0.55f), LevelClimate.Snowfall, new Vector3(0f, yaw, 0f));
-        }
-        else if (size.Y > 2f && noise.Chance(0.3f))
-        {
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, size.Y * 0.74f, at.Y), new Vector3(size.X * 0.4f, size.Y * 0.14f, size.Z * 0.4f), Moss, new Vector3(0f, yaw, 0f));
+            var euler = new Vector3(noise.Signed() * tilt, yaw + (i * 37f), noise.Signed() * tilt);
+            SceneryShapes.Part(model, PrimitiveShape.Box, centre, block, color, euler);
+            if (i < 2 && (climate.Snow || (i == 0 && size.Y > 2f && noise.Chance(0.3f))))
+            {
+                // Snow, or moss, lies on the block's top face, tipped with it.
+                var turn = Quaternion.CreateFromYawPitchRoll(euler.Y * (MathF.PI / 180f), euler.X * (MathF.PI / 180f), euler.Z * (MathF.PI / 180f));
+                var top = centre + (Vector3.Transform(Vector3.UnitY, turn) * (block.Y * 0.5f));
+                var spread = climate.Snow ? 1.04f : 0.5f;
+                var cover = new Vector3(block.X * spread, MathF.Min(0.3f, block.Y * 0.12f), block.Z * spread);
+                SceneryShapes.Part(model, PrimitiveShape.Box, top, cover, climate.Snow ? LevelClimate.Snowfall : Moss, euler);
+            }
         }
     }
 
     private static void Scree(Model model, Vector2 centre, Vector2 size, ref ScatterNoise noise)
     {
         var perimeter = 2f * (size.X + size.Y);
-        for (var along = noise.Range(0.5f, 2f); along < perimeter; along += noise.Range(2.5f, 4.5f))
+        for (var along = noise.Range(0.5f, 2f); along < perimeter; along += noise.Range(3.5f, 6f))
         {
             var at = ForestScenery.OnEdge(along, centre, size, 0.4f);
             var stone = noise.Range(0.5f, 1.1f);

@@ -13,7 +13,7 @@ namespace Realmguard.Game.Content.Scenes.Scenery;
 internal static class RuinScenery
 {
     private static readonly Color[] Stones = { Color.FromHex("#8B7F6E"), Color.FromHex("#9A8E7C"), Color.FromHex("#7A6F60") };
-    private static readonly Color Flags = Color.FromHex("#A69A86");
+    private static readonly Color Flags = Color.FromHex("#8E846F");
     private static readonly Color Moss = Color.FromHex("#5C7C40");
 
     private const float WallThickness = 0.9f;

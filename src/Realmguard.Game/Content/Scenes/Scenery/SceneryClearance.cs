@@ -22,6 +22,7 @@ internal sealed class SceneryClearance
             _keepOuts.Add((Flat(slot.Position), 6.5f));
         }
 
+        FarmKeepOut = _keepOuts.Count;
         _keepOuts.Add((Flat(layout.Farm.Position), 13f));
         _keepOuts.Add((Flat(layout.Sawmill.Position), 6f));
         _keepOuts.Add((Flat(layout.Quarry.Position), 6f));
@@ -35,6 +36,8 @@ internal sealed class SceneryClearance
 
     private int SpawnKeepOutStart { get; }
 
+    private int FarmKeepOut { get; }
+
     public static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
 
     /// <summary>Marks more ground as taken (a river running on past the edge, a bridge).</summary>
@@ -44,7 +47,12 @@ internal sealed class SceneryClearance
     public bool IsClear(Vector2 point, float radius) => IsClear(point, radius, -1);
 
     /// <summary>As <see cref="IsClear(Vector2, float)"/>, but a camp may build over its own spawn point's ground.</summary>
-    public bool IsClear(Vector2 point, float radius, int ownSpawnIndex)
+    public bool IsClearForCamp(Vector2 point, float radius, int spawnIndex) => IsClear(point, radius, SpawnKeepOutStart + spawnIndex);
+
+    /// <summary>As <see cref="IsClear(Vector2, float)"/>, but the farmyard may fill the ground kept round the farm.</summary>
+    public bool IsClearForFarmyard(Vector2 point, float radius) => IsClear(point, radius, FarmKeepOut);
+
+    private bool IsClear(Vector2 point, float radius, int ownKeepOut)
     {
         if (!IsClearOfObstacles(point, radius) || IsNearRoad(point, radius + 0.5f))
         {
@@ -53,7 +61,7 @@ internal sealed class SceneryClearance
 
         for (var i = 0; i < _keepOuts.Count; i++)
         {
-            if (i == SpawnKeepOutStart + ownSpawnIndex)
+            if (i == ownKeepOut)
             {
                 continue;
             }

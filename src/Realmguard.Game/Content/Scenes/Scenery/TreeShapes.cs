@@ -6,7 +6,7 @@ namespace Realmguard.Game.Content.Scenes.Scenery;
 
 /// <summary>
 /// Trees, bushes and stumps added into a shared model at a ground point. Trees deep in a wood get
-/// no trunk: the trees around them hide it, and the part is saved.
+/// no trunk and a simpler crown: the trees around them hide the difference, and the parts are saved.
 /// </summary>
 internal static class TreeShapes
 {
@@ -15,7 +15,7 @@ internal static class TreeShapes
     private static readonly Color Cut = Color.FromHex("#C9A56E");
     private static readonly Color Fruit = Color.FromHex("#C8392B");
 
-    public static void Pine(Model model, Vector2 at, float scale, LevelClimate climate, bool trunk, ref ScatterNoise noise)
+    public static void Pine(Model model, Vector2 at, float scale, LevelClimate climate, bool trunk, ref ScatterNoise noise, bool simple = false)
     {
         var x = at.X;
         var z = at.Y;
@@ -27,6 +27,12 @@ internal static class TreeShapes
         }
 
         Cone(model, x, 2.6f * scale, z, 3.4f * scale, 3.4f * scale, needles);
+        if (simple)
+        {
+            Cone(model, x, 4.6f * scale, z, 2.2f * scale, 3.4f * scale, needles);
+            return;
+        }
+
         Cone(model, x, 4.3f * scale, z, 2.5f * scale, 2.8f * scale, needles);
         Cone(model, x, 5.7f * scale, z, 1.5f * scale, 2.0f * scale, needles);
         if (climate.Snow)
@@ -35,7 +41,7 @@ internal static class TreeShapes
         }
     }
 
-    public static void Broadleaf(Model model, Vector2 at, float scale, LevelClimate climate, bool trunk, ref ScatterNoise noise)
+    public static void Broadleaf(Model model, Vector2 at, float scale, LevelClimate climate, bool trunk, ref ScatterNoise noise, bool simple = false)
     {
         var x = at.X;
         var z = at.Y;
@@ -48,6 +54,11 @@ internal static class TreeShapes
 
         Sphere(model, x, 3.2f * scale, z, 3.4f * scale, leaves);
         Sphere(model, x + (0.8f * scale), 4.1f * scale, z + lean, 2.4f * scale, leaves);
+        if (simple)
+        {
+            return;
+        }
+
         Sphere(model, x - (0.7f * scale), 3.8f * scale, z - lean, 2.2f * scale, Tinted(leaves, 1.06f));
         if (climate.Snow)
         {
@@ -71,8 +82,8 @@ internal static class TreeShapes
         Cylinder(model, x - (lean.X * 0.45f), 2.8f * scale, z - (lean.Y * 0.45f), 0.18f * scale, 1.5f * scale, DeadBark, yaw: yaw, roll: 40f);
     }
 
-    /// <summary>A tree of the climate's mix: pine, broadleaf or now and then a dead one.</summary>
-    public static void Mixed(Model model, Vector2 at, float scale, LevelClimate climate, bool trunk, ref ScatterNoise noise)
+    /// <summary>A tree of the climate's mix: pine, broadleaf or now and then a dead one. A simple tree has one part less, for far rows.</summary>
+    public static void Mixed(Model model, Vector2 at, float scale, LevelClimate climate, bool trunk, ref ScatterNoise noise, bool simple = false)
     {
         var roll = noise.Next();
         if (roll < climate.DeadTreeShare * 0.5f)
@@ -81,18 +92,18 @@ internal static class TreeShapes
         }
         else if (roll < climate.PineShare)
         {
-            Pine(model, at, scale, climate, trunk, ref noise);
+            Pine(model, at, scale, climate, trunk, ref noise, simple);
         }
         else
         {
-            Broadleaf(model, at, scale, climate, trunk, ref noise);
+            Broadleaf(model, at, scale, climate, trunk, ref noise, simple);
         }
     }
 
     /// <summary>A round shrub of two or three leafy lumps.</summary>
     public static void Bush(Model model, Vector2 at, float scale, LevelClimate climate, ref ScatterNoise noise)
     {
-        var leaves = Tinted(climate.Leaf, noise.Range(0.85f, 1.0f));
+        var leaves = noise.Chance(0.3f) ? Tinted(climate.Leaf, noise.Range(0.85f, 1f)) : Tinted(climate.GrassDark, noise.Range(0.72f, 0.82f));
         Sphere(model, at.X, 0.45f * scale, at.Y, 1.5f * scale, leaves);
         Sphere(model, at.X + (0.6f * scale), 0.35f * scale, at.Y + (0.3f * scale), 1.0f * scale, Tinted(leaves, 1.1f));
         if (noise.Chance(0.4f))

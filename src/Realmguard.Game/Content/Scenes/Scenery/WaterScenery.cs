@@ -19,11 +19,6 @@ internal static class WaterScenery
     private static readonly Color Lily = Color.FromHex("#F0C6D8");
     private static readonly Color Pebble = Color.FromHex("#8F8B83");
 
-    private const float BankTop = 0.045f;
-    private const float SurfaceTop = 0.075f;
-    private const float DeepTop = 0.085f;
-    private const float FordTop = 0.05f;
-
     /// <summary>How far a river runs on past the level's edge, into the land beyond.</summary>
     private const float RunOn = 90f;
 
@@ -52,7 +47,7 @@ internal static class WaterScenery
                 clearance.Reserve(drawnMin - new Vector2(2f), drawnMax + new Vector2(2f));
             }
 
-            Body(model, drawnMin, drawnMax, climate, ref noise);
+            Body(model, drawnMin, drawnMax, layout.HalfExtents, climate, ref noise);
         }
 
         for (var i = 0; i < waters.Count; i++)
@@ -71,7 +66,7 @@ internal static class WaterScenery
     /// <summary>A small clump of reeds, some with cattail heads.</summary>
     public static void Reeds(Model model, Vector2 at, ref ScatterNoise noise)
     {
-        var stems = 3 + (int)(noise.Next() * 3f);
+        var stems = 2 + (int)(noise.Next() * 3f);
         for (var i = 0; i < stems; i++)
         {
             var x = at.X + (noise.Signed() * 0.5f);
@@ -85,17 +80,17 @@ internal static class WaterScenery
         }
     }
 
-    private static void Body(Model model, Vector2 min, Vector2 max, LevelClimate climate, ref ScatterNoise noise)
+    private static void Body(Model model, Vector2 min, Vector2 max, Vector2 half, LevelClimate climate, ref ScatterNoise noise)
     {
         var size = max - min;
         var centre = (min + max) * 0.5f;
         var narrow = MathF.Min(size.X, size.Y);
         var river = MathF.Max(size.X, size.Y) >= narrow * 2.2f;
         var corner = river ? narrow * 0.5f : narrow * 0.35f;
-        SceneryShapes.RoundedSlab(model, centre, size + new Vector2(2.2f), corner + 1.1f, BankTop, 0.03f, climate.Bank);
-        SceneryShapes.RoundedSlab(model, centre, size, corner, SurfaceTop, 0.03f, climate.Water);
+        SceneryShapes.RoundedSlab(model, centre, size + new Vector2(2.2f), corner + 1.1f, GroundLayers.Floor, 0.03f, climate.Bank);
+        SceneryShapes.RoundedSlab(model, centre, size, corner, GroundLayers.Water, 0.03f, climate.Water);
         var deep = size * (river ? 0.45f : 0.6f);
-        SceneryShapes.RoundedSlab(model, centre, deep, MathF.Min(deep.X, deep.Y) * 0.5f, DeepTop, 0.01f, climate.WaterDeep);
+        SceneryShapes.RoundedSlab(model, centre, deep, MathF.Min(deep.X, deep.Y) * 0.5f, GroundLayers.DeepWater, 0.01f, climate.WaterDeep);
 
         // Glints run with a river's flow, and every which way on a pond.
         var glints = 3 + (int)(size.X * size.Y / 120f);
@@ -104,24 +99,30 @@ internal static class WaterScenery
             var at = centre + (new Vector2(noise.Signed(), noise.Signed()) * (size * 0.32f));
             var length = noise.Range(1.5f, 3.5f);
             var yaw = river ? (size.X > size.Y ? 90f : 0f) : noise.Range(0f, 180f);
-            SceneryShapes.Slab(model, at.X, at.Y, 0.18f, length, DeepTop + 0.006f, Glint, yaw, 0.005f);
+            SceneryShapes.Slab(model, at.X, at.Y, 0.18f, length, GroundLayers.Glint, Glint, yaw, 0.005f);
         }
 
-        ReedsAlongBanks(model, min, max, ref noise);
+        ReedsAlongBanks(model, min, max, half, ref noise);
         if (!river)
         {
             LilyPads(model, centre, size, ref noise);
         }
     }
 
-    private static void ReedsAlongBanks(Model model, Vector2 min, Vector2 max, ref ScatterNoise noise)
+    private static void ReedsAlongBanks(Model model, Vector2 min, Vector2 max, Vector2 half, ref ScatterNoise noise)
     {
         var size = max - min;
         var perimeter = 2f * (size.X + size.Y);
         var centre = (min + max) * 0.5f;
-        for (var along = noise.Range(1f, 4f); along < perimeter; along += noise.Range(4f, 8f))
+        for (var along = noise.Range(1f, 4f); along < perimeter; along += noise.Range(5f, 9f))
         {
+            // Past the level's edge the banks are only seen from afar; reeds there would be parts for nothing.
             var at = ForestScenery.OnEdge(along, centre, size, -0.2f);
+            if (MathF.Abs(at.X) > half.X + 8f || MathF.Abs(at.Y) > half.Y + 8f)
+            {
+                continue;
+            }
+
             if (noise.Chance(0.7f))
             {
                 Reeds(model, at, ref noise);
@@ -141,10 +142,10 @@ internal static class WaterScenery
         {
             var at = centre + (new Vector2(noise.Signed(), noise.Signed()) * (size * 0.4f));
             var pad = noise.Range(0.7f, 1.2f);
-            SceneryShapes.Disc(model, at.X, at.Y, pad, pad, DeepTop + 0.02f, LilyPad, 0f, 0.02f);
+            SceneryShapes.Disc(model, at.X, at.Y, pad, pad, GroundLayers.Afloat, LilyPad, 0f, 0.02f);
             if (noise.Chance(0.4f))
             {
-                SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, DeepTop + 0.06f, at.Y), new Vector3(0.3f, 0.18f, 0.3f), Lily);
+                SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, GroundLayers.Afloat + 0.04f, at.Y), new Vector3(0.3f, 0.18f, 0.3f), Lily);
             }
         }
     }
@@ -211,10 +212,10 @@ internal static class WaterScenery
     {
         var size = max - min;
         var centre = (min + max) * 0.5f;
-        var shallow = Blend(climate.Water, climate.Bank, 0.45f);
+        var shallow = MeadowScenery.Blend(climate.Water, climate.Bank, 0.45f);
         var across = size.X < size.Y ? new Vector2(size.X * 0.8f, size.Y) : new Vector2(size.X, size.Y * 0.8f);
-        SceneryShapes.Slab(model, centre.X, centre.Y, size.X + (size.X < size.Y ? 2.2f : 0f), size.Y + (size.X < size.Y ? 0f : 2.2f), BankTop, climate.Bank, 0f, 0.03f);
-        SceneryShapes.Slab(model, centre.X, centre.Y, across.X, across.Y, FordTop, shallow, 0f, 0.01f);
+        SceneryShapes.Slab(model, centre.X, centre.Y, size.X + (size.X < size.Y ? 2.2f : 0f), size.Y + (size.X < size.Y ? 0f : 2.2f), GroundLayers.Floor, climate.Bank, 0f, 0.03f);
+        SceneryShapes.Slab(model, centre.X, centre.Y, across.X, across.Y, GroundLayers.Shallows, shallow, 0f, 0.01f);
         var stones = (int)(MathF.Max(size.X, size.Y) / 2.5f);
         for (var i = 0; i < stones; i++)
         {
@@ -224,6 +225,4 @@ internal static class WaterScenery
         }
     }
 
-    private static Color Blend(Color a, Color b, float t) =>
-        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), 1f);
 }
