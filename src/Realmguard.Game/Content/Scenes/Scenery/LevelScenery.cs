@@ -6,9 +6,9 @@ namespace Realmguard.Game.Content.Scenes.Scenery;
 
 /// <summary>
 /// Dresses a level: the land's patches and roads on the ground's model, and under a "Scenery"
-/// object the woods, water, crags, walls and ruins on the obstacles' footprints, the orc camps, the
-/// farmyard, the meadow's small things and the land beyond the edge. All of it is only looked at:
-/// nothing here collides, blocks walking or runs per frame.
+/// object the woods, water, crags, walls and ruins on the obstacles' footprints, the orc camps,
+/// the farmyard, the work yards, the meadow's small things and the land beyond the edge. All of it
+/// is only looked at: nothing here collides, blocks walking or runs per frame.
 /// </summary>
 internal static class LevelScenery
 {
@@ -53,6 +53,7 @@ internal static class LevelScenery
         }
 
         FarmyardScenery.Build(world, root, layout, climate, clearance, seed + 4);
+        WorkYardScenery.Build(world, root, layout, clearance, seed + 7);
         MeadowScenery.Build(world, root, layout, climate, clearance, seed + 5);
         BorderScenery.Build(world, root, ground, layout, climate, clearance, seed + 6);
     }
