@@ -20,8 +20,9 @@ internal static class BorderScenery
         var noise = new ScatterNoise(seed);
         var half = layout.HalfExtents;
 
-        // Just under the level's own ground, so inside the edge the level's grass is what shows.
-        ground.AddPart(PrimitiveShape.Plane, new Vector3(0f, -0.03f, 0f), new Vector3(layout.GroundSize.X + (PlainReach * 2f), 1f, layout.GroundSize.Y + (PlainReach * 2f)), climate.Grass);
+        // A hair under the level's own ground and of its colour, so the edge between them does not
+        // show; where the two overlap they look the same whichever wins the depth test.
+        ground.AddPart(PrimitiveShape.Plane, new Vector3(0f, -0.004f, 0f), new Vector3(layout.GroundSize.X + (PlainReach * 2f), 1f, layout.GroundSize.Y + (PlainReach * 2f)), climate.Grass);
 
         var woods = SceneryShapes.Piece(world, parent, "Border Woods", Vector3.Zero);
         Belt(woods, half, climate, clearance, ref noise);
@@ -40,7 +41,7 @@ internal static class BorderScenery
     private static void Belt(Model model, Vector2 half, LevelClimate climate, SceneryClearance clearance, ref ScatterNoise noise)
     {
         var perimeter = 4f * (half.X + half.Y);
-        for (var along = 0f; along < perimeter; along += noise.Range(5.5f, 8.5f))
+        for (var along = 0f; along < perimeter; along += noise.Range(6.5f, 9.5f))
         {
             var at = Around(along, half, noise.Range(3f, 7f));
             if (clearance.IsClear(at, 2f))
@@ -49,7 +50,7 @@ internal static class BorderScenery
             }
         }
 
-        for (var along = 0f; along < perimeter + 40f; along += noise.Range(6f, 8.5f))
+        for (var along = 0f; along < perimeter + 40f; along += noise.Range(7f, 9.5f))
         {
             var at = Around(along, half + new Vector2(6f), noise.Range(6f, 12f));
             if (!clearance.IsClear(at, 4f))

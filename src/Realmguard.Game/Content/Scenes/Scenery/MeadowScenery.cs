@@ -16,14 +16,14 @@ internal static class MeadowScenery
     private static readonly Color Stem = Color.FromHex("#4E7A34");
 
     /// <summary>
-    /// Patches of darker and lighter grass, each an irregular blob of three ovals of one colour
+    /// Patches of darker and lighter grass, each an irregular blob of two or three ovals of one colour
     /// just off the grass. Blobs never overlap one another, so one layer height does for all.
     /// </summary>
     public static void AddPatches(Model ground, LevelLayout layout, LevelClimate climate, int seed)
     {
         var noise = new ScatterNoise(seed);
         var half = layout.HalfExtents;
-        var wanted = (int)(layout.GroundSize.X * layout.GroundSize.Y / 420f);
+        var wanted = (int)(layout.GroundSize.X * layout.GroundSize.Y / 480f);
         var placed = new List<(Vector2 Centre, float Radius)>(wanted);
         for (var attempt = 0; attempt < wanted * 4 && placed.Count < wanted; attempt++)
         {
@@ -37,7 +37,8 @@ internal static class MeadowScenery
             placed.Add((at, size * 1.3f));
             var tone = noise.Chance(0.7f) ? climate.GrassDark : climate.GrassLight;
             var color = Blend(climate.Grass, tone, noise.Range(0.45f, 0.7f));
-            for (var i = 0; i < 3; i++)
+            var ovals = noise.Chance(0.5f) ? 2 : 3;
+            for (var i = 0; i < ovals; i++)
             {
                 var offset = new Vector2(noise.Signed(), noise.Signed()) * size * 0.45f;
                 var width = size * noise.Range(0.8f, 1.3f);
@@ -68,7 +69,7 @@ internal static class MeadowScenery
         var model = SceneryShapes.Piece(world, parent, "Meadow", Vector3.Zero);
         var half = layout.HalfExtents;
         var area = layout.GroundSize.X * layout.GroundSize.Y;
-        Scatter(ref noise, half, clearance, (int)(area / 800f), 1.2f, model, (m, at, n) => Flowers(m, at, climate, ref n));
+        Scatter(ref noise, half, clearance, (int)(area / 1000f), 1.2f, model, (m, at, n) => Flowers(m, at, climate, ref n));
         Scatter(ref noise, half, clearance, (int)(area / 1400f), 0.8f, model, (m, at, n) => Stones(m, at, ref n));
         Scatter(ref noise, half, clearance, (int)(area / 1300f), 1.6f, model, (m, at, n) => TreeShapes.Bush(m, at, n.Range(0.7f, 1.1f), climate, ref n));
         if (climate.Wetland)
