@@ -47,7 +47,11 @@ public sealed class SceneObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
             }
 
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                Transform.Observer?.OnObjectChanged(Transform);
+            }
         }
     }
 

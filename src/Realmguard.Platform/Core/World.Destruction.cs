@@ -23,6 +23,7 @@ public sealed partial class World
         }
 
         target.PendingDestroy = true;
+        target.Transform.Observer?.OnObjectChanged(target.Transform);
         _destroyQueue.Add(target);
     }
 
@@ -66,6 +67,7 @@ public sealed partial class World
     private void MarkPending(SceneObject obj)
     {
         obj.IsPendingDestroy = true;
+        obj.Transform.Observer?.OnObjectChanged(obj.Transform);
         foreach (var child in obj.Transform.Children)
         {
             MarkPending(child.SceneObject);

@@ -10,13 +10,26 @@ public abstract class Collider : Component
 {
     private Bounds _bounds;
     private Vector3 _position;
+    private bool _isTrigger;
 
     private protected Collider()
     {
     }
 
     /// <summary>A trigger is found by queries only while <see cref="PhysicsWorld.QueriesHitTriggers"/> is on.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            // The hash keeps the flag with the collider's entry, so a change re-files it.
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                Owner?.MarkDirty(this);
+            }
+        }
+    }
 
     /// <summary>The world-space box around the shape, current with the transform.</summary>
     public Bounds Bounds
@@ -30,6 +43,9 @@ public abstract class Collider : Component
 
     public int Layer => SceneObject.Layer;
 
+    /// <summary>Doomed colliders stay registered until the end of the frame; queries skip them meanwhile.</summary>
+    internal bool IsLive => IsAlive && !PendingDestroy;
+
     /// <summary>The physics world this collider is registered with, while it is active and enabled.</summary>
     internal PhysicsWorld? Owner { get; set; }
 
@@ -38,7 +54,8 @@ public abstract class Collider : Component
 
     internal int DenseIndex { get; set; } = -1;
 
-    internal int QueryStamp { get; set; }
+    /// <summary>The collider's place in the world's registration table, kept while it is away; -1 before its first registration.</summary>
+    internal int TableSlot { get; set; } = -1;
 
     internal bool InDirtyList { get; set; }
 
@@ -47,6 +64,9 @@ public abstract class Collider : Component
     internal bool InHash { get; set; }
 
     internal CellRange Cells { get; set; }
+
+    /// <summary>Where the collider's entry sits in the hash's loose run, or -1 while it is filed in grid cells.</summary>
+    internal int LooseIndex { get; set; } = -1;
 
     /// <summary>The bounds as last computed; current for registered colliders once the world has flushed.</summary>
     internal Bounds CachedBounds => _bounds;
@@ -94,6 +114,14 @@ public abstract class Collider : Component
     internal abstract Bounds ComputeWorldShape();
 
     internal abstract bool OverlapsSphere(Vector3 center, float radius);
+
+    /// <summary>The cached world sphere, for shapes that are one; the hash tests those without the collider.</summary>
+    internal virtual bool TryGetWorldSphere(out Vector3 center, out float radius)
+    {
+        center = default;
+        radius = 0f;
+        return false;
+    }
 
     /// <summary>The ray is of unit length; the normal is the surface normal at the point entered.</summary>
     internal abstract bool IntersectRay(in Ray ray, out float distance, out Vector3 normal);

@@ -1,30 +1,11 @@
 namespace Realmguard.Platform.Physics;
 
 /// <summary>
-/// In-place sorts for query results. Shell sort on the raw array: no delegates, no comparer boxing,
-/// so a query stays allocation-free; keys are unique (registration order), so stability does not matter.
+/// In-place sorts of ray hits. Shell sort on the raw array: no delegates, no comparer boxing, so a query
+/// stays allocation-free; ties are settled by registration order, so stability does not matter.
 /// </summary>
 internal static class ColliderSort
 {
-    public static void BySequence(Collider[] items, int count)
-    {
-        for (var gap = NextGap(count); gap > 0; gap = gap == 1 ? 0 : NextGap(gap))
-        {
-            for (var i = gap; i < count; i++)
-            {
-                var item = items[i];
-                var j = i;
-                while (j >= gap && items[j - gap].Sequence > item.Sequence)
-                {
-                    items[j] = items[j - gap];
-                    j -= gap;
-                }
-
-                items[j] = item;
-            }
-        }
-    }
-
     /// <summary>Nearest first; equal distances keep registration order.</summary>
     public static void ByDistance(RaycastHit[] hits, int count)
     {
@@ -43,6 +24,25 @@ internal static class ColliderSort
                 hits[j] = hit;
             }
         }
+    }
+
+    /// <summary>
+    /// Drops repeats from hits sorted <see cref="ByDistance"/>: a collider met in several cells is hit at the
+    /// same distance each time, so its repeats sit side by side. Returns the new count.
+    /// </summary>
+    public static int WithoutRepeats(RaycastHit[] hits, int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (kept == 0 || !ReferenceEquals(hits[kept - 1].Collider, hits[i].Collider))
+            {
+                hits[kept++] = hits[i];
+            }
+        }
+
+        Array.Clear(hits, kept, count - kept);
+        return kept;
     }
 
     private static bool Before(in RaycastHit a, in RaycastHit b) =>

@@ -2,15 +2,9 @@ using System.Numerics;
 
 namespace Realmguard.Platform.Physics;
 
-/// <summary>Nearest searches: rings of hash columns outward from the point until nothing unseen can be nearer.</summary>
+/// <summary>Nearest searches: rings of grid cells outward from the point until nothing unseen can be nearer.</summary>
 public sealed partial class PhysicsWorld
 {
-    private Collider? _best;
-    private float _bestDistanceSquared;
-    private Vector3 _searchPoint;
-    private int _searchMask;
-    private IColliderFilter? _searchFilter;
-
     /// <summary>
     /// The collider on the mask whose object position is nearest the point (straight-line distance), within
     /// the distance and accepted by the filter; equal distances go to the earlier registered. Allocates nothing.
@@ -18,137 +12,96 @@ public sealed partial class PhysicsWorld
     public Collider? FindNearest(Vector3 point, int layerMask = LayerMask.All, float maxDistance = float.PositiveInfinity, IColliderFilter? filter = null)
     {
         Flush();
-        _best = null;
-        _bestDistanceSquared = maxDistance * maxDistance;
-        _searchPoint = point;
-        _searchMask = layerMask;
-        _searchFilter = filter;
         if (float.IsNaN(maxDistance) || maxDistance < 0f)
         {
             return null;
         }
 
-        var stamp = NextStamp();
-        var oversized = _hash.Oversized;
-        for (var i = 0; i < oversized.Count; i++)
-        {
-            TestNearest(oversized[i], stamp);
-        }
-
-        SearchRings(stamp);
-        var best = _best;
-        _best = null;
-        _searchFilter = null;
-        return best;
+        var search = new NearestSearch(point, layerMask, HashEntry.RejectedFlags(QueriesHitTriggers), maxDistance, filter, _table);
+        search.Scan(_hash.Loose.Items, _hash.Loose.Count);
+        SearchRings(ref search);
+        return search.Found ? _table[search.BestSlot] : null;
     }
 
-    private void SearchRings(int stamp)
+    private void SearchRings(ref NearestSearch search)
     {
-        var occupied = _hash.Occupied;
-        if (occupied.IsEmpty)
+        var grid = _hash.Grid;
+        if (grid.IsEmpty)
         {
             return;
         }
 
-        var cx = _hash.CellCoordinate(_searchPoint.X);
-        var cz = _hash.CellCoordinate(_searchPoint.Z);
-        var first = Math.Max(Math.Max(occupied.MinX - cx, cx - occupied.MaxX), Math.Max(occupied.MinZ - cz, cz - occupied.MaxZ));
-        first = Math.Max(0, first);
-        var last = Math.Max(Math.Max(cx - occupied.MinX, occupied.MaxX - cx), Math.Max(cz - occupied.MinZ, occupied.MaxZ - cz));
-        var columnsLeft = (long)_all.Count;
+        var cx = _hash.CellCoordinate(search.Point.X);
+        var cz = _hash.CellCoordinate(search.Point.Z);
+        var first = Math.Max(0, Math.Max(Math.Max(grid.MinX - cx, cx - grid.MaxX), Math.Max(grid.MinZ - cz, cz - grid.MaxZ)));
+        var last = Math.Max(Math.Max(cx - grid.MinX, grid.MaxX - cx), Math.Max(cz - grid.MinZ, grid.MaxZ - cz));
+
+        // Empty cells cost little, but a thin crowd on a wide grid is cheaper to look at one by one.
+        var cellsLeft = (2L * _all.Count) + 16;
         for (var ring = first; ring <= last; ring++)
         {
-            // Every point of a ring-r column is at least (r - 1) columns away on the ground, so nothing
+            // Every point of a ring-r cell is at least (r - 1) cells away on the ground, so nothing
             // unseen can be nearer (or as near, which could win a tie) than the best once that exceeds it.
             var reach = (ring - 1) * _hash.CellSize;
-            if (ring > 0 && reach > 0f && reach * reach > _bestDistanceSquared)
+            if (reach > 0f && reach * reach > search.BestDistanceSquared)
             {
                 return;
             }
 
-            columnsLeft -= ring == 0 ? 1 : 8L * ring;
-            if (columnsLeft < 0)
+            if (cellsLeft < 0)
             {
-                // The rings now cost more than looking at every collider once.
+                var hitTriggers = QueriesHitTriggers;
                 for (var i = 0; i < _all.Count; i++)
                 {
-                    TestNearest(_all[i], stamp);
+                    search.Consider(_all[i], hitTriggers);
                 }
 
                 return;
             }
 
-            ScanRow(cx - ring, cx + ring, cz - ring, occupied, stamp);
+            cellsLeft -= ScanRow(ref search, cx - ring, cx + ring, cz - ring, grid);
             if (ring > 0)
             {
-                ScanRow(cx - ring, cx + ring, cz + ring, occupied, stamp);
-                ScanColumn(cx - ring, cz - ring + 1, cz + ring - 1, occupied, stamp);
-                ScanColumn(cx + ring, cz - ring + 1, cz + ring - 1, occupied, stamp);
+                cellsLeft -= ScanRow(ref search, cx - ring, cx + ring, cz + ring, grid);
+                cellsLeft -= ScanColumn(ref search, cx - ring, cz - ring + 1, cz + ring - 1, grid);
+                cellsLeft -= ScanColumn(ref search, cx + ring, cz - ring + 1, cz + ring - 1, grid);
             }
         }
     }
 
-    private void ScanRow(int x0, int x1, int z, CellRange occupied, int stamp)
+    // A collider filed in several cells may be met more than once; a repeat can never beat itself.
+    private int ScanRow(ref NearestSearch search, int x0, int x1, int z, CellRange grid)
     {
-        if (z < occupied.MinZ || z > occupied.MaxZ)
+        if (z < grid.MinZ || z > grid.MaxZ)
         {
-            return;
+            return 0;
         }
 
-        for (var x = Math.Max(x0, occupied.MinX); x <= Math.Min(x1, occupied.MaxX); x++)
-        {
-            ScanCell(x, z, stamp);
-        }
+        x0 = Math.Max(x0, grid.MinX);
+        x1 = Math.Min(x1, grid.MaxX);
+        return ScanCells(ref search, _hash.Cells, _hash.CellIndex(x0, z), x1 - x0 + 1, 1);
     }
 
-    private void ScanColumn(int x, int z0, int z1, CellRange occupied, int stamp)
+    private int ScanColumn(ref NearestSearch search, int x, int z0, int z1, CellRange grid)
     {
-        if (x < occupied.MinX || x > occupied.MaxX)
+        if (x < grid.MinX || x > grid.MaxX)
         {
-            return;
+            return 0;
         }
 
-        for (var z = Math.Max(z0, occupied.MinZ); z <= Math.Min(z1, occupied.MaxZ); z++)
-        {
-            ScanCell(x, z, stamp);
-        }
+        z0 = Math.Max(z0, grid.MinZ);
+        z1 = Math.Min(z1, grid.MaxZ);
+        return ScanCells(ref search, _hash.Cells, _hash.CellIndex(x, z0), z1 - z0 + 1, grid.Width);
     }
 
-    private void ScanCell(int x, int z, int stamp)
+    private static int ScanCells(ref NearestSearch search, EntryRun[] cells, int first, int count, int stride)
     {
-        var cell = _hash.CellAt(x, z);
-        if (cell == null)
+        for (var i = 0; i < count; i++)
         {
-            return;
+            ref var cell = ref cells[first + (i * stride)];
+            search.Scan(cell.Items, cell.Count);
         }
 
-        for (var i = 0; i < cell.Count; i++)
-        {
-            TestNearest(cell[i], stamp);
-        }
-    }
-
-    private void TestNearest(Collider collider, int stamp)
-    {
-        if (collider.QueryStamp == stamp)
-        {
-            return;
-        }
-
-        collider.QueryStamp = stamp;
-        if (!Accepts(collider, _searchMask))
-        {
-            return;
-        }
-
-        var distance = Vector3.DistanceSquared(_searchPoint, collider.CachedPosition);
-        var better = _best == null
-            ? distance <= _bestDistanceSquared
-            : distance < _bestDistanceSquared || (distance == _bestDistanceSquared && collider.Sequence < _best.Sequence);
-        if (better && (_searchFilter == null || _searchFilter.Accept(collider)))
-        {
-            _best = collider;
-            _bestDistanceSquared = distance;
-        }
+        return Math.Max(0, count);
     }
 }

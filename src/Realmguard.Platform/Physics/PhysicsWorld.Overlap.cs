@@ -1,11 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Realmguard.Platform.Physics;
 
-/// <summary>Sphere overlap queries.</summary>
+/// <summary>Sphere overlap queries: hits are marked in a bitmap over registration slots, which reads out in order.</summary>
 public sealed partial class PhysicsWorld
 {
-    private int _foundCount;
+    private readonly FoundColliders _found = new();
+    private Collider?[] _covariantScratch = [];
 
     /// <summary>
     /// Writes the colliders touching the sphere into the buffer, in registration order, and returns how
@@ -14,99 +16,129 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider?[] buffer, int layerMask = LayerMask.All)
     {
-        var found = GatherSphere(center, radius, layerMask);
-        var count = Math.Min(found, buffer.Length);
-        Array.Copy(_found, buffer, count);
-        Array.Clear(_found, 0, found);
-        return count;
+        MarkSphere(center, radius, layerMask);
+        if (buffer.GetType() == typeof(Collider[]))
+        {
+            return _found.Drain(_table, buffer);
+        }
+
+        // An array of a collider subtype cannot be written through a span of colliders: go through a plain one.
+        if (_covariantScratch.Length < buffer.Length)
+        {
+            _covariantScratch = new Collider?[buffer.Length];
+        }
+
+        var written = _found.Drain(_table, _covariantScratch.AsSpan(0, buffer.Length));
+        Array.Copy(_covariantScratch, buffer, written);
+        Array.Clear(_covariantScratch, 0, written);
+        return written;
     }
 
     /// <summary>Every collider touching the sphere, in registration order (allocates the result).</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.All)
     {
-        var found = GatherSphere(center, radius, layerMask);
-        var result = new Collider[found];
-        Array.Copy(_found, result, found);
-        Array.Clear(_found, 0, found);
-        return result;
+        MarkSphere(center, radius, layerMask);
+        var result = new Collider?[_found.Count()];
+        _found.Drain(_table, result);
+
+        // Every place is written: the bitmap held exactly this many hits.
+        return result!;
     }
 
     /// <summary>Whether any collider on the mask touches the sphere.</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All)
     {
-        var found = GatherSphere(center, radius, layerMask);
-        Array.Clear(_found, 0, found);
-        return found > 0;
+        MarkSphere(center, radius, layerMask);
+        var any = _found.Any();
+        _found.Drain(_table, Span<Collider?>.Empty);
+        return any;
     }
 
-    private int GatherSphere(Vector3 center, float radius, int layerMask)
+    private void MarkSphere(Vector3 center, float radius, int layerMask)
     {
         Flush();
-        _foundCount = 0;
+        _found.EnsureCapacity(_table.Count);
         radius = MathF.Max(0f, radius);
         if (float.IsNaN(radius) || float.IsNaN(center.X) || float.IsNaN(center.Y) || float.IsNaN(center.Z))
-        {
-            return 0;
-        }
-
-        var stamp = NextStamp();
-        var extents = new Vector3(radius);
-        var min = center - extents;
-        var max = center + extents;
-        var oversized = _hash.Oversized;
-        for (var i = 0; i < oversized.Count; i++)
-        {
-            TestSphere(oversized[i], stamp, min, max, center, radius, layerMask);
-        }
-
-        var range = Clip(_hash.RangeOf(new Bounds(center, extents)), _hash.Occupied);
-        if (range.IsEmpty)
-        {
-            // Nothing filed in columns can reach the sphere.
-        }
-        else if (range.Count > _all.Count)
-        {
-            // A sphere wider than the crowd in it: walking every collider once is cheaper than the columns.
-            for (var i = 0; i < _all.Count; i++)
-            {
-                TestSphere(_all[i], stamp, min, max, center, radius, layerMask);
-            }
-        }
-        else
-        {
-            for (var x = range.MinX; x <= range.MaxX; x++)
-            {
-                for (var z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    var cell = _hash.CellAt(x, z);
-                    if (cell == null)
-                    {
-                        continue;
-                    }
-
-                    for (var i = 0; i < cell.Count; i++)
-                    {
-                        TestSphere(cell[i], stamp, min, max, center, radius, layerMask);
-                    }
-                }
-            }
-        }
-
-        ColliderSort.BySequence(_found, _foundCount);
-        return _foundCount;
-    }
-
-    private void TestSphere(Collider collider, int stamp, Vector3 min, Vector3 max, Vector3 center, float radius, int layerMask)
-    {
-        if (collider.QueryStamp == stamp)
         {
             return;
         }
 
-        collider.QueryStamp = stamp;
-        if (Accepts(collider, layerMask) && Overlaps(collider.CachedBounds, min, max) && collider.OverlapsSphere(center, radius))
+        var slack = HashEntry.PreCheckSlack(center, radius);
+        var range = _hash.RangeOf(new Bounds(center, new Vector3(radius))).Clip(_hash.Grid);
+        if (range.Count > _all.Count)
         {
-            AddFound(collider);
+            // A sphere wider than the crowd in it: looking at every collider once is cheaper than the cells.
+            for (var i = 0; i < _all.Count; i++)
+            {
+                var collider = _all[i];
+                if (Accepts(collider, layerMask) && ShapeTouchesSphere(collider, center, radius, slack))
+                {
+                    _found.Mark(collider.TableSlot);
+                }
+            }
+
+            return;
         }
+
+        var rejected = HashEntry.RejectedFlags(QueriesHitTriggers);
+        ref var loose = ref _hash.Loose;
+        var shortlist = _found.Pending(loose.Count + _hash.FiledEntries);
+        var found = ShortlistSphere(loose.Items, loose.Count, center, radius, layerMask, rejected, shortlist, 0);
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            found = ShortlistSphereRow(_hash.Cells, _hash.CellIndex(range.MinX, z), range.Width, center, radius, layerMask, rejected, shortlist, found);
+        }
+
+        for (var i = 0; i < found; i++)
+        {
+            var key = shortlist[i];
+            if (key >= 0 || ShapeTouchesSphere(_table[~key], center, radius, slack))
+            {
+                _found.Mark(key >= 0 ? key : ~key);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shortlists the run's entries touching the sphere, after those already found, and returns the new
+    /// count. No branch depends on an entry (to the branch predictor a crowd's answers are coin tosses):
+    /// every entry's key is written at the next free place, which moves on only past a hit. Spheres are
+    /// settled here; other shapes are only shortlisted, by a sphere round their bounds.
+    /// </summary>
+    // Kept out of line so the loop's few values stay in registers rather than the caller's crowded frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int ShortlistSphereRow(EntryRun[] cells, int first, int width, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
+    {
+        for (var c = first; c < first + width; c++)
+        {
+            found = ShortlistSphere(cells[c].Items, cells[c].Count, center, radius, layerMask, rejected, shortlist, found);
+        }
+
+        return found;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int ShortlistSphere(HashEntry[]? items, int count, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref items![i];
+            var hit = entry.Passes(layerMask, rejected) & ShapeMath.SpheresTouch(center, radius, entry.Center, entry.Radius);
+
+            // The bool is 0 or 1; read as a number it keeps the compiler from making this a branch.
+            shortlist[found] = entry.Key;
+            found += Unsafe.BitCast<bool, byte>(hit);
+        }
+
+        return found;
+    }
+
+    private static bool ShapeTouchesSphere(Collider collider, Vector3 center, float radius, float slack)
+    {
+        var bounds = collider.CachedBounds;
+        var reach = radius + slack;
+        return HashEntry.DistanceSquaredToBox(center, bounds.Min, bounds.Max) <= reach * reach
+            && collider.OverlapsSphere(center, radius);
     }
 }

@@ -3,7 +3,7 @@ using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Platform.Physics;
 
-/// <summary>Ray queries: the ray walks the hash columns it crosses, nearest first.</summary>
+/// <summary>Ray queries: the ray walks the grid cells it crosses, nearest first.</summary>
 public sealed partial class PhysicsWorld
 {
     private int _hitCount;
@@ -61,26 +61,27 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        var stamp = NextStamp();
-        var oversized = _hash.Oversized;
-        for (var i = 0; i < oversized.Count; i++)
+        ref var loose = ref _hash.Loose;
+        for (var i = 0; i < loose.Count; i++)
         {
-            TestRay(oversized[i], stamp, ray, maxDistance, layerMask);
+            TestRay(loose.Items![i], ray, maxDistance, layerMask);
         }
 
-        WalkColumns(ray, maxDistance, layerMask, stamp);
-        if (keepAll)
+        WalkCells(ray, maxDistance, layerMask);
+        if (!keepAll)
         {
-            ColliderSort.ByDistance(_hits, _hitCount);
+            return _hasNearest ? 1 : 0;
         }
 
-        return keepAll ? _hitCount : (_hasNearest ? 1 : 0);
+        ColliderSort.ByDistance(_hits, _hitCount);
+        _hitCount = ColliderSort.WithoutRepeats(_hits, _hitCount);
+        return _hitCount;
     }
 
-    private void WalkColumns(in Ray ray, float maxDistance, int layerMask, int stamp)
+    private void WalkCells(in Ray ray, float maxDistance, int layerMask)
     {
-        var occupied = _hash.Occupied;
-        if (occupied.IsEmpty)
+        var grid = _hash.Grid;
+        if (grid.IsEmpty)
         {
             return;
         }
@@ -90,26 +91,30 @@ public sealed partial class PhysicsWorld
         var d = ray.Direction;
         var t0 = 0f;
         var t1 = maxDistance;
-        if (!ClipSlab(o.X, d.X, occupied.MinX * size, (occupied.MaxX + 1f) * size, ref t0, ref t1)
-            || !ClipSlab(o.Z, d.Z, occupied.MinZ * size, (occupied.MaxZ + 1f) * size, ref t0, ref t1))
+        if (!ClipSlab(o.X, d.X, grid.MinX * size, (grid.MaxX + 1f) * size, ref t0, ref t1)
+            || !ClipSlab(o.Z, d.Z, grid.MinZ * size, (grid.MaxZ + 1f) * size, ref t0, ref t1))
         {
             return;
         }
 
-        var columnsCrossed = ((MathF.Abs(d.X) + MathF.Abs(d.Z)) * (t1 - t0) * _hash.InverseCellSize) + 2f;
-        if (columnsCrossed > _all.Count)
+        var cellsCrossed = ((MathF.Abs(d.X) + MathF.Abs(d.Z)) * (t1 - t0) * _hash.InverseCellSize) + 2f;
+        if (cellsCrossed > _all.Count)
         {
             for (var i = 0; i < _all.Count; i++)
             {
-                TestRay(_all[i], stamp, ray, maxDistance, layerMask);
+                var collider = _all[i];
+                if (Accepts(collider, layerMask))
+                {
+                    TestRay(collider, ray, maxDistance);
+                }
             }
 
             return;
         }
 
         var entry = ray.GetPoint(t0);
-        var x = Math.Clamp(_hash.CellCoordinate(entry.X), occupied.MinX, occupied.MaxX);
-        var z = Math.Clamp(_hash.CellCoordinate(entry.Z), occupied.MinZ, occupied.MaxZ);
+        var x = Math.Clamp(_hash.CellCoordinate(entry.X), grid.MinX, grid.MaxX);
+        var z = Math.Clamp(_hash.CellCoordinate(entry.Z), grid.MinZ, grid.MaxZ);
         var stepX = Math.Sign(d.X);
         var stepZ = Math.Sign(d.Z);
         var tMaxX = stepX == 0 ? float.PositiveInfinity : (((x + (stepX > 0 ? 1 : 0)) * size) - o.X) / d.X;
@@ -118,13 +123,10 @@ public sealed partial class PhysicsWorld
         var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(d.Z);
         while (true)
         {
-            var cell = _hash.CellAt(x, z);
-            if (cell != null)
+            ref var cell = ref _hash.CellAt(_hash.CellIndex(x, z));
+            for (var i = 0; i < cell.Count; i++)
             {
-                for (var i = 0; i < cell.Count; i++)
-                {
-                    TestRay(cell[i], stamp, ray, maxDistance, layerMask);
-                }
+                TestRay(cell.Items![i], ray, maxDistance, layerMask);
             }
 
             var exit = MathF.Min(tMaxX, tMaxZ);
@@ -144,22 +146,25 @@ public sealed partial class PhysicsWorld
                 tMaxZ += tDeltaZ;
             }
 
-            if (x < occupied.MinX || x > occupied.MaxX || z < occupied.MinZ || z > occupied.MaxZ)
+            if (x < grid.MinX || x > grid.MaxX || z < grid.MinZ || z > grid.MaxZ)
             {
                 return;
             }
         }
     }
 
-    private void TestRay(Collider collider, int stamp, in Ray ray, float maxDistance, int layerMask)
+    // A collider filed in several cells is met once per cell; RaycastAll drops the repeats after sorting.
+    private void TestRay(in HashEntry entry, in Ray ray, float maxDistance, int layerMask)
     {
-        if (collider.QueryStamp == stamp)
+        if (entry.Passes(layerMask, HashEntry.RejectedFlags(QueriesHitTriggers)))
         {
-            return;
+            TestRay(_table[entry.Slot], ray, maxDistance);
         }
+    }
 
-        collider.QueryStamp = stamp;
-        if (!Accepts(collider, layerMask) || !collider.IntersectRay(ray, out var distance, out var normal) || distance > maxDistance)
+    private void TestRay(Collider collider, in Ray ray, float maxDistance)
+    {
+        if (!collider.IntersectRay(ray, out var distance, out var normal) || distance > maxDistance)
         {
             return;
         }

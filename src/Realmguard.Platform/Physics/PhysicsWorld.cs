@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Realmguard.Platform.Physics;
 
 /// <summary>
-/// The world's physics queries (sphere overlap, rays) over the colliders of active objects, backed by a
-/// spatial hash so that a query costs what it finds. Colliders join on enable and leave on disable or
-/// destroy. A moved transform marks its colliders stale at once; the next query re-files only those, so
-/// every query sees the positions of this very moment and none scans the whole world.
+/// The world's physics queries (sphere overlap, nearest, rays) over the colliders of active objects,
+/// backed by a spatial hash so that a query costs what it finds. Colliders join on enable and leave on
+/// disable or destroy. A moved transform (or a changed layer) marks its colliders stale at once; the next
+/// query re-files only those, so every query sees the world of this very moment and none scans it whole.
 /// </summary>
 public sealed partial class PhysicsWorld : ITransformObserver
 {
@@ -14,16 +14,15 @@ public sealed partial class PhysicsWorld : ITransformObserver
     public const float DefaultCellSize = 4f;
 
     private readonly List<Collider> _all = new();
+    private readonly RegistrationTable _table = new();
     private readonly List<Collider> _dirty = new();
     private SpatialHash _hash;
-    private Collider[] _found = new Collider[32];
     private RaycastHit[] _hits = new RaycastHit[16];
     private long _nextSequence;
-    private int _stamp;
 
     public PhysicsWorld(float cellSize = DefaultCellSize)
     {
-        _hash = new SpatialHash(cellSize);
+        _hash = new SpatialHash(cellSize, _table);
     }
 
     public float CellSize => _hash.CellSize;
@@ -37,15 +36,21 @@ public sealed partial class PhysicsWorld : ITransformObserver
     /// <summary>Re-files every collider under a new column width; for tuning, not for per-frame use.</summary>
     public void SetCellSize(float cellSize)
     {
-        _hash = new SpatialHash(cellSize);
+        _hash = new SpatialHash(cellSize, _table);
         foreach (var collider in _all)
         {
             collider.InHash = false;
+            collider.LooseIndex = -1;
             MarkDirty(collider);
         }
     }
 
-    void ITransformObserver.OnWorldPoseChanged(Transform transform)
+    void ITransformObserver.OnWorldPoseChanged(Transform transform) => MarkCollidersDirty(transform);
+
+    // The layer and liveness are packed with each collider's entry, so they are re-filed like a move.
+    void ITransformObserver.OnObjectChanged(Transform transform) => MarkCollidersDirty(transform);
+
+    private void MarkCollidersDirty(Transform transform)
     {
         var components = transform.SceneObject.Components;
         var any = false;
@@ -85,6 +90,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
             collider.Sequence = _nextSequence++;
         }
 
+        _table.Add(collider);
         collider.DenseIndex = _all.Count;
         _all.Add(collider);
         collider.Transform.Observer = this;
@@ -105,6 +111,7 @@ public sealed partial class PhysicsWorld : ITransformObserver
         _all[index] = moved;
         moved.DenseIndex = index;
         _all.RemoveAt(last);
+        _table.Release();
         collider.DenseIndex = -1;
         collider.Owner = null;
     }
@@ -119,9 +126,14 @@ public sealed partial class PhysicsWorld : ITransformObserver
         }
     }
 
-    /// <summary>Brings every stale collider's shape and columns up to date; called at the start of each query.</summary>
+    /// <summary>Brings every stale collider's shape and entries up to date; called at the start of each query.</summary>
     internal void Flush()
     {
+        if (_dirty.Count == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < _dirty.Count; i++)
         {
             var collider = _dirty[i];
@@ -132,44 +144,23 @@ public sealed partial class PhysicsWorld : ITransformObserver
             }
 
             collider.EnsureWorldShape();
-            _hash.Update(collider, collider.HashedBounds);
+            _hash.Update(collider, _hash.RangeOf(collider.HashedBounds));
         }
 
         _dirty.Clear();
-    }
-
-    private int NextStamp()
-    {
-        _stamp++;
-        if (_stamp == 0)
+        if (_table.NeedsCompacting)
         {
-            // After wrapping, old marks could collide with new stamps: clear them once.
-            foreach (var collider in _all)
-            {
-                collider.QueryStamp = 0;
-            }
-
-            _stamp = 1;
+            _hash.Renumber(_table.Compact());
         }
 
-        return _stamp;
+        _hash.FitGrid();
     }
 
+    /// <summary>The full acceptance test on the collider itself, for the paths that walk every collider.</summary>
     private bool Accepts(Collider collider, int layerMask) =>
         (layerMask & (1 << collider.SceneObject.Layer)) != 0
         && (QueriesHitTriggers || !collider.IsTrigger)
-        && collider.IsAlive
-        && !collider.PendingDestroy;
-
-    private void AddFound(Collider collider)
-    {
-        if (_foundCount == _found.Length)
-        {
-            Array.Resize(ref _found, _found.Length * 2);
-        }
-
-        _found[_foundCount++] = collider;
-    }
+        && collider.IsLive;
 
     private void AddHit(in RaycastHit hit)
     {
@@ -179,15 +170,5 @@ public sealed partial class PhysicsWorld : ITransformObserver
         }
 
         _hits[_hitCount++] = hit;
-    }
-
-    private static CellRange Clip(CellRange range, CellRange limit) =>
-        new(Math.Max(range.MinX, limit.MinX), Math.Max(range.MinZ, limit.MinZ), Math.Min(range.MaxX, limit.MaxX), Math.Min(range.MaxZ, limit.MaxZ));
-
-    private static bool Overlaps(in Bounds a, Vector3 min, Vector3 max)
-    {
-        var aMin = a.Min;
-        var aMax = a.Max;
-        return aMin.X <= max.X && aMax.X >= min.X && aMin.Y <= max.Y && aMax.Y >= min.Y && aMin.Z <= max.Z && aMax.Z >= min.Z;
     }
 }

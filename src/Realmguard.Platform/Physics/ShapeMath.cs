@@ -142,6 +142,25 @@ internal static class ShapeMath
         return true;
     }
 
+    /// <summary>The one test of two spheres, shared by the collider and the hash's packed copy so both agree to the bit.</summary>
+    public static bool SpheresTouch(Vector3 a, float radiusA, Vector3 b, float radiusB)
+    {
+        var reach = radiusA + radiusB;
+        return DistanceSquared(a, b) <= reach * reach;
+    }
+
+    /// <summary>
+    /// <see cref="Vector3.DistanceSquared"/> spelled out, which rounds the same way ((x² + y²) + z², each step
+    /// rounded) but finishes much sooner than the packed dot product on some processors; hot loops use it.
+    /// </summary>
+    public static float DistanceSquared(Vector3 a, Vector3 b)
+    {
+        var dx = a.X - b.X;
+        var dy = a.Y - b.Y;
+        var dz = a.Z - b.Z;
+        return (dx * dx) + (dy * dy) + (dz * dz);
+    }
+
     public static Vector3 ClosestPointOnSegment(Vector3 point, Vector3 a, Vector3 b)
     {
         var axis = b - a;

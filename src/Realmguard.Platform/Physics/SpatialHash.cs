@@ -1,30 +1,25 @@
 namespace Realmguard.Platform.Physics;
 
-/// <summary>An inclusive rectangle of hash cells on the ground plane.</summary>
-internal readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
-{
-    public long Count => ((long)MaxX - MinX + 1) * ((long)MaxZ - MinZ + 1);
-
-    public bool IsEmpty => MaxX < MinX || MaxZ < MinZ;
-}
-
 /// <summary>
-/// Uniform grid of columns over the ground plane (X and Z; height is not hashed, since the battlefield
-/// is flat and rays from the camera cross few columns). A collider is listed in every column its bounds
-/// touch, except very large ones (the ground itself), which are kept apart and tested by every query.
-/// Columns, once made, are kept, so moving within visited ground allocates nothing.
+/// A flat grid of cells over the ground plane (X and Z; height is not hashed, since the battlefield is
+/// flat and rays from the camera cross few cells), laid over the area the colliders occupy. Each cell
+/// holds the packed entries of the colliders whose bounds touch it. Very large colliders (the ground
+/// itself) and those outside the grid are kept in one loose run that every query tests; when too many
+/// have wandered out, the grid is laid anew over the whole crowd (see the re-basing part).
 /// </summary>
-internal sealed class SpatialHash
+internal sealed partial class SpatialHash
 {
-    /// <summary>Colliders spanning more columns than this are kept in the oversized list.</summary>
+    /// <summary>Colliders spanning more cells than this are kept in the loose run.</summary>
     public const int MaxColumnsPerCollider = 64;
 
     private const int CoordinateLimit = 1 << 28;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new(CellKeyComparer.Instance);
-    private readonly List<Collider> _oversized = new();
+    private readonly RegistrationTable _table;
+    private EntryRun[] _cells = [];
+    private EntryRun _loose;
 
-    public SpatialHash(float cellSize)
+    /// <summary>A hash over the colliders of the table, whose slots the entries carry.</summary>
+    public SpatialHash(float cellSize, RegistrationTable table)
     {
         if (!(cellSize > 0f) || float.IsInfinity(cellSize))
         {
@@ -33,17 +28,24 @@ internal sealed class SpatialHash
 
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
-        Occupied = new CellRange(0, 0, -1, -1);
+        _table = table;
     }
 
     public float CellSize { get; }
 
     public float InverseCellSize { get; }
 
-    /// <summary>Every column that has ever held a collider lies inside this range.</summary>
-    public CellRange Occupied { get; private set; }
+    /// <summary>The cells the grid covers; entries filed in cells lie wholly inside it.</summary>
+    public CellRange Grid { get; private set; } = CellRange.Empty;
 
-    public List<Collider> Oversized => _oversized;
+    /// <summary>Entries outside the grid or too large for it, tested by every query.</summary>
+    public ref EntryRun Loose => ref _loose;
+
+    /// <summary>The cells, row by row (see <see cref="CellIndex"/>), for queries that walk them.</summary>
+    public EntryRun[] Cells => _cells;
+
+    /// <summary>Entries in all cells together (a collider counts once per cell): the most a query can meet.</summary>
+    public int FiledEntries { get; private set; }
 
     public int CellCoordinate(float value)
     {
@@ -63,36 +65,33 @@ internal sealed class SpatialHash
         return new CellRange(CellCoordinate(min.X), CellCoordinate(min.Z), CellCoordinate(max.X), CellCoordinate(max.Z));
     }
 
-    public List<Collider>? CellAt(int x, int z) => _cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    /// <summary>Index into the cell array of a cell inside <see cref="Grid"/>; cells of one row are adjacent.</summary>
+    public int CellIndex(int x, int z) => ((z - Grid.MinZ) * Grid.Width) + (x - Grid.MinX);
+
+    public ref EntryRun CellAt(int index) => ref _cells[index];
 
     public void Insert(Collider collider, CellRange range)
     {
         collider.Cells = range;
         collider.InHash = true;
-        if (range.Count > MaxColumnsPerCollider)
+        var entry = HashEntry.Of(collider);
+        if (!FitsGrid(range))
         {
-            _oversized.Add(collider);
+            collider.LooseIndex = _loose.Count;
+            _loose.Add(entry);
             return;
         }
 
-        for (var x = range.MinX; x <= range.MaxX; x++)
+        collider.LooseIndex = -1;
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            var row = CellIndex(range.MinX, z);
+            for (var i = 0; i < range.Width; i++)
             {
-                var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list))
-                {
-                    list = new List<Collider>(4);
-                    _cells.Add(key, list);
-                }
-
-                list.Add(collider);
+                _cells[row + i].Add(entry);
+                FiledEntries++;
             }
         }
-
-        Occupied = Occupied.IsEmpty
-            ? range
-            : new CellRange(Math.Min(Occupied.MinX, range.MinX), Math.Min(Occupied.MinZ, range.MinZ), Math.Max(Occupied.MaxX, range.MaxX), Math.Max(Occupied.MaxZ, range.MaxZ));
     }
 
     public void Remove(Collider collider)
@@ -103,72 +102,83 @@ internal sealed class SpatialHash
         }
 
         collider.InHash = false;
-        var range = collider.Cells;
-        if (range.Count > MaxColumnsPerCollider)
+        if (collider.LooseIndex >= 0)
         {
-            SwapRemove(_oversized, collider);
+            var moved = _loose.RemoveAt(collider.LooseIndex);
+            if (moved >= 0)
+            {
+                _table[moved].LooseIndex = collider.LooseIndex;
+            }
+
+            collider.LooseIndex = -1;
             return;
         }
 
-        for (var x = range.MinX; x <= range.MaxX; x++)
+        var range = collider.Cells;
+        var slot = collider.TableSlot;
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            var row = CellIndex(range.MinX, z);
+            for (var i = 0; i < range.Width; i++)
             {
-                if (_cells.TryGetValue(Key(x, z), out var list))
-                {
-                    SwapRemove(list, collider);
-                }
+                ref var cell = ref _cells[row + i];
+                cell.RemoveAt(cell.IndexOf(slot));
+                FiledEntries--;
             }
         }
     }
 
-    /// <summary>Moves the collider to the columns of its current bounds; nothing to do while they are unchanged.</summary>
-    public void Update(Collider collider, in Bounds bounds)
+    /// <summary>Files the collider's current shape: rewritten in place while its cells are unchanged, else moved.</summary>
+    public void Update(Collider collider, CellRange range)
     {
-        var range = RangeOf(bounds);
-        if (collider.InHash && range == collider.Cells)
+        if (!collider.InHash || range != collider.Cells)
         {
+            Remove(collider);
+            Insert(collider, range);
             return;
         }
 
-        Remove(collider);
-        Insert(collider, range);
+        Rewrite(collider, HashEntry.Of(collider));
     }
 
-    public void Clear()
+    /// <summary>The table was compacted: every entry takes its collider's new slot.</summary>
+    public void Renumber(int[] newSlots)
     {
-        _cells.Clear();
-        _oversized.Clear();
-        Occupied = new CellRange(0, 0, -1, -1);
-    }
-
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
-
-    /// <summary>
-    /// The default hash of a long folds its halves together, which for a cell key is x ^ z: the 1,200
-    /// columns of a 160 by 120 ground would share 64 codes and every lookup would walk a long chain.
-    /// Multiplying by the golden-ratio constant spreads both halves over the upper bits.
-    /// </summary>
-    private sealed class CellKeyComparer : IEqualityComparer<long>
-    {
-        public static readonly CellKeyComparer Instance = new();
-
-        public bool Equals(long a, long b) => a == b;
-
-        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
-    }
-
-    // Order inside a column does not matter: queries sort what they find by registration order.
-    private static void SwapRemove(List<Collider> list, Collider collider)
-    {
-        var index = list.IndexOf(collider);
-        if (index < 0)
+        for (var i = 0; i < _loose.Count; i++)
         {
+            _loose.Items![i].Renumber(newSlots);
+        }
+
+        for (var c = 0; c < _cells.Length; c++)
+        {
+            ref var cell = ref _cells[c];
+            for (var i = 0; i < cell.Count; i++)
+            {
+                cell.Items![i].Renumber(newSlots);
+            }
+        }
+    }
+
+    private bool FitsGrid(CellRange range) => range.Count <= MaxColumnsPerCollider && Grid.Contains(range);
+
+    private void Rewrite(Collider collider, in HashEntry entry)
+    {
+        var slot = collider.TableSlot;
+        if (collider.LooseIndex >= 0)
+        {
+            _loose.Items![collider.LooseIndex] = entry;
             return;
         }
 
-        var last = list.Count - 1;
-        list[index] = list[last];
-        list.RemoveAt(last);
+        var range = collider.Cells;
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            var row = CellIndex(range.MinX, z);
+            for (var i = 0; i < range.Width; i++)
+            {
+                ref var cell = ref _cells[row + i];
+                cell.Items![cell.IndexOf(slot)] = entry;
+            }
+        }
     }
 }

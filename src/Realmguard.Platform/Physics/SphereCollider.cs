@@ -38,10 +38,13 @@ public sealed class SphereCollider : Collider
         return new Bounds(_worldCenter, new Vector3(_worldRadius));
     }
 
-    internal override bool OverlapsSphere(Vector3 center, float radius)
+    internal override bool OverlapsSphere(Vector3 center, float radius) => ShapeMath.SpheresTouch(center, radius, _worldCenter, _worldRadius);
+
+    internal override bool TryGetWorldSphere(out Vector3 center, out float radius)
     {
-        var reach = radius + _worldRadius;
-        return Vector3.DistanceSquared(center, _worldCenter) <= reach * reach;
+        center = _worldCenter;
+        radius = _worldRadius;
+        return true;
     }
 
     internal override bool IntersectRay(in Ray ray, out float distance, out Vector3 normal)
