@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Realmguard.Platform.Physics;
 
-/// <summary>Nearest searches: rings of grid cells outward from the point until nothing unseen can be nearer.</summary>
+/// <summary>
+/// Nearest searches: squares of grid cells growing round the point (its own cell first) until one holds a
+/// candidate, then the square the candidate's distance spans, since anything nearer lies in it.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     /// <summary>
@@ -19,32 +22,36 @@ public sealed partial class PhysicsWorld
 
         var search = new NearestSearch(point, layerMask, HashEntry.RejectedFlags(QueriesHitTriggers), maxDistance, filter, _table);
         search.Scan(_hash.Loose.Items, _hash.Loose.Count);
-        SearchRings(ref search);
+        SearchCells(ref search);
         return search.Found ? _table[search.BestSlot] : null;
     }
 
-    private void SearchRings(ref NearestSearch search)
+    private void SearchCells(ref NearestSearch search)
     {
         var grid = _hash.Grid;
-        if (grid.IsEmpty)
-        {
-            return;
-        }
-
         var cx = _hash.CellCoordinate(search.Point.X);
         var cz = _hash.CellCoordinate(search.Point.Z);
-        var first = Math.Max(0, Math.Max(Math.Max(grid.MinX - cx, cx - grid.MaxX), Math.Max(grid.MinZ - cz, cz - grid.MaxZ)));
-        var last = Math.Max(Math.Max(cx - grid.MinX, grid.MaxX - cx), Math.Max(cz - grid.MinZ, grid.MaxZ - cz));
 
         // Empty cells cost little, but a thin crowd on a wide grid is cheaper to look at one by one.
         var cellsLeft = (2L * _all.Count) + 16;
-        for (var ring = first; ring <= last; ring++)
+        var seen = CellRange.Empty;
+        for (var k = 0L; !grid.IsEmpty; k = (2 * k) + 1)
         {
-            // Every point of a ring-r cell is at least (r - 1) cells away on the ground, so nothing
-            // unseen can be nearer (or as near, which could win a tie) than the best once that exceeds it.
-            var reach = (ring - 1) * _hash.CellSize;
-            if (reach > 0f && reach * reach > search.BestDistanceSquared)
+            var square = new CellRange(Coordinate(cx - k), Coordinate(cz - k), Coordinate(cx + k), Coordinate(cz + k));
+            cellsLeft -= ScanSquare(ref search, square, seen, grid);
+            seen = square;
+
+            // Whatever could still beat the best (or lie within the distance, before anything is found)
+            // lies in the cells the best's distance spans round the point.
+            var need = _hash.Square(search.Point, search.BestDistanceSquared).Clip(grid);
+            if (need.IsEmpty || seen.Contains(need))
             {
+                return;
+            }
+
+            if (search.Found)
+            {
+                ScanSquare(ref search, need, seen, grid);
                 return;
             }
 
@@ -58,50 +65,61 @@ public sealed partial class PhysicsWorld
 
                 return;
             }
+        }
+    }
 
-            cellsLeft -= ScanRow(ref search, cx - ring, cx + ring, cz - ring, grid);
-            if (ring > 0)
+    private static int Coordinate(long cell) => (int)Math.Clamp(cell, int.MinValue / 2, int.MaxValue / 2);
+
+    /// <summary>Scans the cells of the square inside the grid but not in the part already seen; returns how many.</summary>
+    private int ScanSquare(ref NearestSearch search, CellRange square, CellRange seen, CellRange grid)
+    {
+        var area = square.Clip(grid);
+        if (area.IsEmpty)
+        {
+            return 0;
+        }
+
+        var cells = 0;
+        for (var z = area.MinZ; z <= area.MaxZ; z++)
+        {
+            if (seen.IsEmpty || z < seen.MinZ || z > seen.MaxZ)
             {
-                cellsLeft -= ScanRow(ref search, cx - ring, cx + ring, cz + ring, grid);
-                cellsLeft -= ScanColumn(ref search, cx - ring, cz - ring + 1, cz + ring - 1, grid);
-                cellsLeft -= ScanColumn(ref search, cx + ring, cz - ring + 1, cz + ring - 1, grid);
+                cells += ScanRow(ref search, z, area.MinX, area.MaxX);
+            }
+            else
+            {
+                cells += ScanRow(ref search, z, area.MinX, Math.Min(area.MaxX, seen.MinX - 1));
+                cells += ScanRow(ref search, z, Math.Max(area.MinX, seen.MaxX + 1), area.MaxX);
             }
         }
+
+        return cells;
     }
 
-    // A collider filed in several cells may be met more than once; a repeat can never beat itself.
-    private int ScanRow(ref NearestSearch search, int x0, int x1, int z, CellRange grid)
+    // Along a row, the occupancy bits lead from one occupied cell to the next. A collider filed in several
+    // cells may be met more than once; a repeat can never beat itself.
+    private int ScanRow(ref NearestSearch search, int z, int x0, int x1)
     {
-        if (z < grid.MinZ || z > grid.MaxZ)
+        if (x1 < x0)
         {
             return 0;
         }
 
-        x0 = Math.Max(x0, grid.MinX);
-        x1 = Math.Min(x1, grid.MaxX);
-        return ScanCells(ref search, _hash.Cells, _hash.CellIndex(x0, z), x1 - x0 + 1, 1);
-    }
-
-    private int ScanColumn(ref NearestSearch search, int x, int z0, int z1, CellRange grid)
-    {
-        if (x < grid.MinX || x > grid.MaxX)
+        var cells = _hash.Cells;
+        var occupied = _hash.Occupied;
+        var cellRow = _hash.CellIndex(_hash.Grid.MinX, z);
+        var wordRow = _hash.WordRow(z);
+        var from = x0 - _hash.Grid.MinX;
+        var to = x1 - _hash.Grid.MinX;
+        for (var w = from >> 6; w <= to >> 6; w++)
         {
-            return 0;
+            for (var bits = occupied[wordRow + w] & SpatialHash.WordMask(w, from, to); bits != 0; bits &= bits - 1)
+            {
+                ref var cell = ref cells[cellRow + (w << 6) + BitOperations.TrailingZeroCount(bits)];
+                search.Scan(cell.Items, cell.Count);
+            }
         }
 
-        z0 = Math.Max(z0, grid.MinZ);
-        z1 = Math.Min(z1, grid.MaxZ);
-        return ScanCells(ref search, _hash.Cells, _hash.CellIndex(x, z0), z1 - z0 + 1, grid.Width);
-    }
-
-    private static int ScanCells(ref NearestSearch search, EntryRun[] cells, int first, int count, int stride)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            ref var cell = ref cells[first + (i * stride)];
-            search.Scan(cell.Items, cell.Count);
-        }
-
-        return Math.Max(0, count);
+        return to - from + 1;
     }
 }

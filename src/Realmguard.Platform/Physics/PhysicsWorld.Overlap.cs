@@ -85,9 +85,11 @@ public sealed partial class PhysicsWorld
         ref var loose = ref _hash.Loose;
         var shortlist = _found.Pending(loose.Count + _hash.FiledEntries);
         var found = ShortlistSphere(loose.Items, loose.Count, center, radius, layerMask, rejected, shortlist, 0);
+        var from = range.MinX - _hash.Grid.MinX;
+        var to = range.MaxX - _hash.Grid.MinX;
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            found = ShortlistSphereRow(_hash.Cells, _hash.CellIndex(range.MinX, z), range.Width, center, radius, layerMask, rejected, shortlist, found);
+            found = ShortlistSphereRow(_hash, z, from, to, center, radius, layerMask, rejected, shortlist, found);
         }
 
         for (var i = 0; i < found; i++)
@@ -108,11 +110,20 @@ public sealed partial class PhysicsWorld
     /// </summary>
     // Kept out of line so the loop's few values stay in registers rather than the caller's crowded frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int ShortlistSphereRow(EntryRun[] cells, int first, int width, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
+    private static int ShortlistSphereRow(SpatialHash hash, int z, int from, int to, Vector3 center, float radius, int layerMask, int rejected, int[] shortlist, int found)
     {
-        for (var c = first; c < first + width; c++)
+        var cells = hash.Cells;
+        var occupied = hash.Occupied;
+        var cellRow = hash.CellIndex(hash.Grid.MinX, z);
+        var wordRow = hash.WordRow(z);
+        for (var w = from >> 6; w <= to >> 6; w++)
         {
-            found = ShortlistSphere(cells[c].Items, cells[c].Count, center, radius, layerMask, rejected, shortlist, found);
+            var bits = occupied[wordRow + w] & SpatialHash.WordMask(w, from, to);
+            for (; bits != 0; bits &= bits - 1)
+            {
+                ref var cell = ref cells[cellRow + (w << 6) + BitOperations.TrailingZeroCount(bits)];
+                found = ShortlistSphere(cell.Items, cell.Count, center, radius, layerMask, rejected, shortlist, found);
+            }
         }
 
         return found;

@@ -96,6 +96,8 @@ internal sealed partial class SpatialHash
     {
         Grid = grid;
         _cells = new EntryRun[grid.Count];
+        RowWords = (grid.Width + 63) >> 6;
+        _occupied = new ulong[(grid.MaxZ - grid.MinZ + 1) * RowWords];
         _loose.Count = 0;
         FiledEntries = 0;
         for (var i = 0; i < _table.Count; i++)

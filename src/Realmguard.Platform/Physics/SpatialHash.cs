@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Realmguard.Platform.Physics;
 
 /// <summary>
@@ -16,6 +18,7 @@ internal sealed partial class SpatialHash
 
     private readonly RegistrationTable _table;
     private EntryRun[] _cells = [];
+    private ulong[] _occupied = [];
     private EntryRun _loose;
 
     /// <summary>A hash over the colliders of the table, whose slots the entries carry.</summary>
@@ -44,6 +47,14 @@ internal sealed partial class SpatialHash
     /// <summary>The cells, row by row (see <see cref="CellIndex"/>), for queries that walk them.</summary>
     public EntryRun[] Cells => _cells;
 
+    /// <summary>
+    /// A bit per cell, set while it holds entries, row by row with <see cref="RowWords"/> words to a row, so a
+    /// query over a thin crowd steps from one occupied cell to the next instead of testing every cell.
+    /// </summary>
+    public ulong[] Occupied => _occupied;
+
+    public int RowWords { get; private set; }
+
     /// <summary>Entries in all cells together (a collider counts once per cell): the most a query can meet.</summary>
     public int FiledEntries { get; private set; }
 
@@ -63,6 +74,38 @@ internal sealed partial class SpatialHash
         var min = bounds.Min;
         var max = bounds.Max;
         return new CellRange(CellCoordinate(min.X), CellCoordinate(min.Z), CellCoordinate(max.X), CellCoordinate(max.Z));
+    }
+
+    /// <summary>
+    /// The cells holding every point within reach of the given point on the ground (the reach squared, maybe
+    /// infinite). A hair of slack keeps rounding from leaving out a cell that holds something exactly at the reach.
+    /// </summary>
+    public CellRange Square(Vector3 point, float reachSquared)
+    {
+        var reach = MathF.Sqrt(reachSquared);
+        var x = reach + Slack(point.X);
+        var z = reach + Slack(point.Z);
+        return new CellRange(CellCoordinate(point.X - x), CellCoordinate(point.Z - z), CellCoordinate(point.X + x), CellCoordinate(point.Z + z));
+    }
+
+    /// <summary>The first word of row <paramref name="z"/> in <see cref="Occupied"/>; bit n of the row is the cell at Grid.MinX + n.</summary>
+    public int WordRow(int z) => (z - Grid.MinZ) * RowWords;
+
+    /// <summary>The bits of word <paramref name="word"/> of a row that fall within offsets from..to (inclusive).</summary>
+    public static ulong WordMask(int word, int from, int to)
+    {
+        var mask = ulong.MaxValue;
+        if (word == from >> 6)
+        {
+            mask &= ulong.MaxValue << (from & 63);
+        }
+
+        if (word == to >> 6)
+        {
+            mask &= ulong.MaxValue >> (63 - (to & 63));
+        }
+
+        return mask;
     }
 
     /// <summary>Index into the cell array of a cell inside <see cref="Grid"/>; cells of one row are adjacent.</summary>
@@ -88,8 +131,13 @@ internal sealed partial class SpatialHash
             var row = CellIndex(range.MinX, z);
             for (var i = 0; i < range.Width; i++)
             {
-                _cells[row + i].Add(entry);
+                ref var cell = ref _cells[row + i];
+                cell.Add(entry);
                 FiledEntries++;
+                if (cell.Count == 1)
+                {
+                    SetOccupied(range.MinX + i, z, true);
+                }
             }
         }
     }
@@ -124,6 +172,10 @@ internal sealed partial class SpatialHash
                 ref var cell = ref _cells[row + i];
                 cell.RemoveAt(cell.IndexOf(slot));
                 FiledEntries--;
+                if (cell.Count == 0)
+                {
+                    SetOccupied(range.MinX + i, z, false);
+                }
             }
         }
     }
@@ -158,6 +210,16 @@ internal sealed partial class SpatialHash
             }
         }
     }
+
+    private void SetOccupied(int x, int z, bool occupied)
+    {
+        var offset = x - Grid.MinX;
+        ref var word = ref _occupied[WordRow(z) + (offset >> 6)];
+        word = occupied ? word | (1UL << offset) : word & ~(1UL << offset);
+    }
+
+    // Rounding in cell coordinates is relative to the coordinate's size; a cell's width keeps it far above that.
+    private float Slack(float coordinate) => (CellSize * 1e-3f) + (MathF.Abs(coordinate) * 1e-5f);
 
     private bool FitsGrid(CellRange range) => range.Count <= MaxColumnsPerCollider && Grid.Contains(range);
 
