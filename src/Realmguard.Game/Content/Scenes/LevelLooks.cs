@@ -3,7 +3,10 @@ using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Content.Scenes;
 
-/// <summary>The colours of a level's plain markers until buildings and figures have models of their own.</summary>
+/// <summary>
+/// The base colours of a level: its grass, road and obstacle kinds, shared with the start-up
+/// screens' backdrop. The levels' scenery builds on them with a palette per climate.
+/// </summary>
 internal static class LevelLooks
 {
     public static readonly Color Grass = Color.FromHex("#6E9A4E");
