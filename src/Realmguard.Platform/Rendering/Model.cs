@@ -24,9 +24,10 @@ public sealed class Model : Component
         return this;
     }
 
-    public Model AddPart(PrimitiveShape shape, System.Numerics.Vector3 offset, System.Numerics.Vector3 size, Color color)
+    /// <summary>Adds a part, optionally turned by Euler angles in degrees about X, Y and Z.</summary>
+    public Model AddPart(PrimitiveShape shape, System.Numerics.Vector3 offset, System.Numerics.Vector3 size, Color color, System.Numerics.Vector3 eulerDegrees = default)
     {
-        _parts.Add(new PrimitivePart(shape, offset, size, color));
+        _parts.Add(new PrimitivePart(shape, offset, size, color) { EulerDegrees = eulerDegrees });
         return this;
     }
 
