@@ -33,6 +33,13 @@ public sealed class GuardedChestTextAnimation : Component
         SceneObject.SetActive(false);
     }
 
+    /// <summary>Hidden at once, as when its chest is placed again.</summary>
+    public void Hide()
+    {
+        Init();
+        SceneObject.SetActive(false);
+    }
+
     public void ShowAnimation(Action? onAnimationFinished)
     {
         Init();

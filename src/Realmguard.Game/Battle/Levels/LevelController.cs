@@ -1,6 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Items.Loot;
 using Realmguard.Platform;
 
 namespace Realmguard.Game.Battle.Levels;
@@ -57,8 +58,8 @@ public sealed class LevelController : Component
 
     /// <summary>
     /// First start since the level was chosen on the map: wood and stone become the level's
-    /// starting stock, the intro plays, and the flag is stored so reopening the app inside the
-    /// level does not prepare it twice.
+    /// starting stock, the intro plays, the start-up chests are placed, and the flag is stored so
+    /// reopening the app inside the level does not prepare it twice.
     /// </summary>
     public void PrepareLevel()
     {
@@ -85,8 +86,30 @@ public sealed class LevelController : Component
         }
 
         store.WriteInt(startupKey, 1);
+        if (levelData != null)
+        {
+            PlaceStartupChests(levelData);
+        }
+    }
 
-        // The start-up item and card chests of the level data are placed here once loot chests exist.
+    private static void PlaceStartupChests(LevelData levelData)
+    {
+        if (!LootManager.HasInstance)
+        {
+            Log.Warning("There is no loot manager in the scene; the level's start-up chests are not placed.");
+            return;
+        }
+
+        var loot = LootManager.Instance!;
+        foreach (var chest in levelData.startupLoot)
+        {
+            loot.SpawnGuaranteedLootOnMap(chest.spawnPosition, chest.itemGrade);
+        }
+
+        foreach (var chest in levelData.startupCards)
+        {
+            loot.SpawnGuaranteedLootWithCardsOnMap(chest.spawnPosition, chest.unitType, chest.amount);
+        }
     }
 
     /// <summary>Moves the intro flight on to the start of its last segment, so it ends soon.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes.Loot;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
@@ -19,6 +20,7 @@ internal static class GameSceneBuilder
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 50f;
+        LootSceneBuilder.Build(world);
 
         foreach (var level in content.Levels)
         {

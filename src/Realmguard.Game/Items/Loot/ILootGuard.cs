@@ -6,5 +6,5 @@ namespace Realmguard.Game.Items.Loot;
 /// </summary>
 public interface ILootGuard
 {
-    bool IsAlive { get; }
+    bool IsLiving { get; }
 }

@@ -61,6 +61,7 @@ public sealed class PickUpLoot : PooledObject, ITapHandler
     {
         _items.Clear();
         _cards.Clear();
+        _chestGuardedTextTemplate?.Hide();
         Transform.Position = position;
     }
 
@@ -108,7 +109,7 @@ public sealed class PickUpLoot : PooledObject, ITapHandler
         for (var i = 0; i < found && !guarded; i++)
         {
             var guard = _nearbyMobs[i]!.GetComponentInParent<ILootGuard>();
-            guarded = guard != null && guard.IsAlive;
+            guarded = guard != null && guard.IsLiving;
         }
 
         Array.Clear(_nearbyMobs, 0, found);

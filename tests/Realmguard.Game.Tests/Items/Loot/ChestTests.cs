@@ -1,0 +1,176 @@
+using System.Numerics;
+using Realmguard.Game.Fx;
+using Realmguard.Game.Items.Loot;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Items.Loot;
+
+/// <summary>Rolling chests for dying mobs, the guard within 25 units, and what an opened chest gives.</summary>
+public sealed class ChestTests
+{
+    [Fact]
+    public void Item_chests_hold_at_most_one_item_per_grade_and_never_a_grade_the_level_lacks()
+    {
+        using var world = new LootWorld(seed: 5);
+        world.Session.Items.AddRange(new[]
+        {
+            RecordingLootSession.Item("Iron Sword", ItemGrade.Common),
+            RecordingLootSession.Item("Oak Staff", ItemGrade.Common),
+            RecordingLootSession.Item("Ring of Valor", ItemGrade.Rare),
+        });
+        var death = new Vector3(20f, 1f, -10f);
+
+        const int deaths = 4000;
+        for (var i = 0; i < deaths; i++)
+        {
+            world.Manager.SpawnLootChestOnMap(death);
+        }
+
+        var chests = world.Manager.ChestsOnMap;
+        Assert.All(chests, chest =>
+        {
+            Assert.Equal(chest._items.Count, chest._items.Select(item => item.grade).Distinct().Count());
+            Assert.DoesNotContain(chest._items, item => item.grade is ItemGrade.Epic or ItemGrade.Legendary);
+            Assert.Empty(chest._cards);
+            Assert.Equal(death.Y, chest.Transform.Position.Y);
+            Assert.InRange(Vector3.Distance(chest.Transform.Position, death), 0f, 5.0001f);
+        });
+
+        // 2.5 % and 1 % per death (±4 sd); both common items turn up.
+        Assert.InRange(chests.Count(c => c._items.Any(i => i.grade == ItemGrade.Common)), 60, 140);
+        Assert.InRange(chests.Count(c => c._items.Any(i => i.grade == ItemGrade.Rare)), 15, 65);
+        Assert.Equal(2, chests.SelectMany(c => c._items).Where(i => i.grade == ItemGrade.Common).Select(i => i.name).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_grade_the_level_lacks_costs_no_random_draw()
+    {
+        using var world = new LootWorld(seed: 99);
+        var twin = new RandomSource(99);
+        world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
+
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.False(world.Manager.CanAddItemWithGrade(world.Session.Items, ItemGrade.Legendary));
+        }
+
+        Assert.Null(world.Manager.GenerateRandomItem(world.Session.Items, ItemGrade.Epic));
+        Assert.Equal(twin.NextInt(), world.World.Random.NextInt());
+    }
+
+    [Fact]
+    public void Card_chests_hold_one_entry_per_kind_that_won_its_draw_and_no_items()
+    {
+        using var world = new LootWorld(seed: 3);
+        world.Session.CardKinds.AddRange(new[] { UnitNames.Archer, UnitNames.Swordsman });
+        world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
+
+        const int deaths = 2000;
+        for (var i = 0; i < deaths; i++)
+        {
+            world.Manager.SpawnLootWitchCardsChestOnMap(Vector3.Zero);
+        }
+
+        var chests = world.Manager.ChestsOnMap;
+        Assert.All(chests, chest =>
+        {
+            Assert.Empty(chest._items);
+            Assert.All(chest._cards.Values, count => Assert.Equal(3, count));
+        });
+
+        // 5 % per kind and death (±4 sd).
+        Assert.InRange(chests.Count(c => c._cards.ContainsKey(UnitNames.Archer)), 60, 140);
+        Assert.InRange(chests.Count(c => c._cards.ContainsKey(UnitNames.Swordsman)), 60, 140);
+    }
+
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(24.5f, true)]
+    [InlineData(26f, false)]
+    public void A_living_mob_within_25_units_guards_the_chest(float distance, bool guarded)
+    {
+        using var world = new LootWorld();
+        world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
+        world.Manager.SpawnGuaranteedLootOnMap(new Vector3(5f, 0f, 5f), ItemGrade.Common);
+        var chest = world.Manager.ChestsOnMap.Single();
+        world.Guard(new Vector3(5f + distance, 0f, 5f));
+        world.Host.Step();
+
+        Assert.Equal(!guarded, chest.CanPickUpLoot());
+    }
+
+    [Fact]
+    public void A_guarded_chest_stays_shut_and_says_so_once_until_its_guard_dies_then_opens()
+    {
+        using var world = new LootWorld();
+        world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Rare));
+        world.Manager.SpawnGuaranteedLootOnMap(Vector3.Zero, ItemGrade.Rare);
+        var chest = world.Manager.ChestsOnMap.Single();
+        var guard = world.Guard(new Vector3(20f, 0f, 0f));
+        world.Host.Step();
+
+        chest.OnTap();
+        Assert.True(chest.SceneObject.ActiveSelf);
+        Assert.True(chest.IsGuardedTextPlaying);
+        var text = chest._chestGuardedTextTemplate!;
+        Assert.True(text.SceneObject.ActiveSelf);
+
+        // A tap while the text plays does nothing more; the text ends on its own after about 1.25 s.
+        world.Host.RunFor(0.5f);
+        chest.OnTap();
+        Assert.Empty(world.Session.ItemsAdded);
+        world.Host.RunFor(1.0f);
+        Assert.False(chest.IsGuardedTextPlaying);
+        Assert.False(text.SceneObject.ActiveSelf);
+
+        guard.IsLiving = false;
+        chest.OnTap();
+
+        var item = Assert.Single(world.Session.ItemsAdded);
+        Assert.Equal("Iron Sword", item.SchemaName);
+        Assert.InRange(item.lvl, 1, 2);
+        Assert.Empty(world.Session.CardsAdded);
+        Assert.Equal(1, world.Session.Flashes);
+        Assert.False(chest.SceneObject.ActiveSelf);
+        Assert.Empty(world.Manager.ChestsOnMap);
+        Assert.Equal((1, 1), (world.Manager.ChestsOpened, world.Manager.ItemsFound));
+
+        var gain = world.World.FindObjectsOfType<LootGainText>().Single();
+        var line = Assert.Single(gain.Lines, l => l.SceneObject.ActiveSelf);
+        Assert.Equal(("Iron Sword", LootColors.Rare), (line.Text, line.Color));
+        Assert.Single(world.World.FindObjectsOfType<PickUpEffect>());
+
+        // What it gave rises and fades away, then the text and the sparks go back to their pools.
+        world.Host.RunFor(2.0f);
+        Assert.True(line.Offset.Y > 1f);
+        Assert.True(line.Color.A < 0.5f);
+        world.Host.RunFor(1.0f);
+        Assert.Empty(world.World.FindObjectsOfType<LootGainText>());
+        Assert.Empty(world.World.FindObjectsOfType<PickUpEffect>());
+    }
+
+    [Fact]
+    public void Opened_chests_give_items_at_level_1_or_2_and_cards_by_kind_and_count()
+    {
+        using var world = new LootWorld(seed: 21);
+        world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
+        for (var i = 0; i < 100; i++)
+        {
+            world.Manager.SpawnGuaranteedLootOnMap(new Vector3(i, 0f, 0f), ItemGrade.Common);
+        }
+
+        world.Manager.SpawnGuaranteedLootWithCardsOnMap(new Vector3(0f, 0f, 30f), UnitNames.Knight, 4);
+        foreach (var chest in world.Manager.ChestsOnMap.ToList())
+        {
+            chest.OnTap();
+        }
+
+        Assert.Equal(new[] { 1, 2 }, world.Session.ItemsAdded.Select(item => item.lvl).Distinct().Order());
+        Assert.Equal(100, world.Session.ItemsAdded.Select(item => item.GetItemID()).Distinct().Count());
+        Assert.Equal(new Dictionary<UnitNames, int> { [UnitNames.Knight] = 4 }, world.Session.CardsAdded);
+
+        var cardLine = world.World.FindObjectsOfType<LootGainText>().SelectMany(t => t.Lines).Single(l => l.Text.Contains("Knight"));
+        Assert.Equal(("4 Knight cards", LootColors.Cards), (cardLine.Text, cardLine.Color));
+    }
+}

@@ -1,0 +1,61 @@
+using Realmguard.Game.Content;
+using Realmguard.Game.Core;
+using Realmguard.Game.Items.Loot;
+using Realmguard.Game.Tests.Buildings;
+
+namespace Realmguard.Game.Tests.Items.Loot;
+
+/// <summary>The guaranteed chests a level places when it is prepared, on the shipped campaign.</summary>
+public sealed class StartupChestTests
+{
+    [Fact]
+    public void Every_level_places_its_start_up_chests_once_per_start_where_authored_and_clear_of_obstacles()
+    {
+        using var game = new GameSceneWorld();
+        var content = GameContent.Current!;
+        var loot = LootManager.Instance!;
+
+        foreach (var level in content.Levels)
+        {
+            // Chosen on the map: the start-up key is gone, so this start prepares the level.
+            game.Store.DeleteKey(SaveKey.LEVEL_STARTUP_DONE(level.LevelID));
+            var before = loot.ChestsOnMap.ToList();
+            game.Control.SetLevelActive(level.LevelIndex);
+            var placed = loot.ChestsOnMap.Except(before).ToList();
+
+            var data = level.Data;
+            Assert.Equal(data.startupLoot.Count + data.startupCards.Count, placed.Count);
+            for (var i = 0; i < data.startupLoot.Count; i++)
+            {
+                var entry = data.startupLoot[i];
+                var chest = placed[i];
+                Assert.Equal(entry.spawnPosition, chest.Transform.Position);
+                var item = Assert.Single(chest._items);
+                Assert.Equal(entry.itemGrade, item.grade);
+                Assert.Contains(item, game.Control.GetItemsAvailableOnCurrentLevel());
+            }
+
+            for (var i = 0; i < data.startupCards.Count; i++)
+            {
+                var entry = data.startupCards[i];
+                var chest = placed[data.startupLoot.Count + i];
+                Assert.Equal(entry.spawnPosition, chest.Transform.Position);
+                Assert.Empty(chest._items);
+                Assert.Equal(entry.amount, Assert.Single(chest._cards, pair => pair.Key == entry.unitType).Value);
+            }
+
+            foreach (var chest in placed)
+            {
+                var at = chest.Transform.Position;
+                Assert.True(level.Layout.Contains(at), $"level {level.LevelID}: chest at {at} is off the ground");
+                Assert.DoesNotContain(level.Layout.Obstacles, o =>
+                    MathF.Abs(at.X - o.Position.X) < o.Size.X * 0.5f && MathF.Abs(at.Z - o.Position.Z) < o.Size.Z * 0.5f);
+            }
+
+            // Started again without a visit of the map (reopening the app inside the level): no second set.
+            var count = loot.ChestsOnMap.Count;
+            game.Control.SetLevelActive(level.LevelIndex);
+            Assert.Equal(count, loot.ChestsOnMap.Count);
+        }
+    }
+}
