@@ -3,6 +3,7 @@ using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Platform;
+using Realmguard.Game.Session;
 
 namespace Realmguard.Game.Battle.Levels;
 

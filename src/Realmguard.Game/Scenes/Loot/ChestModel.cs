@@ -1,6 +1,6 @@
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Buildings.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Templates.ModelParts;
 
 namespace Realmguard.Game.Scenes.Loot;
 
