@@ -28,12 +28,6 @@ public sealed class LootManager : Singleton<LootManager>
     /// <summary>The chests standing on the map that have not been opened yet.</summary>
     public IReadOnlyList<PickUpLoot> ChestsOnMap => _chestsOnMap;
 
-    /// <summary>Chests opened in this visit of the game scene.</summary>
-    public int ChestsOpened { get; private set; }
-
-    /// <summary>Items taken out of opened chests in this visit of the game scene.</summary>
-    public int ItemsFound { get; private set; }
-
     protected override bool SurvivesSceneLoads => false;
 
     /// <summary>Set by the scene builder: the chest every spawn takes from its pool, and the game it pays into.</summary>
@@ -184,11 +178,7 @@ public sealed class LootManager : Singleton<LootManager>
 
     internal void OnChestGone(PickUpLoot chest) => _chestsOnMap.Remove(chest);
 
-    internal void OnChestOpened(PickUpLoot chest, int items)
-    {
-        ChestsOpened++;
-        ItemsFound += items;
-    }
+    internal void OnChestOpened(PickUpLoot chest, int items) => LootTally.Ensure(World).ChestOpened(items);
 
     private PickUpLoot? TakeChest()
     {

@@ -134,7 +134,8 @@ public sealed class ChestTests
         Assert.Equal(1, world.Session.Flashes);
         Assert.False(chest.SceneObject.ActiveSelf);
         Assert.Empty(world.Manager.ChestsOnMap);
-        Assert.Equal((1, 1), (world.Manager.ChestsOpened, world.Manager.ItemsFound));
+        var tally = LootTally.Find(world.World)!;
+        Assert.Equal((1, 1), (tally.ChestsOpened, tally.ItemsFound));
 
         var gain = world.World.FindObjectsOfType<LootGainText>().Single();
         var line = Assert.Single(gain.Lines, l => l.SceneObject.ActiveSelf);

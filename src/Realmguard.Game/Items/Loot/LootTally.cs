@@ -1,0 +1,36 @@
+using Realmguard.Platform;
+
+namespace Realmguard.Game.Items.Loot;
+
+/// <summary>
+/// The chests opened and the items found in them over the whole run, across visits of the game
+/// scene. The run's report reads it; the game itself never does.
+/// </summary>
+public sealed class LootTally : IWorldSystem
+{
+    public int ChestsOpened { get; private set; }
+
+    public int ItemsFound { get; private set; }
+
+    /// <summary>The world's tally, or none before a chest was opened in it.</summary>
+    public static LootTally? Find(World world) => world.GetSystem<LootTally>();
+
+    /// <summary>The world's tally, made on first use.</summary>
+    public static LootTally Ensure(World world)
+    {
+        var tally = world.GetSystem<LootTally>();
+        if (tally == null)
+        {
+            tally = new LootTally();
+            world.AddSystem(tally);
+        }
+
+        return tally;
+    }
+
+    public void ChestOpened(int items)
+    {
+        ChestsOpened++;
+        ItemsFound += items;
+    }
+}
