@@ -27,6 +27,7 @@ public sealed partial class GlobalControl
         }
 
         CurrentLevelIndex = index;
+        _actionsQueueStarted = false;
         PrefsWrapper.SetInt(SaveKey.CURRENT_LEVEL, index);
         CurrentLevelController = AllLevels[index];
         CurrentLevelController.StartLevel();

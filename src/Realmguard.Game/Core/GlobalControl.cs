@@ -26,6 +26,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
     private float _rateUsWindowTimeInSec;
     private bool _isResettingGame;
     private bool _savedOnSceneExit;
+    private bool _actionsQueueStarted;
 
     /// <summary>The wallet: one entry per resource.</summary>
     public Dictionary<ResourceType, GameResource> GameResources { get; private set; } = new();
@@ -164,7 +165,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
         if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
         {
-            StartCoroutine(RunActionsInQueue());
+            StartActionsQueue();
         }
     }
 
