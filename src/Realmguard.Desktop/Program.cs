@@ -1,4 +1,5 @@
 using Realmguard.Desktop.Hosting;
+using Realmguard.Game;
 using Realmguard.Game.Content;
 using Realmguard.Platform;
 
@@ -48,6 +49,11 @@ public static class Program
             try
             {
                 return Start(options, errors);
+            }
+            catch (LevelStartException ex)
+            {
+                errors.WriteLine($"error: {ex.Message}");
+                return ExitCodes.Usage;
             }
             catch (ContentException ex)
             {

@@ -1,4 +1,5 @@
 using Realmguard.Desktop.Hosting;
+using Realmguard.Game;
 using Realmguard.Game.Core;
 
 namespace Realmguard.Desktop.Tests;
@@ -15,7 +16,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--seconds|abc", "--seconds", "'abc'")]
     [InlineData("--seconds", "--seconds", "no value")]
-    [InlineData("--seconds|-1", "--seconds", "'-1'")]
+    [InlineData("--seconds|-1", "--seconds", "0 or more seconds, got '-1'")]
     [InlineData("--seconds|NaN", "--seconds", "'NaN'")]
     [InlineData("--size|10x", "--size", "'10x'")]
     [InlineData("--size|100x100", "--size", "'100x100'")]
@@ -32,10 +33,13 @@ public sealed class CommandLineTests
     [InlineData("--start-level|x:Epic", "--start-level", "'x:Epic'")]
     [InlineData("--start-level|2:Hard", "--start-level", "'2:Hard'")]
     [InlineData("--start-level|2:1", "--start-level", "'2:1'")]
-    [InlineData("--start-level|-1", "--start-level", "'-1'")]
+    [InlineData("--start-level|1.5", "--start-level", "'1.5'")]
+    [InlineData("--start-level|1:Epic:x", "--start-level", "'1:Epic:x'")]
+    [InlineData("--start-level|one", "--start-level", "'one'")]
     [InlineData("--remote-config|ftp://example.com/rc.json", "--remote-config", "'ftp://example.com/rc.json'")]
     [InlineData("--remote-config|not a url", "--remote-config", "'not a url'")]
     [InlineData("--script|/no/such/folder/script.txt", "--script", "'/no/such/folder/script.txt'")]
+    [InlineData("--script|/", "--script", "'/' is a folder")]
     public void Bad_option_is_refused_with_a_message_naming_it(string line, string option, string detail)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split('|'), Environment));
@@ -82,7 +86,7 @@ public sealed class CommandLineTests
         Assert.Equal((1280, 720), (options.Width, options.Height));
         Assert.True(options.Fullscreen);
         Assert.Equal(-7, options.Seed);
-        Assert.Equal(new StartLevelRequest(3, Enums.LevelDifficulty.Heroic), options.StartLevel);
+        Assert.Equal(new LevelStartRequest(3, Enums.LevelDifficulty.Heroic), options.StartLevel);
         Assert.Equal(new Uri("https://example.com/rc.json"), options.RemoteConfigUrl);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(2.5f, options.RunSeconds);
@@ -93,7 +97,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(["--headless", "--start-level", "0"], Environment);
 
-        Assert.Equal(new StartLevelRequest(0, Enums.LevelDifficulty.Normal), options.StartLevel);
+        Assert.Equal(new LevelStartRequest(0, Enums.LevelDifficulty.Normal), options.StartLevel);
         Assert.True(options.Headless);
     }
 

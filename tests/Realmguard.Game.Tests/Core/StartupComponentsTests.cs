@@ -85,24 +85,6 @@ public class StartupComponentsTests
         Assert.True(((string?)null).IsNullOrEmpty());
     }
 
-    [Theory]
-    [InlineData("0", true, 0, LevelDifficulty.Normal)]
-    [InlineData("3:Heroic", true, 3, LevelDifficulty.Heroic)]
-    [InlineData("2:epic", true, 2, LevelDifficulty.Epic)]
-    [InlineData("2:1", false, 2, LevelDifficulty.Normal)]
-    [InlineData("2:Legendary", false, 2, LevelDifficulty.Normal)]
-    [InlineData("-1", false, 0, LevelDifficulty.Normal)]
-    [InlineData("one", false, 0, LevelDifficulty.Normal)]
-    [InlineData("1:Epic:x", false, 0, LevelDifficulty.Normal)]
-    public void Start_level_requests_read_an_index_and_an_optional_difficulty_name(string text, bool valid, int index, LevelDifficulty difficulty)
-    {
-        Assert.Equal(valid, LevelStarter.TryParse(text, out var parsedIndex, out var parsedDifficulty));
-        if (valid)
-        {
-            Assert.Equal((index, difficulty), (parsedIndex, parsedDifficulty));
-        }
-    }
-
     [Fact]
     public void Two_taps_within_three_quarters_of_a_second_skip_the_intro()
     {

@@ -31,7 +31,7 @@ public sealed class LeavingTheLevelScenarioTests : IDisposable
                 {
                     ContentDirectory = GameContent.FindContentDirectory(),
                     DataDirectory = _dataFolder,
-                    StartLevel = "0",
+                    StartLevel = new LevelStartRequest(0, LevelDifficulty.Normal),
                 }),
             });
             Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
