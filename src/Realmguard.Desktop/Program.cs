@@ -29,9 +29,9 @@ public static class Program
                 return ExitCodes.Ok;
             }
 
-            if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+            if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
-                throw new CommandLineException(DisplayCheck.Message);
+                throw new CommandLineException(displayProblem);
             }
 
             DataDirectory.Ensure(options.DataDirectory);

@@ -47,4 +47,27 @@ public sealed class ProcessRunTests
         Assert.Contains("--headless", line);
         Assert.Contains("xvfb-run", line);
     }
+
+    [Fact]
+    public void A_display_that_does_not_answer_exits_2_naming_it_before_anything_is_written()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = ":4242", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("error: the display ':4242'", line);
+        Assert.Contains("--headless", line);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [Theory]
+    [InlineData(":4242")]
+    [InlineData("unix:4243.0")]
+    [InlineData("no-display-here")]
+    [InlineData(":x")]
+    [InlineData("127.0.0.1:4244")]
+    public void A_display_nothing_listens_on_does_not_answer(string display) =>
+        Assert.False(XDisplayProbe.Answers(display));
 }
