@@ -62,6 +62,21 @@ public sealed class ProcessRunTests
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 
+    [WindowFact]
+    public void A_windowed_run_keeps_standard_error_quiet_and_says_once_in_the_log_when_it_runs_silent()
+    {
+        Display.Require();
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--data-dir", data.Path, "--size", "640x360", "--seconds", "1"]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal("", result.Errors);
+        Assert.Equal("", result.Output);
+        var log = File.ReadAllLines(data.File("game.log"));
+        Assert.InRange(log.Count(l => l.Contains("the game runs silent", StringComparison.Ordinal)), 0, 1);
+    }
+
     [Theory]
     [InlineData(":4242")]
     [InlineData("unix:4243.0")]
