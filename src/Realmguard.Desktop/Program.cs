@@ -29,6 +29,7 @@ public static class Program
                 return ExitCodes.Ok;
             }
 
+            ScreenshotPathCheck.Require(options);
             if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
                 throw new CommandLineException(displayProblem);

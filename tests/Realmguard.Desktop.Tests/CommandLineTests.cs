@@ -123,6 +123,38 @@ public sealed class CommandLineTests
         Assert.Empty(output.ToString());
     }
 
+    [Theory]
+    [InlineData("not-a-folder/shot.png", "already exists")]
+    [InlineData("folder.png", "it is a folder")]
+    public void A_screenshot_that_cannot_be_written_stops_the_start_with_code_2_and_the_reason(string target, string reason)
+    {
+        using var data = new Support.TempFolder();
+        File.WriteAllText(data.File("not-a-folder"), "in the way");
+        Directory.CreateDirectory(data.File("folder.png"));
+        var path = Path.Combine(data.Path, target);
+        var errors = new StringWriter();
+
+        var code = Program.Run(["--data-dir", data.Path, "--seconds", "0.1", "--screenshot", path], new StringWriter(), errors, Environment);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        var line = errors.ToString().TrimEnd();
+        Assert.StartsWith($"error: --screenshot cannot write '{path}': ", line);
+        Assert.Contains(reason, line);
+        Assert.False(File.Exists(data.File("settings.db")));
+    }
+
+    [Fact]
+    public void A_screenshot_path_that_can_be_written_is_tried_and_left_as_it_was()
+    {
+        using var data = new Support.TempFolder();
+        var path = data.File("new/shot.png");
+        var options = CommandLine.Parse(["--data-dir", data.Path, "--screenshot", path], Environment);
+
+        ScreenshotPathCheck.Require(options);
+
+        Assert.False(File.Exists(path));
+    }
+
     [Fact]
     public void Help_is_printed_and_the_game_does_not_start()
     {
