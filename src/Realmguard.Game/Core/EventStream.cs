@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Core;
