@@ -26,7 +26,7 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.SPLASH, "Splash", SplashSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LOADING, "Loading", LoadingSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
-        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content));
+        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content, options.DeveloperPanel));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
 
         if (options.StartLevel is { } request)

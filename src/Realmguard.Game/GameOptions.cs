@@ -12,6 +12,9 @@ public sealed class GameOptions
     /// <summary>Start that level as the map's start button does.</summary>
     public LevelStartRequest? StartLevel { get; init; }
 
+    /// <summary>Builds the developer test panel into the game scene; never on for players.</summary>
+    public bool DeveloperPanel { get; init; }
+
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

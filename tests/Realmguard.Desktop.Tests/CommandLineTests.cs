@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot|shot.jpg", "--screenshot", ".png")]
     [InlineData("--headless|--screenshot|shot.png", "--screenshot", "--headless")]
     [InlineData("--headless=yes", "--headless", "'yes'")]
+    [InlineData("--dev=on", "--dev", "'on'")]
     [InlineData("--start-level|x:Epic", "--start-level", "'x:Epic'")]
     [InlineData("--start-level|2:Hard", "--start-level", "'2:Hard'")]
     [InlineData("--start-level|2:1", "--start-level", "'2:1'")]
@@ -55,6 +56,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse([], Environment);
 
         Assert.False(options.Headless);
+        Assert.False(options.DeveloperPanel);
         Assert.Equal((1600, 900), (options.Width, options.Height));
         Assert.Null(options.RunSeconds);
         Assert.Equal(Path.GetFullPath("/home/player/.data/realmguard"), options.DataDirectory);
@@ -78,7 +80,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--data-dir", "saves", "--seconds", "2.5", "--size=1280x720", "--fullscreen", "--seed", "-7",
-             "--start-level", "3:heroic", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG"],
+             "--start-level", "3:heroic", "--dev", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG"],
             Environment);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
@@ -87,6 +89,7 @@ public sealed class CommandLineTests
         Assert.True(options.Fullscreen);
         Assert.Equal(-7, options.Seed);
         Assert.Equal(new LevelStartRequest(3, Enums.LevelDifficulty.Heroic), options.StartLevel);
+        Assert.True(options.DeveloperPanel);
         Assert.Equal(new Uri("https://example.com/rc.json"), options.RemoteConfigUrl);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(2.5f, options.RunSeconds);

@@ -27,6 +27,7 @@ public static class CommandLine
           --start-level INDEX[:Normal|Epic|Heroic]
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
+          --dev                 show the developer test panel in the game scene
           --help                show this text
         """;
 
@@ -51,6 +52,10 @@ public static class CommandLine
                 case "--fullscreen":
                     NoValue(name, inlineValue);
                     options = options with { Fullscreen = true };
+                    break;
+                case "--dev":
+                    NoValue(name, inlineValue);
+                    options = options with { DeveloperPanel = true };
                     break;
                 case "--data-dir":
                     dataDir = ParseFolder(Value("a folder path"));

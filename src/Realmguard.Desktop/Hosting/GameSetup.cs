@@ -12,6 +12,7 @@ public static class GameSetup
         {
             DataDirectory = options.DataDirectory,
             StartLevel = options.StartLevel,
+            DeveloperPanel = options.DeveloperPanel,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
         });
     }

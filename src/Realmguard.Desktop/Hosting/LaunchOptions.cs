@@ -39,6 +39,9 @@ public sealed record LaunchOptions
 
     public Uri? RemoteConfigUrl { get; init; }
 
+    /// <summary>--dev: the developer test panel is built into the game scene.</summary>
+    public bool DeveloperPanel { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>When the run ends on its own: --seconds, or the screenshot default, or never.</summary>
