@@ -347,7 +347,7 @@ public sealed class StartupScenarioTests : IDisposable
     [Fact]
     public void The_test_panel_opens_with_a_tap_and_its_buttons_reach_the_wallet()
     {
-        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), developerPanel: true);
         Assert.True(host.RunUntil(Started, 10f));
         host.Step(2);
         var gold = GlobalControl.Instance!.GetGameResource(ResourceType.Gold)!;
