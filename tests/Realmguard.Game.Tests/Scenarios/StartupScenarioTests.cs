@@ -40,6 +40,29 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.False(GlobalControl.HasInstance);
     }
 
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("key")]
+    public void A_tap_or_a_key_skips_the_rest_of_the_splash(string skip)
+    {
+        using var log = new LogCapture();
+        using var host = GameHost.Start(new MemorySettingsStore());
+        host.RunFor(0.5f);
+        Assert.Equal(new[] { "Scene loaded: 0 Splash" }, ScenesLoaded(log));
+
+        if (skip == "tap")
+        {
+            host.Tap(960f, 540f);
+        }
+        else
+        {
+            host.PressKey(Platform.Input.Key.Space);
+        }
+
+        host.RunFor(0.5f);
+        Assert.Equal(new[] { "Scene loaded: 0 Splash", "Scene loaded: 1 Loading", "Scene loaded: 2 LevelMap" }, ScenesLoaded(log));
+    }
+
     [Fact]
     public void Starting_level_0_runs_the_controller_start_up_and_saves_every_3_seconds()
     {
