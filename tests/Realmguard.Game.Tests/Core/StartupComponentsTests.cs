@@ -50,6 +50,25 @@ public class StartupComponentsTests
     }
 
     [Fact]
+    public void Resizing_the_window_while_the_scene_runs_matches_the_scaler_again()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        var holder = host.World.CreateObject("Canvas");
+        var canvas = holder.AddComponent<Canvas>();
+        holder.AddComponent<PanelScalerRatioSetup>();
+        host.Step();
+        Assert.Equal(0f, canvas.MatchWidthOrHeight);
+
+        host.SetScreenSize(2560, 1080);
+        host.Step();
+        Assert.Equal(1f, canvas.MatchWidthOrHeight);
+
+        host.SetScreenSize(1280, 1024);
+        host.Step();
+        Assert.Equal(0f, canvas.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void Difficulty_buttons_bind_in_value_order_and_one_button_too_many_fails()
     {
         var chosen = new List<LevelDifficulty>();
