@@ -106,6 +106,22 @@ public class GlobalControlTests
         Assert.Equal(new[] { UnitNames.Archer }, control.GetUnitsXP().Keys);
     }
 
+    [Fact]
+    public void A_temple_stays_out_of_the_attacking_buildings_when_built_and_when_restored()
+    {
+        var game = new GameSceneWorld();
+        game.SetWoodAndStone(100_000);
+        var temple = game.MarkerIn(3)!.BuildHere(BuildingType.Temple)!;
+        var barracks = game.MarkerIn(4)!.BuildHere(BuildingType.Barracks)!;
+        game.Host.Step();
+        Assert.Equal(BuildingType.Temple, temple.buildingType);
+        Assert.Equal(new[] { barracks }, game.Control.AttackingUnitsBuildings);
+
+        using var next = game.Restart();
+        Assert.Equal(BuildingType.Temple, next.BuildingIn(3)!.buildingType);
+        Assert.Equal(new[] { next.BuildingIn(4)! }, next.Control.AttackingUnitsBuildings);
+    }
+
     /// <summary>An intro flight that is already playing when its level starts.</summary>
     private sealed class PlayingFlight : Component, IScriptedCameraFlight
     {
