@@ -111,6 +111,29 @@ public class EventStreamTests
         Assert.Equal(new[] { "A" }, calls);
     }
 
+    // Event type → whether adding and removing a listener writes the type's listeners to the log.
+    [Theory]
+    [InlineData(EventTypes.FakeEvent, true)]
+    [InlineData(EventTypes.CardAdded, false)]
+    [InlineData(EventTypes.XPAdded, false)]
+    public void Only_the_fake_event_logs_its_listeners_when_they_change(EventTypes type, bool logged)
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var calls = new List<string>();
+        var a = new Listener("A", calls);
+        var b = new Listener("B", calls);
+
+        EventStream.AddListener(type, a.OnEvent);
+        EventStream.AddListener(type, b.OnEvent);
+        EventStream.RemoveListener(type, a.OnEvent);
+
+        var expected = logged
+            ? new[] { $"{type} listeners: Listener.OnEvent", $"{type} listeners: Listener.OnEvent Listener.OnEvent", $"{type} listeners: Listener.OnEvent" }
+            : Array.Empty<string>();
+        Assert.Equal(expected, log.Messages(LogLevel.Info));
+    }
+
     [Fact]
     public void A_new_world_starts_with_an_empty_bus()
     {
