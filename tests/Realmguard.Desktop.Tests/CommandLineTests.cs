@@ -168,5 +168,7 @@ public sealed class CommandLineTests
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains("--data-dir DIR", output.ToString());
         Assert.Contains("--start-level", output.ToString());
+        Assert.Contains("--dev", output.ToString());
+        Assert.Contains("Exit codes:", output.ToString());
     }
 }

@@ -29,6 +29,10 @@ public static class CommandLine
           --remote-config URL   fetch remote configuration from this http(s) address
           --dev                 show the developer test panel in the game scene
           --help                show this text
+
+        Exit codes: 0 normal quit; 1 an unexpected error (see crash.log) or a screenshot that
+        failed as it was written; 2 a bad option or value, a screenshot path that cannot be
+        written, or no display that answers; 3 bad content (the message names file and entry).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
