@@ -1,5 +1,4 @@
 using Realmguard.Game.Economy;
-using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
@@ -19,7 +18,7 @@ public sealed partial class BuildingManager
         _buildingVisualData.Clear();
         foreach (var type in AllBuildingsTypes)
         {
-            _buildingVisualData[type] = new BuildingVisualData(BuildingTemplates.Get(type), GameResourcesDatabase.GetBuildingIcon(type));
+            _buildingVisualData[type] = new BuildingVisualData(BuildingTemplateLookup.Get(type), GameResourcesDatabase.GetBuildingIcon(type));
         }
     }
 

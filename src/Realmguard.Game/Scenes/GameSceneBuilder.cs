@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Session;
 using Realmguard.Platform.Rendering;
 
@@ -14,6 +15,8 @@ internal static class GameSceneBuilder
 {
     public static void Build(World world, GameContent content)
     {
+        // The controller's building manager and every slot take their templates from the catalogue.
+        BuildingTemplates.RegisterAll();
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
 

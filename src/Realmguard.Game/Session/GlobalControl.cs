@@ -1,9 +1,11 @@
 using System.Collections;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
+using Realmguard.Game.Units;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
@@ -15,7 +17,7 @@ namespace Realmguard.Game.Session;
 /// level, saves every 3 s of game time and offers the operations the rest of the game calls on
 /// "the game". One controller per visit of the scene.
 /// </summary>
-public sealed partial class GlobalControl : Singleton<GlobalControl>
+public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildingsGame
 {
     private static readonly WaitForSeconds _saveGameInterval = new(3f);
 
@@ -26,8 +28,6 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
     private float _rateUsWindowTimeInSec;
     private bool _isResettingGame;
 
-    /// <summary>The wallet: one entry per resource.</summary>
-    public Dictionary<ResourceType, GameResource> GameResources { get; private set; } = new();
 
     public LevelController? CurrentLevelController { get; private set; }
 
@@ -58,6 +58,10 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         }
 
         SetAsideMistypedKeys();
+
+        // The lower folders reach the running game through what it offers them, only while it lives.
+        World.SetService<IBuildingsGame>(this, this);
+        World.SetService<IProgressionState>(this, this);
         InitBuildingManager();
         InitializeInventory();
         InitUnitXPManager();

@@ -1,4 +1,3 @@
-using Realmguard.Game.Session;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -112,7 +111,7 @@ public static class UnitStatisticsManager
         stats.SetAdModifications(State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
 
     private static IProgressionState? LiveController() =>
-        GlobalControl.HasInstance ? GlobalControl.Instance : null;
+        Engine.HasWorld ? Engine.World.FindService<IProgressionState>() : null;
 
     internal static UnitBaseStats FindBaseStats(UnitNames unit) =>
         Catalogue.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());
