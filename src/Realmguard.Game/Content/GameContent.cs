@@ -1,8 +1,7 @@
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Rewards;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 
@@ -10,10 +9,12 @@ namespace Realmguard.Game.Content;
 /// Every authored definition of the game, loaded from one content folder and checked as a whole.
 /// Immutable once loaded; the catalogue singletons read from it.
 /// </summary>
-public sealed partial class GameContent
+public sealed partial class GameContent : ICatalogueSource
 {
     private readonly Dictionary<int, CampaignLevel> _levelsByID = new();
     private readonly Dictionary<string, ItemSchema> _itemsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, LevelData> _levelData = new();
+    private readonly Dictionary<int, LevelDifficultyData> _levelDifficulty = new();
 
     private GameContent(
         string directory,
@@ -45,6 +46,8 @@ public sealed partial class GameContent
         foreach (var level in levels)
         {
             _levelsByID[level.LevelID] = level;
+            _levelData[level.LevelID] = level.Data;
+            _levelDifficulty[level.LevelID] = level.Difficulty;
         }
     }
 
@@ -73,6 +76,10 @@ public sealed partial class GameContent
     public IReadOnlyList<CampaignLevel> Levels { get; }
 
     public LevelMapLayout LevelMap { get; }
+
+    IReadOnlyDictionary<int, LevelData> ICatalogueSource.LevelData => _levelData;
+
+    IReadOnlyDictionary<int, LevelDifficultyData> ICatalogueSource.LevelDifficulty => _levelDifficulty;
 
     /// <summary>
     /// Reads and checks every content file of the folder. The first problem stops loading with a

@@ -1,9 +1,7 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content.Files;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Realmguard.Game.Battle;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Fx;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Input;

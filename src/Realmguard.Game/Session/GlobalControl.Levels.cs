@@ -2,9 +2,8 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Items;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Services;
-using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Session;

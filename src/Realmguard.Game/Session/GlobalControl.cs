@@ -3,7 +3,6 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Rendering;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;

@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Items;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>A wearable item: worn in one slot by the unit kinds of one class, raising their stats.</summary>
 public sealed class EquippableItemSchema : ItemSchema

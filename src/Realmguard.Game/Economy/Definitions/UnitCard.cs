@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Units;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>
 /// The card of one unit kind. The game's logic reads only the kind and the picture; the templates

@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Content;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>
 /// The authored numbers of one building type: the growth of each of its upgrade tracks and the

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
 
-namespace Realmguard.Game.Rewards;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>One day of the daily login cycle, as authored.</summary>
 public sealed class DailyReward

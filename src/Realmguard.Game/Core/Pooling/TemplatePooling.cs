@@ -1,4 +1,4 @@
-namespace Realmguard.Game.Battle;
+namespace Realmguard.Game.Core.Pooling;
 
 /// <summary>What a template remembers about its pool.</summary>
 public sealed class TemplatePoolState

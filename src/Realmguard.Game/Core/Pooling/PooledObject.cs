@@ -1,4 +1,4 @@
-namespace Realmguard.Game.Battle;
+namespace Realmguard.Game.Core.Pooling;
 
 /// <summary>
 /// Base of everything the battle makes in numbers. Instances are switched off and kept by their

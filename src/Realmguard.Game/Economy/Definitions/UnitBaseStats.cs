@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Units;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>
 /// The authored base values of one unit or mob kind. Shared by every stats object of that kind,

@@ -1,8 +1,6 @@
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
 
-namespace Realmguard.Game.Battle.Levels;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>How hard one level is on each difficulty, and what extra loot each difficulty adds.</summary>
 public sealed class LevelDifficultyData

@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Items;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>
 /// An item definition: authored, shared by every owned copy and never changed after loading.

@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Content;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>The picture names of the catalogue's icon tables; the icon library draws each from its name.</summary>
 public sealed class ContentIcons

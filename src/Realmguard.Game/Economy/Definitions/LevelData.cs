@@ -1,9 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
 
-namespace Realmguard.Game.Battle.Levels;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>The authored economy and loot of one level, kept by the catalogue under the level's ID.</summary>
 public sealed class LevelData

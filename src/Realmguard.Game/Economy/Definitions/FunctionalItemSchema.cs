@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 
-namespace Realmguard.Game.Items;
+namespace Realmguard.Game.Economy.Definitions;
 
 /// <summary>An upgrade material (scroll, modifier or stone), used up when another item is upgraded.</summary>
 public sealed class FunctionalItemSchema : ItemSchema

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Items;
 
-namespace Realmguard.Game.Economy;
+namespace Realmguard.Game.UI;
 
 /// <summary>The fixed English texts and text formats shared by several windows.</summary>
 public static class GameTexts

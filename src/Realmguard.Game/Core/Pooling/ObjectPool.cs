@@ -1,4 +1,4 @@
-namespace Realmguard.Game.Battle;
+namespace Realmguard.Game.Core.Pooling;
 
 /// <summary>
 /// The pool of one template: idle instances switched off, handed out last in, first out. Pools
