@@ -1,5 +1,4 @@
 using System.Collections;
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
@@ -18,27 +17,11 @@ namespace Realmguard.Game.Session;
 /// </summary>
 public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildingsGame
 {
-    private static readonly WaitForSeconds _saveGameInterval = new(3f);
-
-    private readonly List<Action?> _actionsQueue = new();
-    private readonly WaitForSeconds _actionsInterval = new(1f);
-    private LevelsResultsData _levelsResultsData = new();
     private float _currentTimeInGame;
     private float _rateUsWindowTimeInSec;
-    private bool _isResettingGame;
-
-
-    public LevelController? CurrentLevelController { get; private set; }
-
-    public int CurrentLevelIndex { get; private set; }
-
-    public LevelDifficulty CurrentDifficulty { get; private set; }
 
     /// <summary>When on, each periodic save also writes every known key to the log.</summary>
     public bool DebugLogPrefs { get; private set; }
-
-    /// <summary>Every level of the scene in index order; filled by the scene builder.</summary>
-    public List<LevelController> AllLevels { get; } = new();
 
     /// <summary>The navigation speed every unit and mob takes.</summary>
     public float BaseUnitSpeed;
@@ -76,9 +59,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         // The daily login state joins here once it exists.
         InitResourcesDictionary();
         InitRatUsWindowTime();
-        _levelsResultsData = SaveLoadManager.GetLevelsResultsData();
-        CurrentDifficulty = ReadStoredDifficulty();
-        InitActionsQueue();
+        Levels.Load();
+        _startupActions.Init();
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
     }
 
@@ -94,23 +76,17 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || _isResettingGame || IsDuplicate)
+        if (!IsDuplicate)
         {
-            return;
+            Saves.OnPaused(paused);
         }
-
-        // The reminder notifications are scheduled here once they exist. Everything is saved
-        // and flushed as well: a paused app may be killed without another word.
-        SavePlayerQuitDate();
-        SaveLoadManager.SaveAll();
     }
 
     protected override void OnApplicationQuit()
     {
-        // The normal quit path keeps the last seconds of play rather than the last periodic save.
-        if (!_isResettingGame && !IsDuplicate)
+        if (!IsDuplicate)
         {
-            SaveLoadManager.SaveAll();
+            Saves.OnQuitting();
         }
     }
 
@@ -118,11 +94,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
     {
         if (!IsDuplicate)
         {
-            if (!_isResettingGame)
-            {
-                SavePlayerQuitDate();
-            }
-
+            Saves.OnControllerDestroyed();
             EventStream.RemoveListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
         }
 
@@ -138,8 +110,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
             yield break;
         }
 
-        SetLevelActive(ReadStoredLevelIndex());
-        StartCoroutine(ScheduleNextSave());
+        SetLevelActive(Levels.ReadStoredLevelIndex());
+        StartCoroutine(Saves.SaveEveryInterval());
         if (!Store.HasKey(SaveKey.BETA_PANEL_SHOWN))
         {
             PrefsWrapper.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);
@@ -150,17 +122,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
 
         if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
         {
-            StartCoroutine(RunActionsInQueue());
-        }
-    }
-
-    /// <summary>Every 3 s of game time, for the controller's whole life; stands still at time scale 0.</summary>
-    private IEnumerator ScheduleNextSave()
-    {
-        while (true)
-        {
-            yield return _saveGameInterval;
-            SaveLoadManager.SaveAll();
+            StartCoroutine(_startupActions.Run());
         }
     }
 
