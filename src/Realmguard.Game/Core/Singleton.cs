@@ -17,7 +17,13 @@ public abstract class Singleton<T> : Component
     }
 
     /// <summary>A registered instance exists and is still alive.</summary>
-    public static bool HasInstance => _instance != null && _instance.IsAlive;
+    public static bool HasInstance => Find() != null;
+
+    /// <summary>
+    /// The registered instance while it is alive, or none. Never creates one and logs nothing, so
+    /// code that only asks (is there a game running?) cannot start what it asks about.
+    /// </summary>
+    public static T? Find() => _instance != null && _instance.IsAlive ? _instance : null;
 
     /// <summary>The registered instance; found in the scene or created when missing.</summary>
     public static T? Instance
@@ -36,7 +42,7 @@ public abstract class Singleton<T> : Component
                 {
                     var world = Engine.World;
                     _instance = world.FindObjectOfType<T>();
-                    if (world.FindObjectsOfType<T>().Count > 1)
+                    if (world.CountObjectsOfType<T>() > 1)
                     {
                         Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
                         return _instance;
@@ -95,7 +101,9 @@ public abstract class Singleton<T> : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        // Only an instance kept across scene loads goes with the app itself. One bound to its scene
+        // is simply gone with the scene: the next lookup finds or makes another, without the quit warning.
+        if (ReferenceEquals(_instance, this) && SurvivesSceneLoads)
         {
             applicationIsQuitting = true;
         }

@@ -88,9 +88,9 @@ public sealed partial class GameResourcesDatabase : Singleton<GameResourcesDatab
 
     internal static void OnContentChanged(ICatalogueSource content)
     {
-        if (Engine.HasWorld && HasInstance)
+        if (Engine.HasWorld && Find() is { } database)
         {
-            Instance?.Init(content);
+            database.Init(content);
         }
     }
 

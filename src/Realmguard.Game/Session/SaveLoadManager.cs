@@ -90,5 +90,5 @@ public static class SaveLoadManager
     }
 
     // Never creates a controller: outside the game scene there is nothing of its to save.
-    private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;
+    private static GlobalControl? Controller => GlobalControl.Find();
 }

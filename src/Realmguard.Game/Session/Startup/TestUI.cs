@@ -40,5 +40,5 @@ public sealed class TestUI : Component
         _testUIPanel?.SetActive(false);
     }
 
-    private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;
+    private static GlobalControl? Controller => GlobalControl.Find();
 }
