@@ -11,7 +11,7 @@ namespace Realmguard.Game.Rewards;
 /// </summary>
 public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
 {
-    private static Dictionary<string, DailyReward>? _dailyRewardsDictionary;
+    private Dictionary<string, DailyReward>? _dailyRewardsDictionary;
     private DailyReward[] _dailyRewards = Array.Empty<DailyReward>();
     private int _filledAtVersion = -1;
 
@@ -68,22 +68,30 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
         }
     }
 
+    // The lookup lives on the instance, which belongs to its world: a new world builds its own.
     private static Dictionary<string, DailyReward> Dictionary
     {
         get
         {
-            if (_dailyRewardsDictionary == null)
+            var rewards = Rewards;
+            var database = Find();
+            if (database?._dailyRewardsDictionary is { } built)
             {
-                var map = new Dictionary<string, DailyReward>(StringComparer.Ordinal);
-                foreach (var reward in Rewards)
-                {
-                    map.Add(reward.rewardID, reward);
-                }
-
-                _dailyRewardsDictionary = map;
+                return built;
             }
 
-            return _dailyRewardsDictionary;
+            var map = new Dictionary<string, DailyReward>(StringComparer.Ordinal);
+            foreach (var reward in rewards)
+            {
+                map.Add(reward.rewardID, reward);
+            }
+
+            if (database != null)
+            {
+                database._dailyRewardsDictionary = map;
+            }
+
+            return map;
         }
     }
 

@@ -128,12 +128,12 @@ public class SingletonTests
     public void A_lookup_that_finds_an_instance_not_yet_registered_allocates_nothing()
     {
         using var host = new HeadlessHost();
+
+        // A first lookup and reset warm the lookup code and the world's record of the type.
+        _ = CountedManager.Instance;
+        CountedManager.ResetInstance();
         using (host.World.DeferActivation())
         {
-            // The first such lookup, on another type, warms the shared lookup code.
-            host.World.CreateObject("Warm").AddComponent<TestManager>();
-            _ = TestManager.Instance;
-            _ = CountedManager.HasInstance;
             var waiting = host.World.CreateObject("Waiting").AddComponent<CountedManager>();
 
             var before = GC.GetAllocatedBytesForCurrentThread();
