@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Scripting;
 using Realmguard.Platform;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
@@ -55,6 +56,7 @@ public sealed partial class BuildingManager
     }
 
     /// <summary>The building of every unlocked unit kind, highest unit value first; never the farm.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Asked of the building manager by the new-building window, with its other answers.")]
     public List<BuildingType> GetAllAvailableBuildings()
     {
         var result = new List<BuildingType>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using static Realmguard.Game.Core.Enums;
 
@@ -8,6 +9,7 @@ namespace Realmguard.Game.Core;
 /// listener whose object was destroyed without unsubscribing is logged and skipped. The listeners
 /// belong to the current world, so a new world's bus starts empty.
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The event bus is called EventStream throughout the game.")]
 public static class EventStream
 {
     private static Dictionary<EventTypes, List<Action>> Callbacks => Engine.World.GetOrAddService<EventListeners>().ByType;

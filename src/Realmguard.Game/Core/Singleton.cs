@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Realmguard.Game.Core;
 
 /// <summary>
 /// Base of the game's single-instance managers and windows. What is registered for T belongs to
 /// the current world, so a new world starts without the previous one's instance.
 /// </summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "Every manager is reached as Singleton<T>.Instance; the static lookup per type is the point.")]
 public abstract class Singleton<T> : Component
     where T : Component, new()
 {

@@ -111,7 +111,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         }
 
         SetLevelActive(Levels.ReadStoredLevelIndex());
-        StartCoroutine(Saves.SaveEveryInterval());
+        StartCoroutine(SaveScheduler.SaveEveryInterval());
         if (!Store.HasKey(SaveKey.BETA_PANEL_SHOWN))
         {
             PrefsWrapper.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);

@@ -21,7 +21,7 @@ public sealed class SaveScheduler
     public bool IsResettingGame { get; private set; }
 
     /// <summary>Every 3 s of game time, for the controller's whole life; stands still at time scale 0.</summary>
-    public IEnumerator SaveEveryInterval()
+    public static IEnumerator SaveEveryInterval()
     {
         while (true)
         {

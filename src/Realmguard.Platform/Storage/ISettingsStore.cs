@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Realmguard.Platform.Storage;
 
 /// <summary>The kind of value a key holds; a key keeps one kind for its whole life.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The kinds are named as the prefs table stores them: 'int', 'float', 'string'.")]
 public enum SettingKind
 {
     Int,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -7,6 +8,7 @@ namespace Realmguard.Game.Session.Startup;
 /// The developer test panel of the game scene. Its buttons reach the wallet; the buttons for
 /// experience, cards, items and winning a level join as those parts arrive.
 /// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The panel's buttons call its actions on the panel.")]
 public sealed class TestUI : Component
 {
     private Button? _showTestUIButton;
