@@ -13,7 +13,8 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(World world, GameContent content)
+    /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
+    public static void Build(World world, GameContent content, bool developerPanel = false)
     {
         // The controller's building manager and every slot take their templates from the catalogue.
         BuildingTemplates.RegisterAll();
@@ -30,7 +31,7 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        GameSceneOverlays.Build(world);
+        GameSceneOverlays.Build(world, developerPanel);
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed partial class GlobalControl
     /// <summary>Switches every level off, then starts the chosen one, stores its index and finds its slots.</summary>
     public void SetLevelActive(int index)
     {
-        if (Levels.SetLevelActive(index))
+        if (Levels.SetLevelActive(index, _startupActions.AllowAnotherRun))
         {
             GatherLevelSlots();
 
@@ -42,7 +42,10 @@ public sealed partial class GlobalControl
 
     public void InitLevelsResultsData() => Levels.InitLevelsResultsData();
 
-    /// <summary>Leaves the level after a victory: the map is next, and the next level to beat never goes down.</summary>
+    /// <summary>
+    /// Leaves the level after a victory: the map is next, and the next level to beat never goes
+    /// down. Everything else is saved and flushed as the scene unloads, as on every exit.
+    /// </summary>
     public void AdvanceLevel()
     {
         BuildingManager.ClearBuildingTracking();

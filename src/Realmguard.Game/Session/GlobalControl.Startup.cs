@@ -12,7 +12,7 @@ public sealed partial class GlobalControl
     public SaveScheduler Saves => _saves ??= new SaveScheduler(World);
 
     /// <summary>Starts the action queue once the intro flight has ended.</summary>
-    public void OnCinematicsStopped() => StartCoroutine(_startupActions.Run());
+    public void OnCinematicsStopped() => StartActionsQueue();
 
     /// <summary>Stores the current local date and time as "QuitDate" and returns it.</summary>
     public DateTimeOffset SavePlayerQuitDate() => Saves.SavePlayerQuitDate();
@@ -25,4 +25,12 @@ public sealed partial class GlobalControl
 
     /// <summary>Adds a start-up action (the daily login check, the offline revenue check) to the queue.</summary>
     internal void EnqueueStartupAction(Action? action) => _startupActions.Enqueue(action);
+
+    private void StartActionsQueue()
+    {
+        if (_startupActions.TryBeginRun())
+        {
+            StartCoroutine(_startupActions.Run());
+        }
+    }
 }

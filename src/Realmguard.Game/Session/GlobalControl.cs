@@ -62,6 +62,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         Levels.Load();
         _startupActions.Init();
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+        World.Scenes.SceneUnloading += Saves.OnSceneUnloading;
     }
 
     protected override void Start()
@@ -96,6 +97,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         {
             Saves.OnControllerDestroyed();
             EventStream.RemoveListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+            World.Scenes.SceneUnloading -= Saves.OnSceneUnloading;
         }
 
         base.OnDestroy();
@@ -122,7 +124,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
 
         if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
         {
-            StartCoroutine(_startupActions.Run());
+            StartActionsQueue();
         }
     }
 

@@ -41,8 +41,11 @@ public sealed class LevelSession
         CurrentDifficulty = ReadStoredDifficulty();
     }
 
-    /// <summary>Switches every level off, then starts the chosen one and stores its index; false when there is no such level.</summary>
-    public bool SetLevelActive(int index)
+    /// <summary>
+    /// Switches every level off, then starts the chosen one and stores its index; false when there
+    /// is no such level. <paramref name="beforeStart"/> runs once the levels are off, before the start.
+    /// </summary>
+    public bool SetLevelActive(int index, Action? beforeStart = null)
     {
         if (index < 0 || index >= AllLevels.Count)
         {
@@ -56,6 +59,7 @@ public sealed class LevelSession
         }
 
         CurrentLevelIndex = index;
+        beforeStart?.Invoke();
         PrefsWrapper.SetInt(SaveKey.CURRENT_LEVEL, index);
         CurrentLevelController = AllLevels[index];
         CurrentLevelController.StartLevel();
@@ -79,7 +83,10 @@ public sealed class LevelSession
 
     public void InitLevelsResultsData() => _results = SaveLoadManager.GetLevelsResultsData();
 
-    /// <summary>Leaves the level after a victory: the map is next, and the next level to beat never goes down.</summary>
+    /// <summary>
+    /// Leaves the level after a victory: the map is next, and the next level to beat never goes
+    /// down. Everything else is saved and flushed as the scene unloads, as on every exit.
+    /// </summary>
     public void AdvanceLevel()
     {
         AnalyticsEventsManager.SendLevelAdvancedEvent(CurrentLevelIndex);

@@ -14,6 +14,7 @@ public sealed class SaveScheduler
     private static readonly WaitForSeconds SaveGameInterval = new(3f);
 
     private readonly World _world;
+    private bool _savedOnSceneExit;
 
     public SaveScheduler(World world) => _world = world;
 
@@ -52,10 +53,24 @@ public sealed class SaveScheduler
         }
     }
 
-    /// <summary>Leaving the scene stores when the player left.</summary>
-    public void OnControllerDestroyed()
+    /// <summary>
+    /// Every way out of the game scene keeps what was earned since the last periodic save. A reset
+    /// has deleted every key and must not write them back.
+    /// </summary>
+    public void OnSceneUnloading(int sceneIndex)
     {
         if (!IsResettingGame)
+        {
+            SavePlayerQuitDate();
+            SaveLoadManager.SaveAll();
+            _savedOnSceneExit = true;
+        }
+    }
+
+    /// <summary>Leaving the scene stores when the player left, unless the scene's exit has saved already.</summary>
+    public void OnControllerDestroyed()
+    {
+        if (!IsResettingGame && !_savedOnSceneExit)
         {
             SavePlayerQuitDate();
         }
