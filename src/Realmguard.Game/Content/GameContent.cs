@@ -12,7 +12,6 @@ namespace Realmguard.Game.Content;
 public sealed partial class GameContent : ICatalogueSource
 {
     private readonly Dictionary<int, CampaignLevel> _levelsByID = new();
-    private readonly Dictionary<string, ItemSchema> _itemsByName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, LevelData> _levelData = new();
     private readonly Dictionary<int, LevelDifficultyData> _levelDifficulty = new();
 
@@ -38,11 +37,6 @@ public sealed partial class GameContent : ICatalogueSource
         DailyRewards = dailyRewards;
         Levels = levels;
         LevelMap = levelMap;
-        foreach (var item in items)
-        {
-            _itemsByName[item.name] = item;
-        }
-
         foreach (var level in levels)
         {
             _levelsByID[level.LevelID] = level;
@@ -107,11 +101,6 @@ public sealed partial class GameContent : ICatalogueSource
 
     public CampaignLevel? GetLevelByIndex(int levelIndex) =>
         levelIndex >= 0 && levelIndex < Levels.Count ? Levels[levelIndex] : null;
-
-    public LevelLayout? GetLevelLayout(int levelID) => GetLevel(levelID)?.Layout;
-
-    /// <summary>The definition with exactly this name, or none.</summary>
-    public ItemSchema? FindItem(string name) => _itemsByName.TryGetValue(name, out var item) ? item : null;
 
     public UnitCard? GetCard(Enums.UnitNames unit)
     {

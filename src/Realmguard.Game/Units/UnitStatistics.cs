@@ -93,9 +93,6 @@ public class UnitStatistics
         return value;
     }
 
-    /// <summary>The value stored by the last <see cref="ReloadStatistics"/>.</summary>
-    public float GetSnapshotStat(UnitStatTypes stat) => _currentStats[(int)stat];
-
     /// <summary>Snapshots every stat and restores full health.</summary>
     public void ReloadStatistics()
     {
