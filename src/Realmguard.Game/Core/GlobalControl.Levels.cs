@@ -5,6 +5,7 @@ using Realmguard.Game.Items;
 using Realmguard.Game.Services;
 using Realmguard.Game.Units;
 using Realmguard.Platform;
+using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Core;
@@ -85,7 +86,9 @@ public sealed partial class GlobalControl
         var index = Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
         if (index < 0 || index >= AllLevels.Count)
         {
-            Log.Warning($"Stored level {index} is not a level of this campaign ({AllLevels.Count} levels); starting level 0.");
+            // The level about to start is written back over it, so the original is kept first.
+            SavedRecords.KeepRepairedOriginal(Store, SaveKey.CURRENT_LEVEL, StoredText.Of(Store, SaveKey.CURRENT_LEVEL),
+                $"named level {index}, which this campaign lacks ({AllLevels.Count} levels); level 0 starts instead");
             return 0;
         }
 
