@@ -2,6 +2,7 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Scenes;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
 using Realmguard.Platform;
 
@@ -28,6 +29,10 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
         world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
+        if (!string.IsNullOrEmpty(options.SavingOffNotice))
+        {
+            SecondCopyNotice.Show(world, options.SavingOffNotice);
+        }
 
         if (!string.IsNullOrEmpty(options.StartLevel))
         {

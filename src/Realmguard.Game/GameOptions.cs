@@ -12,6 +12,12 @@ public sealed class GameOptions
     /// <summary>"INDEX[:Normal|Epic|Heroic]": start that level as the map's start button does.</summary>
     public string? StartLevel { get; init; }
 
+    /// <summary>
+    /// Why this copy cannot save (another copy of the game owns the data folder's store), shown on
+    /// screen for the whole run; none when it saves as usual.
+    /// </summary>
+    public string? SavingOffNotice { get; init; }
+
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

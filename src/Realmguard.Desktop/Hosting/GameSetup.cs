@@ -1,11 +1,15 @@
 using Realmguard.Game;
 using Realmguard.Platform;
+using Realmguard.Platform.Storage;
 
 namespace Realmguard.Desktop.Hosting;
 
 /// <summary>Hands the command line's game settings to the game and installs its scenes.</summary>
 public static class GameSetup
 {
+    /// <summary>What a second copy of the game on the same data folder shows for its whole run.</summary>
+    public const string SecondCopyText = "Another copy of Realmguard is running on this save: this one shows your progress but won't save.";
+
     public static void Install(World world, LaunchOptions options)
     {
         GameInstaller.Install(world, new GameOptions
@@ -13,6 +17,7 @@ public static class GameSetup
             DataDirectory = options.DataDirectory,
             StartLevel = options.StartLevel is { } request ? $"{request.Index}:{request.Difficulty}" : null,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
+            SavingOffNotice = world.Store is SqliteSettingsStore { IsOwnedByAnotherCopy: true } ? SecondCopyText : null,
         });
     }
 }

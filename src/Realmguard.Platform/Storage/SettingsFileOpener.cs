@@ -4,7 +4,7 @@ namespace Realmguard.Platform.Storage;
 
 /// <summary>What opening the store file gave: a held connection, or a reason the store runs from memory.</summary>
 internal readonly record struct OpenedSettingsFile(
-    SqliteConnection? Connection, string? Problem, string? SetAsidePath, IReadOnlyList<BadRow> BadRows, StoreOwnerLock? Owner);
+    SqliteConnection? Connection, string? Problem, string? SetAsidePath, IReadOnlyList<BadRow> BadRows, StoreOwnerLock? Owner, bool OwnedElsewhere = false);
 
 /// <summary>
 /// Opens <c>settings.db</c> and reads it into memory. A damaged file is moved aside and replaced by a
@@ -36,7 +36,7 @@ internal static class SettingsFileOpener
         var owner = StoreOwnerLock.TryClaim(Path.GetDirectoryName(path)!, out var ownerProblem);
         if (owner == null)
         {
-            return RunFromMemory(path, into, ownerProblem ?? "another copy of the game is using it");
+            return RunFromMemory(path, into, ownerProblem ?? StoreOwnerLock.HeldElsewhere) with { OwnedElsewhere = ownerProblem == StoreOwnerLock.HeldElsewhere };
         }
 
         string? setAside = null;

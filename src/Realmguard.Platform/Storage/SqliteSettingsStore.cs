@@ -40,6 +40,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _owner = opened.Owner;
         _problem = opened.Problem;
         SetAsidePath = opened.SetAsidePath;
+        IsOwnedByAnotherCopy = opened.OwnedElsewhere;
         foreach (var row in opened.BadRows)
         {
             SetAsideRow(row);
@@ -50,6 +51,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>False when the file could not be opened for writing and the store lives in memory only.</summary>
     public bool IsPersistent => _connection != null;
+
+    /// <summary>Another copy of the game owns the store: this one reads its progress and never writes.</summary>
+    public bool IsOwnedByAnotherCopy { get; }
 
     /// <summary>Why the store runs from memory (another copy owns it, the file is read-only), or null.</summary>
     public string? Problem => _problem;

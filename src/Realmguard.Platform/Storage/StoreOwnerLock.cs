@@ -13,6 +13,9 @@ public sealed class StoreOwnerLock : IDisposable
 {
     public const string FileName = SqliteSettingsStore.FileName + ".lock";
 
+    /// <summary>The reason given when another copy holds the claim.</summary>
+    public const string HeldElsewhere = "another copy of the game is using it";
+
     private readonly FileStream _file;
 
     private StoreOwnerLock(FileStream file) => _file = file;
@@ -29,7 +32,7 @@ public sealed class StoreOwnerLock : IDisposable
         }
         catch (IOException)
         {
-            problem = "another copy of the game is using it";
+            problem = HeldElsewhere;
             return null;
         }
         catch (UnauthorizedAccessException ex)
