@@ -1,5 +1,5 @@
 using System.Numerics;
-using Realmguard.Game.Core.Startup;
+using Realmguard.Game.Session.Startup;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 

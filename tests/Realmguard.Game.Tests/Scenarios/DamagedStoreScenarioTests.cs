@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Platform;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

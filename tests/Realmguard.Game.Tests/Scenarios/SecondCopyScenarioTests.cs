@@ -1,5 +1,6 @@
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Tests.Core.Persistence;
 using Realmguard.Platform.Hosting;

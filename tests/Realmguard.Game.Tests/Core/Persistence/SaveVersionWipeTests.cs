@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
