@@ -91,6 +91,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path, TimeProvider clock)
     {
         _clock = clock;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         _file = new SharedAppendFile(path);
     }
 

@@ -20,7 +20,6 @@ public sealed class SharedAppendFile : IDisposable
 
     public SharedAppendFile(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         FilePath = path;
     }

@@ -87,8 +87,8 @@ public sealed partial class GlobalControl
         if (index < 0 || index >= AllLevels.Count)
         {
             // The level about to start is written back over it, so the original is kept first.
-            SavedRecords.KeepRepairedOriginal(Store, SaveKey.CURRENT_LEVEL, StoredText.Of(Store, SaveKey.CURRENT_LEVEL),
-                $"named level {index}, which this campaign lacks ({AllLevels.Count} levels); level 0 starts instead");
+            var copy = CorruptCopies.Keep(Store, SaveKey.CURRENT_LEVEL, StoredText.Of(Store, SaveKey.CURRENT_LEVEL));
+            Log.Warning($"Stored level {index} is not a level of this campaign ({AllLevels.Count} levels); starting level 0. The stored value was kept under \"{copy}\".");
             return 0;
         }
 
