@@ -1,6 +1,7 @@
 using System.Globalization;
 using Realmguard.Game.Core;
 using Realmguard.Platform;
+using Realmguard.Platform.Storage;
 
 namespace Realmguard.Game.Session;
 
@@ -20,7 +21,7 @@ public static class SaveVersion
     public static void Apply()
     {
         var store = Engine.World.Store;
-        var stored = store.GetKind(SaveKey.PREFS_VER) == Platform.Storage.SettingKind.String
+        var stored = store.GetKind(SaveKey.PREFS_VER) == SettingKind.String
             ? store.GetString(SaveKey.PREFS_VER, string.Empty)
             : null;
         if (stored == CURRENT)
@@ -39,15 +40,22 @@ public static class SaveVersion
                 : $"Save version {old} is not \"{CURRENT}\": the store is wiped; no copy of it could be made.");
         }
 
+        // The remote values are the configuration service's, not the player's progress: the fetch
+        // of this very start may have stored them a moment ago.
+        var remoteValues = store.GetKind(SaveKey.REMOTE_CONFIG_VALUES) == SettingKind.String ? store.GetString(SaveKey.REMOTE_CONFIG_VALUES) : null;
         store.DeleteAll();
         PrefsWrapper.SetString(SaveKey.PREFS_VER, CURRENT);
+        if (remoteValues != null)
+        {
+            store.SetString(SaveKey.REMOTE_CONFIG_VALUES, remoteValues);
+        }
     }
 
-    private static bool HoldsProgress(Platform.Storage.ISettingsStore store)
+    private static bool HoldsProgress(ISettingsStore store)
     {
         foreach (var key in store.Keys)
         {
-            if (key != SaveKey.PREFS_VER)
+            if (key != SaveKey.PREFS_VER && key != SaveKey.REMOTE_CONFIG_VALUES)
             {
                 return true;
             }
