@@ -26,6 +26,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly string? _problem;
     private StoreOwnerLock? _owner;
     private SqliteConnection? _connection;
+    private SQLitePCL.delegate_commit? _commitHook;
+    private long _commits;
     private string? _lastFailure;
     private int _failedFlushes;
     private bool _disposed;
@@ -41,6 +43,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _problem = opened.Problem;
         SetAsidePath = opened.SetAsidePath;
         IsOwnedByAnotherCopy = opened.OwnedElsewhere;
+        if (_connection != null)
+        {
+            // Counted by SQLite as each write transaction commits, not by counting our own calls.
+            _commitHook = _ =>
+            {
+                Interlocked.Increment(ref _commits);
+                return 0;
+            };
+            SQLitePCL.raw.sqlite3_commit_hook(_connection.Handle, _commitHook, null);
+        }
+
         foreach (var row in opened.BadRows)
         {
             SetAsideRow(row);
@@ -60,6 +73,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>Where a damaged store file was moved at opening, or null.</summary>
     public string? SetAsidePath { get; }
+
+    /// <summary>Write transactions SQLite has committed to the file since the store was opened.</summary>
+    public long CommitCount => Interlocked.Read(ref _commits);
 
     /// <summary>Changes not yet written to the file.</summary>
     public bool HasPendingChanges => !_pending.IsEmpty;

@@ -167,6 +167,21 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_is_one_commit_and_a_flush_with_nothing_to_write_is_none()
+    {
+        using var store = _folder.OpenStore();
+        var opened = store.CommitCount;
+
+        store.SetInt("Gold", 1);
+        store.SetString("Inventory", "[]");
+        store.DeleteKey("Wood");
+        Assert.True(store.Flush());
+        Assert.True(store.Flush());
+
+        Assert.Equal(opened + 1, store.CommitCount);
+    }
+
+    [Fact]
     public void Flush_after_dispose_is_refused()
     {
         var store = _folder.OpenStore();
