@@ -1,0 +1,37 @@
+using Realmguard.Desktop.Tests.Support;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Desktop.Tests;
+
+/// <summary>Two copies of the game started at once on one data folder, as a double click would.</summary>
+public sealed class TwoCopiesTests
+{
+    [Fact]
+    public async Task Exactly_one_copy_saves_and_both_keep_every_line_of_the_shared_log()
+    {
+        using var data = new TempFolder();
+        using (var store = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch)))
+        {
+            store.SetString("PlayerPrefsVer", "0.6");
+            store.SetInt("ActiveLevel", 1);
+            store.SetInt("CurrentLevel", 0);
+            store.SetInt("Level1StartupDone", 1);
+            store.SetString("GameResources", "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":4321}}");
+            Assert.True(store.Flush());
+        }
+
+        string[] args = ["--headless", "--data-dir", data.Path, "--seconds", "6"];
+        var runs = await Task.WhenAll(Task.Run(() => GameProcess.Run(args)), Task.Run(() => GameProcess.Run(args)));
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        var log = File.ReadAllLines(data.File("game.log"));
+        Assert.Equal(2, log.Count(line => line.Contains("] Realmguard starting headless", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Count(line => line.Contains("] Headless run ended after", StringComparison.Ordinal)));
+        Assert.Single(log, line => line.Contains("(another copy of the game is using it); running from memory", StringComparison.Ordinal));
+        using var reopened = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch));
+        Assert.True(reopened.IsPersistent);
+        Assert.Contains("\"Gold\":{\"resourceType\":0,\"resourceAmount\":", reopened.GetString("GameResources"));
+        Assert.DoesNotContain("\"resourceAmount\":1500", reopened.GetString("GameResources"));
+    }
+}
