@@ -24,10 +24,11 @@ public static class SecondCopyNotice
         holder.AddComponent<PanelScalerRatioSetup>();
 
         var band = canvas.Root.Add(new Panel("Band") { Color = new Color(0.45f, 0.12f, 0.08f, 0.88f), RaycastTarget = false, BlocksTouches = false });
-        band.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(1920f, 64f));
+        // Centred and narrower than the screen, so the corners keep their buttons in sight.
+        band.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(1240f, 56f));
         var label = band.Add(new Label("Text", text)
         {
-            FontSize = 30f,
+            FontSize = 28f,
             Alignment = Alignment.Center,
             Color = new Color(1f, 0.94f, 0.86f),
             Wrap = false,
