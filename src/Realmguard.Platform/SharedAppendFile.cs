@@ -56,14 +56,6 @@ public sealed class SharedAppendFile : IDisposable
         }
     }
 
-    private void Unlock()
-    {
-        if (!OperatingSystem.IsMacOS())
-        {
-            _stream.Unlock(0, long.MaxValue);
-        }
-    }
-
     public void Dispose()
     {
         lock (_gate)
@@ -98,5 +90,13 @@ public sealed class SharedAppendFile : IDisposable
         }
 
         return false;
+    }
+
+    private void Unlock()
+    {
+        if (!OperatingSystem.IsMacOS())
+        {
+            _stream.Unlock(0, long.MaxValue);
+        }
     }
 }

@@ -26,6 +26,9 @@ public sealed class TwoCopiesTests
 
         Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
         var log = File.ReadAllLines(data.File("game.log"));
+
+        // A line written over by the other copy would start mid-sentence.
+        Assert.All(log, line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(Info|Warning|Error)\] ", line));
         Assert.Equal(2, log.Count(line => line.Contains("] Realmguard starting headless", StringComparison.Ordinal)));
         Assert.Equal(2, log.Count(line => line.Contains("] Headless run ended after", StringComparison.Ordinal)));
         Assert.Single(log, line => line.Contains("(another copy of the game is using it); running from memory", StringComparison.Ordinal));

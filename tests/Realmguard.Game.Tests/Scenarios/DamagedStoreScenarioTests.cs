@@ -26,7 +26,7 @@ public sealed class DamagedStoreScenarioTests
                 continue;
             }
 
-            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated" })
+            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null" })
             {
                 if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
                 {
@@ -99,6 +99,12 @@ public sealed class DamagedStoreScenarioTests
                 break;
             case "unknown enum value":
                 store.SetString(key, Regex.Replace(text, @"(?<=:)\d+(?=[,}])", "99"));
+                break;
+            case "empty object":
+                store.SetString(key, "{}");
+                break;
+            case "null":
+                store.SetString(key, "null");
                 break;
             case "wrong JSON":
                 store.SetString(key, text.Replace('{', '[').Replace('}', ']'));
