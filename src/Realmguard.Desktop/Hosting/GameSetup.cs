@@ -10,6 +10,9 @@ public static class GameSetup
     /// <summary>What a second copy of the game on the same data folder shows for its whole run.</summary>
     public const string SecondCopyText = "Another copy of Realmguard is running on this save: this one shows your progress but won't save.";
 
+    /// <summary>What a run shows when its save file cannot be written (read-only, unreadable); game.log says why.</summary>
+    public const string NotSavingText = "Your save file can't be written: nothing in this run will be saved (game.log says why).";
+
     public static void Install(World world, LaunchOptions options)
     {
         GameInstaller.Install(world, new GameOptions
@@ -17,7 +20,14 @@ public static class GameSetup
             DataDirectory = options.DataDirectory,
             StartLevel = options.StartLevel is { } request ? $"{request.Index}:{request.Difficulty}" : null,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
-            SavingOffNotice = world.Store is SqliteSettingsStore { IsOwnedByAnotherCopy: true } ? SecondCopyText : null,
+            SavingOffNotice = SavingOffNotice(world.Store),
         });
     }
+
+    private static string? SavingOffNotice(ISettingsStore store) => store switch
+    {
+        SqliteSettingsStore { IsOwnedByAnotherCopy: true } => SecondCopyText,
+        SqliteSettingsStore { IsPersistent: false } => NotSavingText,
+        _ => null,
+    };
 }

@@ -68,9 +68,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Another copy of the game owns the store: this one reads its progress and never writes.</summary>
     public bool IsOwnedByAnotherCopy { get; }
 
-    /// <summary>Why the store runs from memory (another copy owns it, the file is read-only), or null.</summary>
-    public string? Problem => _problem;
-
     /// <summary>Where a damaged store file was moved at opening, or null.</summary>
     public string? SetAsidePath { get; }
 
