@@ -142,7 +142,7 @@ public sealed class DamagedStoreScenarioTests
     private static Dictionary<string, (SettingKind, string)> Play()
     {
         var store = new MemorySettingsStore();
-        using (var host = GameHost.Start(store, startLevel: "0"))
+        using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal)))
         {
             host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f);
             var control = GlobalControl.Instance!;

@@ -21,7 +21,7 @@ public sealed class SaveTransactionTests : IDisposable
             Store = store,
             Clock = _folder.Clock,
             Seed = 4242,
-            Install = world => GameInstaller.Install(world, new GameOptions { ContentDirectory = GameContent.FindContentDirectory(), StartLevel = "0" }),
+            Install = world => GameInstaller.Install(world, new GameOptions { ContentDirectory = GameContent.FindContentDirectory(), StartLevel = new LevelStartRequest(0, LevelDifficulty.Normal) }),
         });
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 15f));
         var control = GlobalControl.Instance!;
