@@ -71,7 +71,10 @@ public sealed partial class GlobalControl
             Store.WriteInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
         }
 
-        Store.Flush();
+        // The victory and everything earned up to it go to the file in one transaction: a flush
+        // of the victory alone, with the last earnings still waiting for the scene to unload,
+        // would leave half a save to a kill in between.
+        SaveLoadManager.SaveAll();
         World.Scenes.LoadScene(GameScenes.LOADING);
     }
 

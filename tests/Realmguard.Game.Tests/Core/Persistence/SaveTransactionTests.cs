@@ -1,4 +1,5 @@
 using Realmguard.Game.Content;
+using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
 using static Realmguard.Game.Core.Enums;
@@ -45,5 +46,17 @@ public sealed class SaveTransactionTests : IDisposable
         var beforePause = store.CommitCount;
         host.World.SetApplicationPaused(true);
         Assert.Equal(1, store.CommitCount - beforePause);
+        host.World.SetApplicationPaused(false);
+
+        // Leaving after a victory: the level's end and the gold earned up to it in one commit.
+        control.AddResource(ResourceType.Gold, 250);
+        var gold = control.GetGameResource(ResourceType.Gold)!.GetResourceAmount();
+        var beforeAdvance = store.CommitCount;
+        control.AdvanceLevel();
+        Assert.Equal(1, store.CommitCount - beforeAdvance);
+        using var file = _folder.Open();
+        Assert.False(file.HasKey(SaveKey.ACTIVE_LEVEL));
+        Assert.Equal(1, file.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
+        Assert.Contains($"\"resourceAmount\":{gold}", file.GetString(SaveKey.GAME_RESOURCES_KEY));
     }
 }
