@@ -176,6 +176,23 @@ public class WalletTests
     }
 
     [Fact]
+    public void A_second_damaged_wallet_is_kept_beside_the_first_never_over_it()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, "{\"Gold\":");
+        GameResourceWallet.Build(store);
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":-3}}");
+        GameResourceWallet.Build(store);
+        store.DeleteKey(SaveKey.GAME_RESOURCES_KEY);
+        store.SetInt(SaveKey.GAME_RESOURCES_KEY, 12);
+        GameResourceWallet.Build(store);
+
+        Assert.Equal("{\"Gold\":", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        Assert.Equal("{\"Gold\":{\"resourceType\":0,\"resourceAmount\":-3}}", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt.2"));
+        Assert.Equal("12", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt.3"));
+    }
+
+    [Fact]
     public void A_wallet_stored_as_a_number_is_set_aside_so_the_next_save_can_write_the_record()
     {
         var store = new MemorySettingsStore();
