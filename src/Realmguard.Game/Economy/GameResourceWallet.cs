@@ -47,7 +47,10 @@ public static class GameResourceWallet
             {
                 if (repairs.Count > 0)
                 {
+                    // The repaired record replaces the original at once, so a second read before
+                    // the next save neither repairs nor copies it again.
                     SavedRecords.KeepRepairedOriginal(store, SaveKey.GAME_RESOURCES_KEY, original, string.Join(", ", repairs));
+                    store.SetString(SaveKey.GAME_RESOURCES_KEY, ToRecord(wallet));
                 }
 
                 return wallet;

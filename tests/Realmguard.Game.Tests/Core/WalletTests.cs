@@ -169,6 +169,7 @@ public class WalletTests
 
         Assert.Equal(kept, string.Join(", ", wallet.Select(pair => $"{pair.Key} {pair.Value.GetResourceAmount()}")));
         Assert.Equal(text, store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        Assert.Equal(GameResourceWallet.ToRecord(wallet), store.GetString(SaveKey.GAME_RESOURCES_KEY));
         Assert.Empty(log.Messages(LogLevel.Error));
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
         Assert.Contains("\"GameResources\"", warning);
