@@ -42,6 +42,9 @@ public sealed record LaunchOptions
 
     public Uri? RemoteConfigUrl { get; init; }
 
+    /// <summary>Where the JSON summary of the run is written at quit; null writes none.</summary>
+    public string? ReportPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>When the run ends on its own: --seconds, or the screenshot default, or never.</summary>
