@@ -28,7 +28,7 @@ internal sealed class CrowdInstances
         _counts = new int[ShapeLibrary.SlotCount];
         for (var i = 0; i < _transforms.Length; i++)
         {
-            _transforms[i] = new Matrix4x4[64];
+            _transforms[i] = new Matrix4x4[16];
         }
     }
 
@@ -117,9 +117,7 @@ internal sealed class CrowdInstances
     {
         var centre = piece.Centre;
         var radius = piece.Radius;
-
-        // A unit shape reaches at most √3/2 of its extent from its centre (a box's corner).
-        if (!frustum.Intersects(centre, radius * 1.75f))
+        if (!frustum.Intersects(centre, piece.Reach))
         {
             return;
         }
@@ -130,7 +128,7 @@ internal sealed class CrowdInstances
         var transposed = Matrix4x4.Transpose(piece.Matrix);
         if (!opaque)
         {
-            Translucent.Add(new TranslucentPiece(piece.Shape, level, transposed, color, Vector3.DistanceSquared(centre, viewPosition)));
+            Translucent.Add(new TranslucentPiece(piece.Slot(level), transposed, color, Vector3.DistanceSquared(centre, viewPosition)));
             return;
         }
 
@@ -138,7 +136,7 @@ internal sealed class CrowdInstances
         transposed.M42 = color.G;
         transposed.M43 = color.B;
         transposed.M44 = color.A;
-        var slot = ShapeLibrary.Slot(piece.Shape, level);
+        var slot = piece.Slot(level);
         var count = _counts[slot];
         if (count == _transforms[slot].Length)
         {
@@ -164,7 +162,7 @@ internal sealed class CrowdInstances
 }
 
 /// <summary>A see-through piece waiting to be drawn in depth order.</summary>
-internal readonly record struct TranslucentPiece(PrimitiveShape Shape, int Level, Matrix4x4 Matrix, Color Color, float Depth);
+internal readonly record struct TranslucentPiece(int Slot, Matrix4x4 Matrix, Color Color, float Depth);
 
 /// <summary>Where a model stands and how far it reaches across the ground.</summary>
 internal readonly record struct Footprint(Vector3 Position, float Radius);

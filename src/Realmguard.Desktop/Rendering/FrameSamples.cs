@@ -13,6 +13,9 @@ internal sealed class FrameSamples
 
     public List<double> FrameMs { get; } = new(Expected);
 
+    /// <summary>Bytes allocated per frame, where the one recording measures them (the bench does).</summary>
+    public List<double> Bytes { get; } = new(Expected);
+
     public int Count => FrameMs.Count;
 
     public void Add(int drawCalls, long vertices, int instances, double frameMs)
@@ -29,6 +32,7 @@ internal sealed class FrameSamples
         Vertices.Clear();
         Instances.Clear();
         FrameMs.Clear();
+        Bytes.Clear();
     }
 
     /// <summary>The nearest-rank percentile (0.5 the median, 1 the largest); 0 with no samples.</summary>

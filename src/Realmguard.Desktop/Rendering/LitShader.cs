@@ -49,7 +49,11 @@ internal sealed class LitShader : IDisposable
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
+            // Parts are turned and stretched, never sheared, so the normal matrix R·S⁻¹ is the
+            // transform's own M·S⁻², far cheaper per vertex than an inverse.
+            mat3 turn = mat3(m);
+            vec3 stretch = vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2]));
+            fragNormal = turn * (vertexNormal / stretch);
             gl_Position = mvp * world;
         }
         """;

@@ -31,6 +31,7 @@ internal sealed class ModelPass : IDisposable
 
     public SceneryBake Bake { get; }
 
+
     public LitShader InstancedShader => _instanced;
 
     /// <summary>Ground footprints of the models drawn this frame that cast shadows.</summary>
@@ -98,7 +99,7 @@ internal sealed class ModelPass : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var piece in pieces)
         {
-            var mesh = _shapes.Mesh(piece.Shape, piece.Level);
+            var mesh = _shapes.MeshInSlot(piece.Slot);
             _shader.SetColor(ColorConvert.ToRaylib(piece.Color));
             Raylib.DrawMesh(mesh, _shader.Material, piece.Matrix);
             counter.Mesh(mesh);

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Realmguard.Desktop.Rendering.Geometry;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Desktop.Rendering;
 
 /// <summary>One drawable shape of a part: the unit shape and where it is placed in the world.</summary>
-internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 Matrix)
+internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 Matrix, int Aspect = 0)
 {
     /// <summary>Half the largest extent of the placed unit shape, in world units.</summary>
     public float Radius
@@ -20,15 +21,19 @@ internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 Matrix)
     }
 
     public Vector3 Centre => Matrix.Translation;
+
+    /// <summary>How far the placed shape reaches from its centre, at most (a capsule is longer than its unit).</summary>
+    public float Reach => Radius * 1.75f * (1f + ShapeLibrary.CapsuleBody(Aspect));
+
+    public int Slot(int level) => ShapeLibrary.Slot(Shape, level, Aspect);
 }
 
 /// <summary>
-/// Turns a model's part into the unit shapes that draw it (a capsule is a cylinder between two
-/// spheres), placed by the part's offset, turn, size and pose and by the model's transform.
+/// Turns a model's part into the unit shapes that draw it, placed by the part's offset, turn, size and pose and by the model's transform.
 /// </summary>
 internal static class PartPieces
 {
-    public const int MaxPieces = 3;
+    public const int MaxPieces = 1;
 
     /// <summary>The part's own placement in the model, before its size and pose.</summary>
     public static Matrix4x4 Local(PrimitivePart part) =>
@@ -45,19 +50,12 @@ internal static class PartPieces
             return 1;
         }
 
-        // The caps take up the diameter's worth of the height.
-        var diameter = MathF.Max(size.X, size.Z);
-        var body = MathF.Max(size.Y - diameter, 0f);
-        var cap = Matrix4x4.CreateScale(Safe(new Vector3(size.X, MathF.Min(diameter, size.Y), size.Z)));
-        var count = 0;
-        pieces[count++] = new Piece(PrimitiveShape.Sphere, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placed);
-        pieces[count++] = new Piece(PrimitiveShape.Sphere, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placed);
-        if (body > 0f)
-        {
-            pieces[count++] = new Piece(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(Safe(new Vector3(size.X, body, size.Z))) * placed);
-        }
-
-        return count;
+        // One closed shape of diameter 1 and height body + 1, in the nearest proportion kept.
+        var diameter = MathF.Max(MathF.Max(size.X, size.Z), 1e-4f);
+        var aspect = ShapeLibrary.CapsuleAspect(MathF.Max(size.Y - diameter, 0f) / diameter);
+        var height = ShapeLibrary.CapsuleBody(aspect) + 1f;
+        pieces[0] = new Piece(PrimitiveShape.Capsule, Matrix4x4.CreateScale(Safe(new Vector3(size.X, size.Y / height, size.Z))) * placed, aspect);
+        return 1;
     }
 
     /// <summary>A zero extent would make the normal matrix singular; keep shapes a hair thick.</summary>

@@ -26,11 +26,20 @@ internal sealed class ShapeGeometry
     public int VertexCount => Positions.Length;
 
     /// <summary>Builds the shape with that many segments around its round sides (ignored by boxes and planes).</summary>
-    public static ShapeGeometry Build(PrimitiveShape shape, int segments)
+    public static ShapeGeometry Build(PrimitiveShape shape, int segments) => Build(shape, segments, 0f);
+
+    /// <summary>
+    /// As <see cref="Build(PrimitiveShape, int)"/>; a capsule is one closed shape of diameter 1 whose
+    /// straight part is <paramref name="capsuleBody"/> diameters long, so its height is body + 1.
+    /// </summary>
+    public static ShapeGeometry Build(PrimitiveShape shape, int segments, float capsuleBody)
     {
         var builder = new Builder();
         switch (shape)
         {
+            case PrimitiveShape.Capsule:
+                builder.Capsule(segments, capsuleBody);
+                break;
             case PrimitiveShape.Cylinder:
                 builder.Tube(segments, 0.5f);
                 builder.Cap(segments, 0.5f, 1f);
@@ -40,7 +49,7 @@ internal sealed class ShapeGeometry
                 builder.Tube(segments, 0f);
                 builder.Cap(segments, -0.5f, -1f);
                 break;
-            case PrimitiveShape.Sphere or PrimitiveShape.Capsule:
+            case PrimitiveShape.Sphere:
                 builder.Sphere(segments);
                 break;
             case PrimitiveShape.Plane:
@@ -159,6 +168,48 @@ internal sealed class ShapeGeometry
                     }
 
                     if (s < stacks - 1)
+                    {
+                        Triangle(a, b + 1, b, outward);
+                    }
+                }
+            }
+        }
+
+        /// <summary>Two half-spheres joined by an open tube: one shape, and no faces hidden inside it.</summary>
+        public void Capsule(int segments, float body)
+        {
+            var half = Math.Max(1, segments / 4);
+            var rings = (half * 2) + 1;
+            var first = Positions.Count;
+            for (var s = 0; s <= rings; s++)
+            {
+                // Rings 0..half cover the top dome, half+1..rings the bottom one; the tube joins them.
+                var top = s <= half;
+                var step = top ? s : s - 1;
+                var (ringSin, ringCos) = MathF.SinCos(MathF.PI * step / (half * 2));
+                var lift = top ? body * 0.5f : -body * 0.5f;
+                for (var i = 0; i <= segments; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+                    var normal = new Vector3(ringSin * cos, ringCos, ringSin * sin);
+                    Add((normal * 0.5f) + new Vector3(0f, lift, 0f), normal);
+                }
+            }
+
+            var row = segments + 1;
+            for (var s = 0; s < rings; s++)
+            {
+                for (var i = 0; i < segments; i++)
+                {
+                    var a = first + (s * row) + i;
+                    var b = a + row;
+                    var outward = Normals[a] + Normals[b + 1];
+                    if (s > 0)
+                    {
+                        Triangle(a, a + 1, b + 1, outward);
+                    }
+
+                    if (s < rings - 1)
                     {
                         Triangle(a, b + 1, b, outward);
                     }

@@ -196,9 +196,9 @@ internal sealed class SceneryBake : IDisposable
                     continue;
                 }
 
-                region.Grow(piece.Centre, piece.Radius * 1.75f);
+                region.Grow(piece.Centre, piece.Reach);
                 var level = RoundDetail.LevelFor(piece.Radius, TierDistance[tier]);
-                _builder.Append(_shapes.Geometry(piece.Shape, level), piece.Matrix, packed);
+                _builder.Append(_shapes.GeometryInSlot(piece.Slot(level)), piece.Matrix, packed);
             }
         }
     }
@@ -231,7 +231,7 @@ internal sealed class SceneryBake : IDisposable
             for (var p = 0; p < count; p++)
             {
                 var region = RegionAt(CellOf(_pieces[p].Centre));
-                region.Grow(_pieces[p].Centre, _pieces[p].Radius * 1.75f);
+                region.Grow(_pieces[p].Centre, _pieces[p].Reach);
                 if (!entry.Regions.Contains(region))
                 {
                     entry.Regions.Add(region);
