@@ -112,6 +112,9 @@ internal sealed class SceneryBake : IDisposable
         }
     }
 
+    /// <summary>Whether the model is held in the baked scenery now.</summary>
+    public bool IsBaked(Model model) => _tracked.TryGetValue(model, out var entry) && entry.Baked;
+
     /// <summary>Draws the regions in view, each at the detail its distance needs.</summary>
     public void Draw(in ViewFrustum frustum, Vector3 viewPosition, Material material, RenderCounter counter)
     {
@@ -153,10 +156,13 @@ internal sealed class SceneryBake : IDisposable
         _builder.Reset();
         region.Min = new Vector3(float.MaxValue);
         region.Max = new Vector3(float.MinValue);
+        var pieces = 0;
         foreach (var model in region.Members)
         {
-            AppendParts(model, region, tier);
+            pieces += AppendParts(model, region, tier);
         }
+
+        region.TierPieces[tier] = pieces;
 
         _builder.Finish();
         var meshes = new List<Mesh>(_builder.Finished);
@@ -173,8 +179,9 @@ internal sealed class SceneryBake : IDisposable
         }
     }
 
-    private void AppendParts(Model model, SceneryRegion region, int tier)
+    private int AppendParts(Model model, SceneryRegion region, int tier)
     {
+        var appended = 0;
         var world = _tracked[model].World;
         var parts = model.Parts;
         for (var i = 0; i < parts.Count; i++)
@@ -199,8 +206,11 @@ internal sealed class SceneryBake : IDisposable
                 region.Grow(piece.Centre, piece.Reach);
                 var level = RoundDetail.LevelFor(piece.Radius, TierDistance[tier]);
                 _builder.Append(_shapes.GeometryInSlot(piece.Slot(level)), piece.Matrix, packed);
+                appended++;
             }
         }
+
+        return appended;
     }
 
     private void Bake(BakedModel entry)
@@ -306,7 +316,7 @@ internal sealed class SceneryBake : IDisposable
         return region;
     }
 
-    private static (int X, int Z) CellOf(Vector3 point) =>
+    public static (int X, int Z) CellOf(Vector3 point) =>
         ((int)MathF.Floor(point.X / RegionSize), (int)MathF.Floor(point.Z / RegionSize));
 
     public static bool IsOpaque(PrimitivePart part, Platform.Color color) => part.Visible && color.A >= 0.998f;

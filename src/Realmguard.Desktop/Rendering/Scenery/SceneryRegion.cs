@@ -16,6 +16,7 @@ internal sealed class SceneryRegion
         Z = z;
         Tiers = new List<Mesh>?[tiers];
         TierVertices = new int[tiers];
+        TierPieces = new int[tiers];
     }
 
     public int X { get; }
@@ -29,6 +30,9 @@ internal sealed class SceneryRegion
     public List<Mesh>?[] Tiers { get; }
 
     public int[] TierVertices { get; }
+
+    /// <summary>How many placed shapes each built level holds.</summary>
+    public int[] TierPieces { get; }
 
     public Vector3 Min { get; set; } = new(float.MaxValue);
 
@@ -62,6 +66,7 @@ internal sealed class SceneryRegion
             }
 
             TierVertices[t] = 0;
+            TierPieces[t] = 0;
         }
     }
 
