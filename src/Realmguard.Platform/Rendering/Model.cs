@@ -2,7 +2,10 @@ namespace Realmguard.Platform.Rendering;
 
 /// <summary>
 /// What the renderer draws for an object: a list of primitive parts, tinted as a whole.
-/// Logic never draws; it only describes.
+/// Logic never draws; it only describes. A model that stays still and unchanged is merged into
+/// the scenery's few big meshes; a figure (a part on a bone, or an <see cref="Animation.Animator"/>
+/// beside it) and anything that moves or changes is drawn instanced, one call per shape for the
+/// whole crowd. Nothing needs marking: keep figures' parts few and shared in shape, and they are cheap.
 /// </summary>
 public sealed class Model : Component
 {

@@ -33,7 +33,11 @@ public sealed class SceneryBakeTests
 
         var bake = new SceneryBake(new ShapeLibrary(upload: false), upload: false);
         var drawn = new List<Model>();
-        bake.Update(models.Models, drawn, new List<Model>());
+        for (var i = 0; i <= SceneryBake.NewSettleFrames; i++)
+        {
+            drawn.Clear();
+            bake.Update(models.Models, drawn, new List<Model>());
+        }
 
         var expected = 0;
         var pieces = new Piece[PartPieces.MaxPieces];
@@ -80,6 +84,13 @@ public sealed class SceneryBakeTests
         var models = new List<Model> { model };
         var drawn = new List<Model>();
         bake.Update(models, drawn, new List<Model>());
+        Assert.False(bake.IsBaked(model), "a model new to the scene was baked before it stood still");
+        for (var i = 0; i < SceneryBake.NewSettleFrames; i++)
+        {
+            bake.Update(models, drawn, new List<Model>());
+        }
+
+        drawn.Clear();
         var first = bake.Regions.Single(r => r.Members.Contains(model));
         Assert.Equal(1, bake.Built(first, 0).Count + first.TierPieces[0]);
 
@@ -92,6 +103,7 @@ public sealed class SceneryBakeTests
             model.AddPart(PrimitiveShape.Cylinder, new Vector3(SceneryBake.RegionSize * 3.5f, 0f, 0f), Vector3.One, Color.White);
         }
 
+        drawn.Clear();
         bake.Update(models, drawn, new List<Model>());
         Assert.Contains(model, drawn);
         Assert.False(bake.IsBaked(model));

@@ -9,8 +9,8 @@ namespace Realmguard.Desktop.Rendering.Scenery;
 
 /// <summary>
 /// Bakes the models that never move or change into merged meshes per region of the ground, drawn
-/// a few calls per region and only where the camera looks. A model is baked the first frame it is
-/// seen; once it moves or changes (an upgrade, a chest opening, a flier taking off) it is drawn on
+/// a few calls per region and only where the camera looks. A model is baked once it has stood
+/// still for half a second (so a projectile or a pooled drop never is); once it moves or changes (an upgrade, a chest opening, a flier taking off) it is drawn on
 /// its own again and its regions are baked afresh, and it is only baked again after staying still
 /// for a while, longer each time, so something that keeps changing settles on the crowd path.
 /// Figures (models with bones or an animator) are never baked.
@@ -21,6 +21,9 @@ internal sealed class SceneryBake : IDisposable
 
     /// <summary>The camera distances each level of detail is baked for, near to far.</summary>
     public static readonly float[] TierDistance = [10f, 25f, 60f, 150f];
+
+    /// <summary>Frames a model new to the scene stands still before it is baked.</summary>
+    public const int NewSettleFrames = 30;
 
     private const int FirstSettleFrames = 90;
     private const int LongestSettleFrames = 3_600;
@@ -33,14 +36,14 @@ internal sealed class SceneryBake : IDisposable
     private readonly Piece[] _pieces = new Piece[PartPieces.MaxPieces];
     private int _frame;
 
+    private readonly bool _upload;
+
     public SceneryBake(ShapeLibrary shapes, bool upload = true)
     {
         _shapes = shapes;
         _upload = upload;
         _builder = new RegionMeshBuilder { Upload = upload };
     }
-
-    private readonly bool _upload;
 
     /// <summary>Off, every model is drawn part by part (for comparing the two paths).</summary>
     public bool Enabled { get; set; } = true;
@@ -375,7 +378,7 @@ internal sealed class SceneryBake : IDisposable
 
         public int StillFrames { get; set; }
 
-        public int SettleFrames { get; set; }
+        public int SettleFrames { get; set; } = NewSettleFrames;
 
         public bool Baked { get; set; }
 
