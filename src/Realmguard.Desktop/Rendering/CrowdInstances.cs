@@ -1,8 +1,8 @@
 using System.Numerics;
 using Realmguard.Desktop.Rendering.Geometry;
+using Realmguard.Platform;
 using Realmguard.Platform.Animation;
 using Realmguard.Platform.Rendering;
-using Realmguard.Platform;
 using Model = Realmguard.Platform.Rendering.Model;
 
 namespace Realmguard.Desktop.Rendering;

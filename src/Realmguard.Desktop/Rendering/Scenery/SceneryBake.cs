@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Rendering.Geometry;
-using Realmguard.Platform.Animation;
 using Realmguard.Platform.Rendering;
 using Model = Realmguard.Platform.Rendering.Model;
 
@@ -68,12 +67,12 @@ internal sealed class SceneryBake : IDisposable
             var model = models[i];
             if (!_tracked.TryGetValue(model, out var entry))
             {
-                entry = new BakedModel(model, IsFigure(model));
+                entry = new BakedModel(model, BakedModel.IsPosed(model));
                 _tracked.Add(model, entry);
             }
 
             entry.LastSeen = _frame;
-            var signature = Signature(model);
+            var signature = BakedModel.SignatureOf(model);
             var world = model.Transform.LocalToWorldMatrix;
             var same = signature == entry.Signature && world == entry.World;
             entry.Signature = signature;
@@ -328,62 +327,5 @@ internal sealed class SceneryBake : IDisposable
     {
         var (r, g, b, a) = color.ToBytes();
         return r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
-    }
-
-    /// <summary>Every change to the model or one of its parts raises this sum.</summary>
-    private static long Signature(Model model)
-    {
-        long sum = model.Version;
-        var parts = model.Parts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            sum += parts[i].Version;
-        }
-
-        return sum;
-    }
-
-    private static bool IsFigure(Model model)
-    {
-        if (model.GetComponent<Animator>() != null)
-        {
-            return true;
-        }
-
-        var parts = model.Parts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (parts[i].Bone.Length > 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private sealed class BakedModel(Model model, bool isFigure)
-    {
-        public Model Model { get; } = model;
-
-        public bool IsFigure { get; } = isFigure;
-
-        public List<SceneryRegion> Regions { get; } = new(2);
-
-        public long Signature { get; set; } = -1;
-
-        public Matrix4x4 World { get; set; }
-
-        public int LastSeen { get; set; }
-
-        public int StillFrames { get; set; }
-
-        public int SettleFrames { get; set; } = NewSettleFrames;
-
-        public bool Baked { get; set; }
-
-        public bool HasTranslucent { get; set; }
-
-        public Footprint? Shadow { get; set; }
     }
 }
