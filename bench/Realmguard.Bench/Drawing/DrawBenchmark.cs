@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Rendering;
+using Realmguard.Game;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Platform;
@@ -46,7 +47,7 @@ internal static class DrawBenchmark
             {
                 world.Loop.Renderer = renderer;
                 SetScreen(world);
-                GameSetup.Install(world, new LaunchOptions { DataDirectory = folder, StartLevel = new StartLevelRequest(0, Enums.LevelDifficulty.Normal) });
+                GameSetup.Install(world, new LaunchOptions { DataDirectory = folder, StartLevel = new LevelStartRequest(0, Enums.LevelDifficulty.Normal) });
                 ReachTownCamera(world);
                 var crowdRoot = world.CreateObject("Crowd").Transform;
                 PlaceCrowd(world, crowdRoot, figures);

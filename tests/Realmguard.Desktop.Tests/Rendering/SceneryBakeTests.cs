@@ -4,6 +4,7 @@ using Realmguard.Desktop.Rendering;
 using Realmguard.Desktop.Rendering.Geometry;
 using Realmguard.Desktop.Rendering.Scenery;
 using Realmguard.Desktop.Tests.Support;
+using Realmguard.Game;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Platform;
@@ -24,7 +25,7 @@ public sealed class SceneryBakeTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(new HeadlessOptions
         {
-            Install = world => GameSetup.Install(world, new LaunchOptions { DataDirectory = data.Path, StartLevel = new StartLevelRequest(0, Enums.LevelDifficulty.Normal) }),
+            Install = world => GameSetup.Install(world, new LaunchOptions { DataDirectory = data.Path, StartLevel = new LevelStartRequest(0, Enums.LevelDifficulty.Normal) }),
         });
         Assert.True(host.RunUntil(() => RunSummary.TryGetLevel(out _)), "the first level did not start");
         host.Step(5);
