@@ -11,6 +11,9 @@ public interface IBuildingsGame : IResourceWallet
 
     int CurrentLevelIndex { get; }
 
+    /// <summary>Every building slot of the active level, found when the level was activated.</summary>
+    IReadOnlyList<BuildingSlot> LevelSlots { get; }
+
     void AddUnitBuilding(UpgradeableBuilding building);
 
     /// <summary>Unregisters the building, pays its refund while it is still counted, then lowers the count.</summary>

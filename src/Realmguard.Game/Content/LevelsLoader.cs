@@ -32,7 +32,7 @@ internal static class LevelsLoader
                 throw new ContentException(file, $"level #{index + 1}", $"levelID must be {index + 1} (its place in the list), found {entry.LevelID}");
             }
 
-            var layoutPath = scope.RequiredText(entry.Layout, "layout");
+            var layoutPath = ContentPaths.Checked(scope, scope.RequiredText(entry.Layout, "layout"), "layout");
             var layout = LevelLayoutLoader.Load(reader, layoutPath, entry.LevelID);
             levels.Add(new CampaignLevel
             {

@@ -5,7 +5,9 @@ namespace Realmguard.Game.Services;
 /// <summary>
 /// The four tuning values that can change without a new build. Reads answer the active value of a
 /// key: the default until a fetch has been activated. One fetch per launch: a URL is fetched on a
-/// service thread and applied on the frame loop; a file in the data folder is read at once.
+/// service thread and applied on the frame loop; a file in the data folder is read at once. The
+/// activated values are kept in the store ("RemoteConfigValues") and apply from the next start
+/// until another fetch succeeds.
 /// </summary>
 public static class RemoteConfigManager
 {
@@ -54,11 +56,16 @@ public static class RemoteConfigManager
         state.ConfigUrl = string.IsNullOrEmpty(url) ? null : new Uri(url, UriKind.Absolute);
     }
 
-    /// <summary>Sets the four in-app defaults at once.</summary>
+    /// <summary>Sets the four in-app defaults at once, then the values activated in an earlier run.</summary>
     public static void SetDefaultsParameters()
     {
         var active = State.Active;
         foreach (var (key, value) in _defaults)
+        {
+            active[key] = value;
+        }
+
+        foreach (var (key, value) in RemoteConfigValuesRecord.Load(Engine.World.Store))
         {
             active[key] = value;
         }
@@ -99,8 +106,10 @@ public static class RemoteConfigManager
         {
             Log.Warning("Fetch encountered an error.");
         }
-        else if (fetchTask.IsCompletedSuccessfully)
+        else if (fetchTask.IsCompletedSuccessfully && fetchTask.Result.Status != RemoteConfigFetchStatus.Failure)
         {
+            // A throttled answer completes the task too, but it brought nothing: only the throttle
+            // line below is written for it, so the log never reports it as a success.
             Log.Info("Fetch completed successfully!");
         }
 
@@ -131,10 +140,18 @@ public static class RemoteConfigManager
 
                 return;
             default:
+                // The answer is the whole configuration: a key it leaves out is back at its default.
+                foreach (var (key, value) in _defaults)
+                {
+                    state.Active[key] = value;
+                }
+
                 foreach (var (key, value) in info.Values)
                 {
                     state.Active[key] = value;
                 }
+
+                RemoteConfigValuesRecord.Save(Engine.World.Store, info.Values);
 
                 var fetchTime = Engine.World.Clock.GetLocalNow();
                 state.LastSuccessfulFetchTime = fetchTime;

@@ -144,7 +144,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
 
     private void InitRatUsWindowTime()
     {
-        _currentTimeInGame = Store.GetFloat(SaveKey.GAME_TIME_KEY, 0f);
+        _currentTimeInGame = SavedNumbers.ReadPlayTime(Store, SaveKey.GAME_TIME_KEY);
         _rateUsWindowTimeInSec = RemoteConfigManager.GetMinutesToShowRateUsWindow() * 60f;
     }
 

@@ -96,7 +96,10 @@ public sealed class LevelSession
             Store.WriteInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
         }
 
-        Store.Flush();
+        // The victory and everything earned up to it go to the file in one transaction: a flush
+        // of the victory alone, with the last earnings still waiting for the scene to unload,
+        // would leave half a save to a kill in between.
+        SaveLoadManager.SaveAll();
         _world.Scenes.LoadScene(GameScenes.LOADING);
     }
 
@@ -115,7 +118,9 @@ public sealed class LevelSession
         var index = Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
         if (index < 0 || index >= AllLevels.Count)
         {
-            Log.Warning($"Stored level {index} is not a level of this campaign ({AllLevels.Count} levels); starting level 0.");
+            // The level about to start is written back over it, so the original is kept first.
+            var copy = CorruptCopies.Keep(Store, SaveKey.CURRENT_LEVEL, StoredText.Of(Store, SaveKey.CURRENT_LEVEL));
+            Log.Warning($"Stored level {index} is not a level of this campaign ({AllLevels.Count} levels); starting level 0. The stored value was kept under \"{copy}\".");
             return 0;
         }
 

@@ -55,4 +55,11 @@ public interface ISettingsStore
 
     /// <summary>Every key currently held, in no particular order.</summary>
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>
+    /// Copies what the store last saved to a file beside it, named as the store's file plus the
+    /// suffix, and returns the copy's path; null when the store has no file of its own to copy or
+    /// the copy failed (logged).
+    /// </summary>
+    string? BackUp(string suffix) => null;
 }
