@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Fx;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Realmguard.Game.Battle;
-using Realmguard.Platform;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Fx;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Realmguard.Game.Battle;
-using Realmguard.Platform;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Fx;
@@ -12,7 +11,7 @@ namespace Realmguard.Game.Fx;
 public sealed class TextAnimation : PooledObject
 {
     /// <summary>How fast the text climbs, in world units per second.</summary>
-    public float riseSpeed = 3f;
+    public float RiseSpeed { get; set; } = 3f;
 
     private WorldLabel? _text;
 
@@ -33,7 +32,7 @@ public sealed class TextAnimation : PooledObject
     {
         if (_text != null)
         {
-            _text.Offset += new Vector3(0f, riseSpeed * World.Time.DeltaTime, 0f);
+            _text.Offset += new Vector3(0f, RiseSpeed * World.Time.DeltaTime, 0f);
         }
     }
 }

@@ -1,4 +1,4 @@
-using Realmguard.Game.Core;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Units;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Items.Loot;
 
@@ -15,8 +14,17 @@ public sealed class DropPath : Component
     private readonly Vector3[] _points = new Vector3[SEGMENTS + 1];
     private readonly float[] _lengths = new float[SEGMENTS + 1];
 
-    /// <summary>Authored: the four control points, in the path's frame.</summary>
-    public Vector3 start, startHandle, endHandle, end;
+    /// <summary>Authored: where the curve starts, in the path's frame.</summary>
+    public Vector3 StartPoint { get; set; }
+
+    /// <summary>Authored: the pull out of the start.</summary>
+    public Vector3 StartHandle { get; set; }
+
+    /// <summary>Authored: the pull into the end.</summary>
+    public Vector3 EndHandle { get; set; }
+
+    /// <summary>Authored: where the curve ends, in the path's frame.</summary>
+    public Vector3 EndPoint { get; set; }
 
     /// <summary>The curve's length as last baked, in world units.</summary>
     public float Length => _lengths[SEGMENTS];
@@ -25,7 +33,7 @@ public sealed class DropPath : Component
     public void Bake()
     {
         var toWorld = Transform.LocalToWorldMatrix;
-        _points[0] = Vector3.Transform(start, toWorld);
+        _points[0] = Vector3.Transform(StartPoint, toWorld);
         _lengths[0] = 0f;
         for (var i = 1; i <= SEGMENTS; i++)
         {
@@ -58,6 +66,6 @@ public sealed class DropPath : Component
     private Vector3 PointOnCurve(float t)
     {
         var u = 1f - t;
-        return (u * u * u * start) + (3f * u * u * t * startHandle) + (3f * u * t * t * endHandle) + (t * t * t * end);
+        return (u * u * u * StartPoint) + (3f * u * u * t * StartHandle) + (3f * u * t * t * EndHandle) + (t * t * t * EndPoint);
     }
 }

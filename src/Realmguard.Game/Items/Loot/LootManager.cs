@@ -1,8 +1,8 @@
 using System.Numerics;
-using Realmguard.Game.Battle;
+using Realmguard.Game.Economy.Definitions;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items.Loot;
@@ -124,7 +124,7 @@ public sealed class LootManager : Singleton<LootManager>
     }
 
     /// <summary>False without a draw when the list has no item of the grade; otherwise the grade's drop chance.</summary>
-    public bool CanAddItemWithGrade(IReadOnlyList<ItemSchema> itemsAvailableOnCurrentLevel, ItemGrade itemGrade)
+    public static bool CanAddItemWithGrade(IReadOnlyList<ItemSchema> itemsAvailableOnCurrentLevel, ItemGrade itemGrade)
     {
         for (var i = 0; i < itemsAvailableOnCurrentLevel.Count; i++)
         {
@@ -138,7 +138,7 @@ public sealed class LootManager : Singleton<LootManager>
     }
 
     /// <summary>A uniform point of the 5-unit disc around <paramref name="position"/>, at its height.</summary>
-    public Vector3 GetChestSpawnPosition(Vector3 position)
+    public static Vector3 GetChestSpawnPosition(Vector3 position)
     {
         var (x, z) = InsideUnitCircle();
         return position + new Vector3(_spawnRadiusSize * x, 0f, _spawnRadiusSize * z);

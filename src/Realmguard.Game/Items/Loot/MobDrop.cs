@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Realmguard.Game.Battle;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Core;
 using Realmguard.Game.Fx;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items.Loot;

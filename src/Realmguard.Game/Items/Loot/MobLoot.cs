@@ -1,7 +1,6 @@
 using System.Numerics;
-using Realmguard.Game.Battle;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items.Loot;

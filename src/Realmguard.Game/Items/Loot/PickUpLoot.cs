@@ -1,8 +1,8 @@
 using System.Numerics;
-using Realmguard.Game.Battle;
+using Realmguard.Game.Economy.Definitions;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Core;
 using Realmguard.Game.Fx;
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.Physics;
 using static Realmguard.Game.Core.Enums;

@@ -1,6 +1,5 @@
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Session;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Scenes.Loot;
 

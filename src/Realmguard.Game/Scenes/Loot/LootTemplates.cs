@@ -1,7 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Items.Loot;
-using Realmguard.Platform;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;
@@ -93,10 +92,10 @@ public static class LootTemplates
     private static void AddPath(SceneObject root, MobDrop drop, Vector3 start, Vector3 startHandle, Vector3 endHandle, Vector3 end)
     {
         var path = root.World.CreateObject($"Drop Path {drop._paths.Count + 1}", root.Transform).AddComponent<DropPath>();
-        path.start = start;
-        path.startHandle = startHandle;
-        path.endHandle = endHandle;
-        path.end = end;
+        path.StartPoint = start;
+        path.StartHandle = startHandle;
+        path.EndHandle = endHandle;
+        path.EndPoint = end;
         drop._paths.Add(path);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Items.Loot;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items.Loot;
@@ -52,7 +51,7 @@ public sealed class ChestTests
 
         for (var i = 0; i < 10; i++)
         {
-            Assert.False(world.Manager.CanAddItemWithGrade(world.Session.Items, ItemGrade.Legendary));
+            Assert.False(LootManager.CanAddItemWithGrade(world.Session.Items, ItemGrade.Legendary));
         }
 
         Assert.Null(world.Manager.GenerateRandomItem(world.Session.Items, ItemGrade.Epic));

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Loot;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Physics;
 using static Realmguard.Game.Core.Enums;

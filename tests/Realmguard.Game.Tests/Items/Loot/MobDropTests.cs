@@ -1,8 +1,7 @@
 using System.Numerics;
-using Realmguard.Game.Battle;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Loot;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items.Loot;
