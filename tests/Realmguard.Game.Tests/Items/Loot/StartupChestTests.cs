@@ -1,7 +1,9 @@
+using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Tests.Buildings;
+using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Tests.Items.Loot;
 
@@ -57,5 +59,25 @@ public sealed class StartupChestTests
             game.Control.SetLevelActive(level.LevelIndex);
             Assert.Equal(count, loot.ChestsOnMap.Count);
         }
+    }
+
+    [Fact]
+    public void A_click_on_a_start_up_chest_puts_its_item_in_the_inventory()
+    {
+        using var game = new GameSceneWorld();
+        var loot = LootManager.Instance!;
+        var chest = loot.ChestsOnMap.First(c => c._items.Count == 1);
+        var item = chest._items[0];
+        var owned = game.Control.Inventory!.Items.Count;
+
+        var camera = Camera.FindMain(game.World)!;
+        var screen = camera.WorldToScreenPoint(chest.Transform.Position + new Vector3(0f, 0.8f, 0f));
+        game.Host.Tap(screen.X, screen.Y);
+        game.Host.Step(2);
+
+        Assert.DoesNotContain(chest, loot.ChestsOnMap);
+        Assert.Equal(owned + 1, game.Control.Inventory.Items.Count);
+        Assert.Same(item, game.Control.Inventory.Items[^1].itemSchema);
+        Assert.Equal(1, LootTally.Find(game.World)!.ChestsOpened);
     }
 }
