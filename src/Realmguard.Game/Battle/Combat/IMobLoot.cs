@@ -1,0 +1,60 @@
+using System.Numerics;
+using Realmguard.Platform;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Battle.Combat;
+
+/// <summary>
+/// What a dead mob hands to the loot side of the game: one resource drop per successful roll, then
+/// the two chest requests that decide for themselves whether a chest is placed. The combat rules
+/// roll the drops; the loot side only makes them real.
+/// </summary>
+public interface IMobLoot
+{
+    /// <summary>A drop of the resource, taken from the mob's drop template's pool, flying from the mob.</summary>
+    void CreateNewMobDrop(Template? mobDropTemplate, ResourceType resourceType, int amount, Vector3 position);
+
+    /// <summary>Perhaps an item chest where the mob fell.</summary>
+    void SpawnLootChestOnMap(Vector3 position);
+
+    /// <summary>Perhaps a unit card chest where the mob fell.</summary>
+    void SpawnLootWitchCardsChestOnMap(Vector3 position);
+}
+
+/// <summary>
+/// Where a mob's death sends its loot. Until the loot side installs itself, nothing is dropped: the
+/// rolls are still made, so a seeded run draws the same numbers with or without loot.
+/// </summary>
+public static class MobLoot
+{
+    private static readonly IMobLoot Nothing = new NoLoot();
+    private static IMobLoot? _current;
+
+    static MobLoot()
+    {
+        // A new world is a new run: the old run's loot must not receive its deaths.
+        Engine.WorldChanged += _ => _current = null;
+    }
+
+    /// <summary>The installed loot side, or one that drops nothing.</summary>
+    public static IMobLoot Current
+    {
+        get => _current ?? Nothing;
+        set => _current = value;
+    }
+
+    private sealed class NoLoot : IMobLoot
+    {
+        public void CreateNewMobDrop(Template? mobDropTemplate, ResourceType resourceType, int amount, Vector3 position)
+        {
+        }
+
+        public void SpawnLootChestOnMap(Vector3 position)
+        {
+        }
+
+        public void SpawnLootWitchCardsChestOnMap(Vector3 position)
+        {
+        }
+    }
+}
