@@ -3,6 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Content.Scenes;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
+using Realmguard.Game.Session.Autoplay;
 using Realmguard.Platform;
 
 namespace Realmguard.Game;
@@ -28,6 +29,10 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
         world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
+        if (options.Autoplay)
+        {
+            AutoPlayer.Install(world);
+        }
 
         if (!string.IsNullOrEmpty(options.StartLevel))
         {

@@ -26,6 +26,8 @@ public static class CommandLine
           --start-level INDEX[:Normal|Epic|Heroic]
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
+          --autoplay            play as a sensible player would, through the game's own operations
+          --report FILE         at quit, write a JSON summary of the run (level, victory, battle)
           --help                show this text
         """;
 
@@ -72,6 +74,13 @@ public static class CommandLine
                     break;
                 case "--start-level":
                     options = options with { StartLevel = ParseStartLevel(Value("INDEX[:Normal|Epic|Heroic]")) };
+                    break;
+                case "--autoplay":
+                    NoValue(name, inlineValue);
+                    options = options with { Autoplay = true };
+                    break;
+                case "--report":
+                    options = options with { ReportPath = ParseFilePath(name, Value("a file path")) };
                     break;
                 case "--remote-config":
                     options = options with { RemoteConfigUrl = ParseUrl(Value("an http or https URL")) };
@@ -165,6 +174,20 @@ public static class CommandLine
         }
 
         return Path.GetFullPath(value);
+    }
+
+    private static string ParseFilePath(string name, string value)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(value)
+                ? throw new CommandLineException($"{name} expects a file path, got an empty value")
+                : Path.GetFullPath(value);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{name} expects a file path, got '{value}'");
+        }
     }
 
     private static (int Width, int Height) ParseSize(string value)

@@ -13,6 +13,7 @@ public static class GameSetup
             DataDirectory = options.DataDirectory,
             StartLevel = options.StartLevel is { } request ? $"{request.Index}:{request.Difficulty}" : null,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
+            Autoplay = options.Autoplay,
         });
     }
 }

@@ -36,6 +36,10 @@ internal static class HeadlessRunner
         }
 
         Log.Info($"Headless run ended after {host.FramesRun} frames ({world.Time.UnscaledTime:0.##} s)");
+        if (options.ReportPath != null)
+        {
+            RunReport.Write(options.ReportPath, world);
+        }
 
         // Disposing the host runs the quit path, which writes the store.
         return ExitCodes.Ok;

@@ -42,6 +42,12 @@ public sealed record LaunchOptions
 
     public Uri? RemoteConfigUrl { get; init; }
 
+    /// <summary>Play as a sensible player would, through the game's own operations.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>JSON summary of the run written at quit.</summary>
+    public string? ReportPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>When the run ends on its own: --seconds, or the screenshot default, or never.</summary>

@@ -73,6 +73,11 @@ internal sealed class WindowHost
                 renderer.Draw(world);
             }
 
+            if (_options.ReportPath != null)
+            {
+                RunReport.Write(_options.ReportPath, world);
+            }
+
             world.Shutdown();
         }
         finally

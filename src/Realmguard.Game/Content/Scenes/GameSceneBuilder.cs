@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes.Figures;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
@@ -13,6 +14,7 @@ internal static class GameSceneBuilder
 {
     public static void Build(World world, GameContent content)
     {
+        FigureTemplates.RegisterAll();
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
 

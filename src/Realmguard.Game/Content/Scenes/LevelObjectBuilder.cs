@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content.Scenes.Scenery;
+using Realmguard.Game.Scenes.Levels;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
@@ -44,6 +45,7 @@ internal static class LevelObjectBuilder
 
         var controller = root.AddComponent<LevelController>();
         controller.Configure(level.LevelID, rally, town);
+        LevelBattleBuilder.Build(controller, rally, layout);
         return controller;
     }
 
