@@ -1,10 +1,10 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
-using Realmguard.Game.Content.Scenes;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
+using Realmguard.Game.Session;
 using Realmguard.Game.Session.Autoplay;
-using Realmguard.Platform;
 
 namespace Realmguard.Game;
 

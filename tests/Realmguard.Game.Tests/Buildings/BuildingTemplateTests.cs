@@ -1,9 +1,8 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
-using Realmguard.Game.Buildings.Templates;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.UI;

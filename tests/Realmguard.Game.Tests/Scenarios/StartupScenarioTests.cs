@@ -2,8 +2,8 @@ using Realmguard.Game.Battle.LevelMap;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
+using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Content;
-using Realmguard.Platform;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 

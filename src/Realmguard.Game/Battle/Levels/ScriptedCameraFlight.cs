@@ -6,6 +6,9 @@ using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Battle.Levels;
 
+/// <summary>One way-point of a flight: where the camera is and what it looks at.</summary>
+public readonly record struct FlightWayPoint(Vector3 Position, Vector3 LookAt);
+
 /// <summary>
 /// A level's intro: flies the main camera along the level's way-points in a set time, each
 /// segment an equal share of it, on a smooth curve through the points, looking where each
@@ -13,7 +16,7 @@ namespace Realmguard.Game.Battle.Levels;
 /// </summary>
 public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
 {
-    private readonly List<CameraWayPoint> _wayPoints = new();
+    private readonly List<FlightWayPoint> _wayPoints = new();
     private Transform? _camera;
     private float _segmentTime = 1f;
     private float _elapsedInSegment;
@@ -23,7 +26,7 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
 
     public int WayPointCount => _wayPoints.Count;
 
-    public IReadOnlyList<CameraWayPoint> WayPoints => _wayPoints;
+    public IReadOnlyList<FlightWayPoint> WayPoints => _wayPoints;
 
     /// <summary>The segment being flown (from this way-point to the next); setting it jumps to that segment's start.</summary>
     public int CurrentWayPointIndex
@@ -37,11 +40,7 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
     }
 
     /// <summary>Set by the scene builder from the level's layout.</summary>
-    public void SetWayPoints(IReadOnlyList<CameraWayPoint> wayPoints)
-    {
-        _wayPoints.Clear();
-        _wayPoints.AddRange(wayPoints);
-    }
+    public void AddWayPoint(Vector3 position, Vector3 lookAt) => _wayPoints.Add(new FlightWayPoint(position, lookAt));
 
     /// <summary>Flies the whole way in <paramref name="duration"/> seconds; a flight of fewer than two points ends at once.</summary>
     public void Play(float duration)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Units;
 using Realmguard.Platform;
 using Realmguard.Platform.Animation;

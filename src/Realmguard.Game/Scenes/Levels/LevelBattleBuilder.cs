@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Waves;
+using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Platform;
 using Realmguard.Platform.Navigation;
@@ -33,7 +34,10 @@ public static class LevelBattleBuilder
         }
 
         var flight = world.CreateObject("IntroFlight", root.Transform).AddComponent<ScriptedCameraFlight>();
-        flight.SetWayPoints(layout.IntroWayPoints);
+        foreach (var wayPoint in layout.IntroWayPoints)
+        {
+            flight.AddWayPoint(wayPoint.Position, wayPoint.LookAt);
+        }
         root.AddComponent<LevelNavigation>().Grid = BuildGround(layout);
     }
 
