@@ -15,16 +15,38 @@ namespace Realmguard.Game.Battle.Movement;
 public sealed partial class UnitMovementControl
 {
     private TargetFilter _filter = null!;
+    private CombatController? _lastFound;
 
     /// <summary>The nearest living candidate, or none.</summary>
     public CombatController? FindNearestTarget()
     {
         var mask = _enemyType == EnemyType.PlayerUnit ? BattleLayers.PLAYER_UNIT_MASK : BattleLayers.MOB_MASK;
+        var physics = World.Physics;
+        var position = Transform.Position;
 
         // Only the healer needs a look at each candidate (injured, no healer, not itself); everyone
         // else takes the nearest on the enemy layer as it stands.
-        var found = World.Physics.FindNearest(Transform.Position, mask, float.PositiveInfinity, _combatController.IsHealer ? _filter : null);
-        return found == null ? null : TargetOf(found);
+        var filter = _combatController.IsHealer ? _filter : null;
+
+        // Last step's pick bounds the search: if anything lies within its distance, the nearest
+        // of those is the nearest of all, and the hash looks only at the cells that near. If
+        // nothing does (the pick died, or left), the open search below answers. The bound is
+        // widened by a hair so rounding never puts last step's pick outside it.
+        var hint = _lastFound;
+        if (hint != null)
+        {
+            var bound = (Vector3.Distance(position, hint.Transform.Position) * 1.0001f) + 1e-4f;
+            var near = physics.FindNearest(position, mask, bound, filter);
+            if (near != null)
+            {
+                _lastFound = near.SceneObject == hint.SceneObject ? hint : TargetOf(near);
+                return _lastFound;
+            }
+        }
+
+        var found = physics.FindNearest(position, mask, float.PositiveInfinity, filter);
+        _lastFound = found == null ? null : TargetOf(found);
+        return _lastFound;
     }
 
     /// <summary>

@@ -65,6 +65,7 @@ public sealed partial class UnitMovementControl : Component
         _enemyType = CompareTag(CombatController.MOB_TAG) || _combatController.IsHealer ? EnemyType.PlayerUnit : EnemyType.Mob;
         _stats = null;
         _currentTarget = null;
+        _lastFound = null;
         _isDeathScheduled = false;
         isSeekingBattle = false;
         isSentToBatte = false;
@@ -100,7 +101,13 @@ public sealed partial class UnitMovementControl : Component
     }
 
     /// <summary>Current health below the current Health stat.</summary>
-    public bool ShouldBeHealed() => _combatController.IsAlive && _combatController.Stats.IsInjured();
+    public bool ShouldBeHealed()
+    {
+        // A figure's stats are built once per life and never gain a modifier after, so the
+        // snapshot taken then is the current Health stat, without summing the lists again.
+        var stats = _combatController.Stats;
+        return _combatController.IsAlive && stats.TemporaryHealthValue < stats.GetSnapshotStat(UnitStatTypes.Health);
+    }
 
     public bool ShouldAttack()
     {
