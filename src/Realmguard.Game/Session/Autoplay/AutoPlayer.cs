@@ -19,6 +19,9 @@ public sealed class AutoPlayer : Component
 
     private static readonly BuildingUpgradeType[] UnitTracks = [BuildingUpgradeType.Strength, BuildingUpgradeType.Health, BuildingUpgradeType.SpawnSpeed];
 
+    /// <summary>A building dearer than this is not worth saving for: upgrades go on meanwhile.</summary>
+    public const int SAVE_UP_TO = 5000;
+
     private float _nextTurnAt;
 
     /// <summary>Taps made on the sawmill and the quarry so far.</summary>
@@ -47,9 +50,9 @@ public sealed class AutoPlayer : Component
         }
 
         TapFacilities(level.SceneObject);
-        if (!TryBuild(control))
+        if (!TryBuild(control, out var saving))
         {
-            TryUpgrade(control);
+            TryUpgrade(control, saving);
         }
 
         return true;
@@ -76,9 +79,14 @@ public sealed class AutoPlayer : Component
         FacilityTaps += (sawmill != null ? 1 : 0) + (quarry != null ? 1 : 0);
     }
 
-    /// <summary>The new-building window's build button on the first free slot, for the cheapest unlocked unit building the wallet covers.</summary>
-    private bool TryBuild(GlobalControl control)
+    /// <summary>
+    /// The new-building window's build button on the first free slot, for the cheapest unlocked unit
+    /// building the wallet covers. When the wallet falls short of a building within reach, the
+    /// price is what to save up: upgrades may spend only what lies above it.
+    /// </summary>
+    private bool TryBuild(GlobalControl control, out int saving)
     {
+        saving = 0;
         NewBuildingSlot? marker = null;
         foreach (var slot in control.allSlots)
         {
@@ -100,7 +108,7 @@ public sealed class AutoPlayer : Component
         foreach (var type in manager.GetAllAvailableBuildings())
         {
             // The temple's priests heal rather than fight; a first army needs fighters.
-            if (type == BuildingType.Temple || !manager.CanBuildNewBuilding(type))
+            if (type == BuildingType.Temple)
             {
                 continue;
             }
@@ -114,7 +122,18 @@ public sealed class AutoPlayer : Component
             }
         }
 
-        if (cheapest is not { } chosen || marker.BuildHere(chosen) == null)
+        if (cheapest is not { } chosen)
+        {
+            return false;
+        }
+
+        if (!manager.CanBuildNewBuilding(chosen))
+        {
+            saving = cheapestCost <= SAVE_UP_TO ? cheapestCost : 0;
+            return false;
+        }
+
+        if (marker.BuildHere(chosen) == null)
         {
             return false;
         }
@@ -123,8 +142,8 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
-    /// <summary>The upgrade window's buy button for the cheapest track of a unit building the wallet covers.</summary>
-    private void TryUpgrade(GlobalControl control)
+    /// <summary>The upgrade window's buy button for the cheapest track of a unit building the wallet covers, above the savings.</summary>
+    private void TryUpgrade(GlobalControl control, int saving)
     {
         UpgradeableBuilding? best = null;
         var bestTrack = BuildingUpgradeType.Strength;
@@ -146,7 +165,7 @@ public sealed class AutoPlayer : Component
 
                 var (wood, stone) = upgrade.GetUpgradeCost();
                 var cost = Math.Max(wood, stone);
-                if (cost < bestCost && control.CanUpgradeBuilding(wood, stone))
+                if (cost < bestCost && control.CanUpgradeBuilding(wood + saving, stone + saving))
                 {
                     best = building;
                     bestTrack = track;
