@@ -9,8 +9,17 @@ public sealed class GameOptions
     /// <summary>Where analytics.jsonl and remote-config.json live; none keeps analytics in the log only.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>"INDEX[:Normal|Epic|Heroic]": start that level as the map's start button does.</summary>
-    public string? StartLevel { get; init; }
+    /// <summary>Start that level as the map's start button does.</summary>
+    public LevelStartRequest? StartLevel { get; init; }
+
+    /// <summary>Builds the developer test panel into the game scene; never on for players.</summary>
+    public bool DeveloperPanel { get; init; }
+
+    /// <summary>
+    /// Why this copy cannot save (another copy of the game owns the data folder's store), shown on
+    /// screen for the whole run; none when it saves as usual.
+    /// </summary>
+    public string? SavingOffNotice { get; init; }
 
     /// <summary>Play every level as a sensible player would, through the game's own taps and window operations.</summary>
     public bool Autoplay { get; init; }

@@ -3,6 +3,7 @@ using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Levels;
 using Realmguard.Platform.Hosting;

@@ -1,68 +1,79 @@
-using System.Text;
 using System.Text.Json;
-using Realmguard.Game.Session;
+using Realmguard.Desktop.Rendering;
 using Realmguard.Platform;
 
 namespace Realmguard.Desktop.Hosting;
 
-/// <summary>The --report file: a JSON summary of the run, written at quit, members in a fixed order.</summary>
-internal static class RunReport
+/// <summary>One part of the end-of-run report: watches every frame, writes its fields at quit.</summary>
+internal interface IReportSection
 {
-    public static void Write(string path, World world)
+    /// <summary>Called once per frame, after the frame has been ticked and drawn.</summary>
+    void OnFrame(World world);
+
+    /// <summary>Writes the section's fields into the report's one JSON object.</summary>
+    void Write(Utf8JsonWriter json, World world);
+}
+
+/// <summary>
+/// --report FILE: a JSON summary of the run, written at quit before the world shuts down. Each
+/// section owns its fields; a new field belongs in a section (a new one, or an existing one that
+/// already watches the same thing), added to the list below.
+/// </summary>
+internal sealed class RunReport
+{
+    private readonly List<IReportSection> _sections = new();
+
+    private RunReport(string path) => Path = path;
+
+    public string Path { get; }
+
+    public static RunReport? ForWindow(LaunchOptions options, SceneRenderer renderer) =>
+        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new BattleReportSection()).With(new RenderReportSection(renderer)) : null;
+
+    public static RunReport? ForHeadless(LaunchOptions options) =>
+        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new BattleReportSection()) : null;
+
+    public RunReport With(IReportSection section)
     {
-        var summary = RunSummary.Capture(world);
-        try
-        {
-            using var stream = new MemoryStream();
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = false }))
-            {
-                WriteSummary(json, summary);
-            }
+        _sections.Add(section);
+        return this;
+    }
 
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            File.WriteAllText(path, Encoding.UTF8.GetString(stream.ToArray()));
-            Log.Info($"Run report written to '{path}'.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    public void OnFrame(World world)
+    {
+        for (var i = 0; i < _sections.Count; i++)
         {
-            Log.Error($"The run report could not be written to '{path}': {ex.Message}");
+            _sections[i].OnFrame(world);
         }
     }
 
-    internal static void WriteSummary(Utf8JsonWriter json, RunSummary summary)
+    /// <summary>Writes the report; false (with the reason logged) when the file cannot be written.</summary>
+    public bool Write(World world)
     {
-        json.WriteStartObject();
-        json.WriteNumber("level", summary.Level);
-        json.WriteNumber("levelId", summary.LevelId);
-        json.WriteString("difficulty", summary.Difficulty.ToString());
-        json.WriteNumber("gameSeconds", Math.Round(summary.GameSeconds, 2));
-        json.WriteStartObject("resources");
-        foreach (var (type, amount) in summary.Resources)
+        try
         {
-            json.WriteNumber(type.ToString(), amount);
-        }
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
 
-        json.WriteEndObject();
-        json.WriteBoolean("victory", summary.Victory);
-        if (summary.VictorySeconds is { } seconds)
-        {
-            json.WriteNumber("victorySeconds", Math.Round(seconds, 2));
-        }
-        else
-        {
-            json.WriteNull("victorySeconds");
-        }
+            using var stream = File.Create(Path);
+            using var json = new Utf8JsonWriter(stream);
+            json.WriteStartObject();
+            foreach (var section in _sections)
+            {
+                section.Write(json, world);
+            }
 
-        json.WriteNumber("waves", summary.Waves);
-        json.WriteNumber("mobsKilled", summary.MobsKilled);
-        json.WriteNumber("unitsSpawned", summary.UnitsSpawned);
-        json.WriteNumber("unitsLost", summary.UnitsLost);
-        json.WriteNumber("peakFigures", summary.PeakFigures);
-        json.WriteEndObject();
+            json.WriteEndObject();
+            Log.Info($"Run report written to {Path}");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the run report '{Path}': {ex.Message}");
+            return false;
+        }
     }
 }

@@ -58,6 +58,7 @@ internal sealed class WindowHost
     {
         using var audio = new AudioOutput();
         using var renderer = new SceneRenderer();
+        var reportFailed = false;
         var world = new World(store, TimeProvider.System, new RandomSource(seed));
         Engine.SetWorld(world);
         try
@@ -65,7 +66,8 @@ internal sealed class WindowHost
             world.Loop.Renderer = renderer;
             UpdateScreen(world);
             Program.Install(world, _options);
-            var finished = Loop(world, renderer, audio, quit);
+            var report = RunReport.ForWindow(_options, renderer);
+            var finished = Loop(world, renderer, audio, quit, report);
             if (!finished && _options.ScreenshotPath != null)
             {
                 // Closed before the time was up: the screenshot still shows the last state.
@@ -73,9 +75,10 @@ internal sealed class WindowHost
                 renderer.Draw(world);
             }
 
-            if (_options.ReportPath != null)
+            if (report != null && !report.Write(world))
             {
-                RunReport.Write(_options.ReportPath, world);
+                errors.WriteLine($"error: could not write the report '{report.Path}'");
+                reportFailed = true;
             }
 
             world.Shutdown();
@@ -90,11 +93,11 @@ internal sealed class WindowHost
             errors.WriteLine($"error: could not write the screenshot '{path}'");
         }
 
-        return renderer.FailedCaptures.Count == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+        return renderer.FailedCaptures.Count == 0 && !reportFailed ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     /// <summary>Runs frames; true when the run's time ran out, false when something asked to quit first.</summary>
-    private bool Loop(World world, SceneRenderer renderer, AudioOutput audio, QuitSignal quit)
+    private bool Loop(World world, SceneRenderer renderer, AudioOutput audio, QuitSignal quit, RunReport? report)
     {
         var script = _options.Script != null ? new ScriptPlayer(_options.Script) : null;
         var end = _options.RunSeconds;
@@ -114,6 +117,7 @@ internal sealed class WindowHost
 
             world.Loop.Tick(dt);
             audio.Update(world);
+            report?.OnFrame(world);
             if (last)
             {
                 return true;

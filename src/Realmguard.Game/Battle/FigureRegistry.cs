@@ -1,5 +1,4 @@
 using Realmguard.Game.Battle.Combat;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Battle;
 

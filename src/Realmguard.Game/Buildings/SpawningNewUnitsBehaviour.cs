@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -32,12 +32,11 @@ public sealed class SpawningNewUnitsBehaviour : Component, ICoroutineResettable,
     public float _respawnTime = 15f;
 
     /// <summary>Template setting: the unit kind.</summary>
-    public UnitNames unitName;
+    public UnitNames _unitName;
 
     private LevelController? _levelController;
     private WaitForSeconds _spawnInterval = new(15f);
     private float _spawnRadius = 15f;
-    private UnitNames _unitName;
     private UpgradeableBuilding? _upgradeableBuilding;
     private Coroutine? _cycle;
 
@@ -119,7 +118,6 @@ public sealed class SpawningNewUnitsBehaviour : Component, ICoroutineResettable,
             _spawnRadius = rally.activeRadius;
         }
 
-        _unitName = unitName;
         _upgradeableBuilding = GetComponent<UpgradeableBuilding>();
         if (_upgradeableBuilding != null)
         {

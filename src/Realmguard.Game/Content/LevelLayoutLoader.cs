@@ -20,6 +20,8 @@ internal static class LevelLayoutLoader
         var ground = level.Vector2(data.GroundSize, "groundSize");
         level.Positive(ground.X, "ground width");
         level.Positive(ground.Y, "ground depth");
+        ContentLimits.GroundSide(level, ground.X, "ground width");
+        ContentLimits.GroundSide(level, ground.Y, "ground depth");
         var obstacles = Obstacles(data.Obstacles, file);
         var check = new GroundCheck(ground, obstacles);
 
@@ -49,12 +51,14 @@ internal static class LevelLayoutLoader
             TownCameraPosition = Above(level.Vector3(data.TownCamera, "townCamera"), level.Child("town camera")),
             IntroWayPoints = WayPoints(data.IntroWayPoints, file),
         };
+        SlotFootprintCheck.Check(layout, file);
         LevelReachability.Check(layout, file);
         return layout;
     }
 
     private static List<LevelObstacle> Obstacles(List<ObstacleEntry>? entries, string file)
     {
+        ContentLimits.Count(entries, ContentLimits.MAX_OBSTACLES, file, "obstacles");
         var result = new List<LevelObstacle>();
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
@@ -81,6 +85,8 @@ internal static class LevelLayoutLoader
         {
             throw new ContentException(file, "slots", "the level needs at least one building slot");
         }
+
+        ContentLimits.Count(entries, ContentLimits.MAX_SLOTS, file, "slots");
 
         var result = new List<BuildingSlotLayout>();
         for (var i = 0; i < entries.Count; i++)
@@ -131,6 +137,7 @@ internal static class LevelLayoutLoader
 
     private static List<LevelRoad> Roads(List<RoadEntry>? entries, string file, GroundCheck check)
     {
+        ContentLimits.Count(entries, ContentLimits.MAX_ROADS, file, "roads");
         var result = new List<LevelRoad>();
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
@@ -159,6 +166,8 @@ internal static class LevelLayoutLoader
         {
             throw new ContentException(file, "spawnPoints", "the level needs at least one mob spawn point");
         }
+
+        ContentLimits.Count(entries, ContentLimits.MAX_SPAWN_POINTS, file, "spawnPoints");
 
         var result = new List<MobSpawnPointSettings>();
         for (var i = 0; i < entries.Count; i++)

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using static Realmguard.Game.Core.Enums;
 
@@ -5,24 +7,20 @@ namespace Realmguard.Game.Core;
 
 /// <summary>
 /// The global, payload-free event bus. Listeners run synchronously in subscription order; a
-/// listener whose object was destroyed without unsubscribing is logged and skipped.
+/// listener whose object was destroyed without unsubscribing is logged and skipped. The listeners
+/// belong to the current world, so a new world's bus starts empty.
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The event bus is called EventStream throughout the game.")]
 public static class EventStream
 {
-    private static readonly Dictionary<EventTypes, List<Action>> callbacks = new();
-
-    static EventStream()
-    {
-        // A new world is a new run of the app: the bus starts empty again.
-        Engine.WorldChanged += _ => callbacks.Clear();
-    }
+    private static Dictionary<EventTypes, List<Action>> Callbacks => Engine.World.GetOrAddService<EventListeners>().ByType;
 
     public static void AddListener(EventTypes eventType, Action callback)
     {
-        if (!callbacks.TryGetValue(eventType, out var list))
+        if (!Callbacks.TryGetValue(eventType, out var list))
         {
             list = new List<Action>();
-            callbacks[eventType] = list;
+            Callbacks[eventType] = list;
         }
 
         list.Add(callback);
@@ -34,7 +32,7 @@ public static class EventStream
 
     public static void RemoveListener(EventTypes eventType, Action callback)
     {
-        if (!callbacks.TryGetValue(eventType, out var list))
+        if (!Engine.HasWorld || !Callbacks.TryGetValue(eventType, out var list))
         {
             return;
         }
@@ -48,33 +46,46 @@ public static class EventStream
 
     public static void FireEvent(EventTypes eventType)
     {
-        if (!callbacks.TryGetValue(eventType, out var list))
+        if (!Engine.HasWorld || !Callbacks.TryGetValue(eventType, out var list))
         {
             return;
         }
 
-        // Index walk: a listener that (un)subscribes during the firing cannot break the loop.
-        for (var i = 0; i < list.Count; i++)
+        // The listeners of the moment the firing began, in a pooled copy: one that removes itself
+        // (or subscribes another) must not make the walk skip or add anyone. One removed by an
+        // earlier listener of the same firing no longer hears it.
+        var count = list.Count;
+        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        list.CopyTo(snapshot);
+        try
         {
-            var callback = list[i];
-            if (callback == null)
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var callback = snapshot[i];
+                if (callback == null || !list.Contains(callback))
+                {
+                    continue;
+                }
 
-            if (callback.Target is Component { IsDestroyed: true } owner)
-            {
-                Log.Error("Failed to invoke callback for " + eventType + " tb: " +
-                    $"The object of type '{owner.GetType().Name}' has been destroyed but you are still trying to access it.");
-                continue;
-            }
+                if (callback.Target is Component { IsDestroyed: true } owner)
+                {
+                    Log.Error("Failed to invoke callback for " + eventType + " tb: " +
+                        $"The object of type '{owner.GetType().Name}' has been destroyed but you are still trying to access it.");
+                    continue;
+                }
 
-            callback();
+                callback();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action>.Shared.Return(snapshot);
         }
     }
 
-    /// <summary>How many listeners a type has (tests and diagnostics).</summary>
-    public static int ListenerCount(EventTypes eventType) => callbacks.TryGetValue(eventType, out var list) ? list.Count : 0;
+    public static int ListenerCount(EventTypes eventType) =>
+        Engine.HasWorld && Callbacks.TryGetValue(eventType, out var list) ? list.Count : 0;
 
     private static void LogListeners(EventTypes eventType, List<Action> list)
     {

@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Core;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Scenes.Figures;
+using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Session;
 using Realmguard.Platform.Rendering;
 
@@ -13,9 +14,12 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(World world, GameContent content)
+    /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
+    public static void Build(World world, GameContent content, bool developerPanel = false)
     {
         FigureTemplates.RegisterAll();
+        // The controller's building manager and every slot take their templates from the catalogue.
+        BuildingTemplates.RegisterAll();
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
 
@@ -29,7 +33,7 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        GameSceneOverlays.Build(world);
+        GameSceneOverlays.Build(world, developerPanel);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -46,7 +47,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         var record = new UnitManagerJSON();
         record.SetValues(this);
         PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, GameJson.Options));
-        World.Store.Flush();
+        SaveBatch.FlushUnlessSaving(World.Store);
     }
 
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>
@@ -78,8 +79,9 @@ public sealed class UnitManager : Singleton<UnitManager>
     }
 
     /// <summary>
-    /// Spends the step's cards and gold when both suffice and raises the grade. The kind counts as
-    /// unlocked afterwards either way, and the event fires either way.
+    /// Spends the step's cards and gold when both suffice and raises the grade; only a paid step
+    /// unlocks the kind, so a refused first step leaves its building unbuildable. The event fires
+    /// either way.
     /// </summary>
     public void UpgradeUnit(UnitNames unit)
     {
@@ -90,11 +92,10 @@ public sealed class UnitManager : Singleton<UnitManager>
         {
             UnitCards[unit] = GetCurrentCards(unit) - cardCost;
             UnitGradeLevels[unit] = GetCurrentCardLevel(unit) + 1;
-        }
-
-        if (!_unlockedUnits.Contains(unit))
-        {
-            _unlockedUnits.Add(unit);
+            if (!_unlockedUnits.Contains(unit))
+            {
+                _unlockedUnits.Add(unit);
+            }
         }
 
         EventStream.FireEvent(EventTypes.CardsUpdated);

@@ -38,6 +38,13 @@ public sealed class UnitXPManager
 
     public void AddXp(UnitNames unit, int amount)
     {
+        if (amount < 0)
+        {
+            // A negative total makes the whole saved record unreadable at the next start.
+            Log.Warning($"Refused a negative experience gain ({amount}) for {unit}; nothing changed.");
+            return;
+        }
+
         if (HasUnitReachedMaxLevel(unit))
         {
             return;

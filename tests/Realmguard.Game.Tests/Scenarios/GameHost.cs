@@ -1,6 +1,5 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
@@ -18,7 +17,7 @@ internal static class GameHost
         }
     }
 
-    public static HeadlessHost Start(MemorySettingsStore store, string? startLevel = null, string? dataDirectory = null) =>
+    public static HeadlessHost Start(MemorySettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false) =>
         new(new HeadlessOptions
         {
             Store = store,
@@ -28,6 +27,7 @@ internal static class GameHost
                 ContentDirectory = GameContent.FindContentDirectory(),
                 DataDirectory = dataDirectory,
                 StartLevel = startLevel,
+                DeveloperPanel = developerPanel,
             }),
         });
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
-using Realmguard.Platform.Navigation;
 
 namespace Realmguard.Game.Battle.Combat;
 

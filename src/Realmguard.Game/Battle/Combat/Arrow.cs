@@ -1,5 +1,5 @@
 using System.Numerics;
-using Realmguard.Platform;
+using Realmguard.Game.Core.Pooling;
 
 namespace Realmguard.Game.Battle.Combat;
 

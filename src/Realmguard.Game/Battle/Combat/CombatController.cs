@@ -1,9 +1,10 @@
 using System.Numerics;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Navigation;
 using Realmguard.Platform.Rendering;

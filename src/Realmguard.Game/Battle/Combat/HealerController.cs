@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Battle.Combat;

@@ -1,4 +1,4 @@
-using Realmguard.Platform;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
 

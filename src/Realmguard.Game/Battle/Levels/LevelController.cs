@@ -2,7 +2,7 @@ using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Session;
+using Realmguard.Game.Units;
 
 namespace Realmguard.Game.Battle.Levels;
 
@@ -90,9 +90,9 @@ public sealed class LevelController : Component
         {
             Log.Error($"Level {_levelID} has no level data; its starting wood and stone are not set.");
         }
-        else if (GlobalControl.HasInstance)
+        else
         {
-            GlobalControl.Instance!.InitWoodAndStoneResource(levelData.startWood, levelData.startStone);
+            ResourceWallet.Live?.InitWoodAndStoneResource(levelData.startWood, levelData.startStone);
         }
 
         if (_cameraPath != null && levelData != null)
@@ -124,7 +124,7 @@ public sealed class LevelController : Component
         if (!IsFinishLevelAvailable)
         {
             IsFinishLevelAvailable = true;
-            var difficulty = GlobalControl.HasInstance ? GlobalControl.Instance!.CurrentDifficulty : Enums.LevelDifficulty.Normal;
+            var difficulty = UnitStatisticsManager.State?.CurrentDifficulty ?? Enums.LevelDifficulty.Normal;
             Log.Info($"Level {_levelID} won on {difficulty}");
             BattleTally.Ensure(World).LevelWon(World.Time.Time);
         }

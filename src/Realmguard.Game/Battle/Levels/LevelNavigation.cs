@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using Realmguard.Platform.Navigation;
 
 namespace Realmguard.Game.Battle.Levels;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;
 

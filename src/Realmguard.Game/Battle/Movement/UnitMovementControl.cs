@@ -1,10 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
-using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.Animation;
 using Realmguard.Platform.Navigation;
 using static Realmguard.Game.Core.Enums;
@@ -71,7 +68,7 @@ public sealed partial class UnitMovementControl : Component
         isSentToBatte = false;
         if (_navMesh != null)
         {
-            _navMesh.Speed = GlobalControl.HasInstance ? GlobalControl.Instance!.BaseUnitSpeed : BaseSpeed;
+            _navMesh.Speed = UnitStatisticsManager.State?.BaseUnitSpeed ?? BaseSpeed;
             _navMesh.IsStopped = false;
         }
 
@@ -103,10 +100,8 @@ public sealed partial class UnitMovementControl : Component
     /// <summary>Current health below the current Health stat.</summary>
     public bool ShouldBeHealed()
     {
-        // A figure's stats are built once per life and never gain a modifier after, so the
-        // snapshot taken then is the current Health stat, without summing the lists again.
         var stats = _combatController.Stats;
-        return _combatController.IsAlive && stats.TemporaryHealthValue < stats.GetSnapshotStat(UnitStatTypes.Health);
+        return _combatController.IsAlive && stats.TemporaryHealthValue < stats.FullHealth;
     }
 
     public bool ShouldAttack()

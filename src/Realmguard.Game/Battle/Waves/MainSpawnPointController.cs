@@ -1,7 +1,6 @@
 using System.Collections;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Movement;
-using Realmguard.Platform;
 using Realmguard.Platform.Physics;
 
 namespace Realmguard.Game.Battle.Waves;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes.Figures;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes.Figures;

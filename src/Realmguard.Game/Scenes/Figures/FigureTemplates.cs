@@ -3,7 +3,6 @@ using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
 using Realmguard.Platform.Animation;
 using Realmguard.Platform.Navigation;
 using Realmguard.Platform.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Figures;

@@ -3,7 +3,6 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Scenes.Figures;
-using Realmguard.Platform;
 using Realmguard.Platform.Navigation;
 
 namespace Realmguard.Game.Scenes.Levels;

@@ -3,6 +3,7 @@ using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;
@@ -78,7 +79,7 @@ public static partial class BuildingTemplates
 
             // The spawning first: the building's tracks and its ring read it when they are made.
             var spawning = root.AddComponent<SpawningNewUnitsBehaviour>();
-            spawning.unitName = unit;
+            spawning._unitName = unit;
             spawning._unitTemplate = TemplateResources.Load(ResourcesPath.UNIT_TEMPLATE(unit));
             spawning._baseRespawnTime = Settings(type)?.BaseRespawnTime ?? DefaultRespawnTime;
             spawning._respawnTime = spawning._baseRespawnTime;
@@ -98,14 +99,14 @@ public static partial class BuildingTemplates
         var label = root.World.CreateObject("GeneratedGold", root.Transform).AddComponent<WorldLabel>();
         label.Offset = new Vector3(0f, bounds.Y + 1.2f, 0f);
         label.FontSize = 40f;
-        label.Color = ModelParts.Gold;
+        label.Color = Palette.Gold;
 
         var effect = root.World.CreateObject("GoldEffect", root.Transform).AddComponent<ParticleEmitter>();
         effect.Transform.LocalPosition = new Vector3(0f, 1.5f, 1.5f);
         effect.Burst = 18;
         effect.Duration = 0.4f;
-        effect.StartColor = ModelParts.Gold;
-        effect.EndColor = ModelParts.Gold.WithAlpha(0f);
+        effect.StartColor = Palette.Gold;
+        effect.EndColor = Palette.Gold.WithAlpha(0f);
         effect.Speed = 4f;
 
         var settings = Settings(BuildingType.Farm);

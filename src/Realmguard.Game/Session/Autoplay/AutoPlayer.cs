@@ -1,7 +1,5 @@
 using Realmguard.Game.Buildings;
-using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Session.Autoplay;
