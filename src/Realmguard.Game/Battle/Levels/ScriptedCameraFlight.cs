@@ -27,14 +27,22 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
 
     public IReadOnlyList<FlightWayPoint> WayPoints => _wayPoints;
 
-    /// <summary>The segment being flown (from this way-point to the next); setting it jumps to that segment's start.</summary>
+    /// <summary>
+    /// The segment being flown (from this way-point to the next). Setting another segment jumps to
+    /// its start; setting the one being flown changes nothing, so a skip tapped twice does not
+    /// hold the flight at the start of its last segment.
+    /// </summary>
     public int CurrentWayPointIndex
     {
         get => _currentWayPoint;
         set
         {
-            _currentWayPoint = Math.Clamp(value, 0, Math.Max(0, _wayPoints.Count - 1));
-            _elapsedInSegment = 0f;
+            var index = Math.Clamp(value, 0, Math.Max(0, _wayPoints.Count - 1));
+            if (index != _currentWayPoint)
+            {
+                _currentWayPoint = index;
+                _elapsedInSegment = 0f;
+            }
         }
     }
 
