@@ -87,7 +87,7 @@ public sealed class CombatTests
     {
         using var battle = new BattleWorld();
         var loot = new RecordingLoot();
-        MobLoot.Current = loot;
+        MobLoot.Install(battle.World, loot);
         var unit = battle.Unit(UnitNames.Swordsman, Vector3.Zero);
         var mob = battle.Mob(EnemyUnitNames.OrcSpearman, new Vector3(30f, 0f, 0f));
 

@@ -21,26 +21,19 @@ public interface IMobLoot
 }
 
 /// <summary>
-/// Where a mob's death sends its loot. Until the loot side installs itself, nothing is dropped: the
-/// rolls are still made, so a seeded run draws the same numbers with or without loot.
+/// Where a mob's death sends its loot: the world's <see cref="IMobLoot"/> service. Until the loot
+/// side installs itself, nothing is dropped; the rolls are still made, so a seeded run draws the
+/// same numbers with or without loot.
 /// </summary>
 public static class MobLoot
 {
     private static readonly IMobLoot Nothing = new NoLoot();
-    private static IMobLoot? _current;
 
-    static MobLoot()
-    {
-        // A new world is a new run: the old run's loot must not receive its deaths.
-        Engine.WorldChanged += _ => _current = null;
-    }
+    /// <summary>The installed loot side of the current world, or one that drops nothing.</summary>
+    public static IMobLoot Current => (Engine.HasWorld ? Engine.World.FindService<IMobLoot>() : null) ?? Nothing;
 
-    /// <summary>The installed loot side, or one that drops nothing.</summary>
-    public static IMobLoot Current
-    {
-        get => _current ?? Nothing;
-        set => _current = value;
-    }
+    /// <summary>Installs the loot side for the world; with an owner it ends with it.</summary>
+    public static void Install(World world, IMobLoot loot, Component? owner = null) => world.SetService(loot, owner);
 
     private sealed class NoLoot : IMobLoot
     {
