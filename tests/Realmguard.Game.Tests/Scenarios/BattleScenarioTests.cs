@@ -1,4 +1,5 @@
 using Realmguard.Game.Battle;
+using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Session;
@@ -38,5 +39,21 @@ public sealed class BattleScenarioTests
         Assert.InRange(tally.VictorySeconds!.Value, 30f, 900f);
         Assert.True(tally.MobsKilled > 0 && tally.UnitsSpawned > 0 && tally.Waves >= GameContent.Current!.Levels[0].Layout.SpawnPoints.Count);
         Assert.True(tally.PeakFigures > 0);
+    }
+
+    [Fact]
+    public void Health_bars_hide_while_the_intro_flies_even_for_figures_that_arrive_during_it()
+    {
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(1, LevelDifficulty.Normal));
+        Assert.True(host.RunUntil(() => GlobalControl.Instance?.CurrentLevelController is { IsPlayingIntro: true }, 5f));
+        host.Step(5);
+
+        var bars = host.World.FindObjectsOfType<HealthBarScript>();
+        Assert.NotEmpty(bars);
+        Assert.All(bars, bar => Assert.True(bar.IsHidden));
+
+        GameHost.EndIntroFlight(host.World);
+        host.Step(2);
+        Assert.All(host.World.FindObjectsOfType<HealthBarScript>(), bar => Assert.False(bar.IsHidden));
     }
 }

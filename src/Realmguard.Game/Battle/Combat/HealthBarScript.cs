@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.UI;
@@ -28,6 +29,8 @@ public sealed class HealthBarScript : Component
     private Canvas? _canvas;
     private Action? _hide;
     private Action? _show;
+    private bool _cinematics;
+    private bool _fallen;
     private float _shownHealth;
     private float _shownAttack;
     private bool _textStale;
@@ -45,6 +48,16 @@ public sealed class HealthBarScript : Component
 
         SetMaxHealth(health);
         SetAttackPower(strength);
+        _fallen = false;
+        _cinematics = CinematicsState.IsPlayingIn(World);
+        ApplyScale();
+    }
+
+    /// <summary>The figure fell: its bar goes with it, until a new life.</summary>
+    public void OnFigureDied()
+    {
+        _fallen = true;
+        ApplyScale();
     }
 
     public void SetMaxHealth(float h)
@@ -72,24 +85,30 @@ public sealed class HealthBarScript : Component
         _textStale = true;
     }
 
+    /// <summary>A flight starts: the bar shrinks to nothing.</summary>
     public void Hide()
     {
-        if (MainBar != null)
-        {
-            MainBar.Transform.LocalScale = Vector3.Zero;
-        }
+        _cinematics = true;
+        ApplyScale();
     }
 
+    /// <summary>The flight ended: the bar shows again (a fallen figure's stays hidden).</summary>
     public void Show()
     {
-        if (MainBar != null)
-        {
-            MainBar.Transform.LocalScale = ShownScale;
-        }
+        _cinematics = false;
+        ApplyScale();
     }
 
     /// <summary>The health label's text: the readable form, or "0" once below nothing.</summary>
     public static string HealthLabel(float h) => h < 0f ? "0" : UnitConverter.ConvertUnitsToReadable(h);
+
+    private void ApplyScale()
+    {
+        if (MainBar != null)
+        {
+            MainBar.Transform.LocalScale = _cinematics || _fallen ? Vector3.Zero : ShownScale;
+        }
+    }
 
     protected override void Awake()
     {

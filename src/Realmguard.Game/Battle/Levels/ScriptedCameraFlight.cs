@@ -62,6 +62,7 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
         _currentWayPoint = 0;
         _elapsedInSegment = 0f;
         IsPlaying = true;
+        World.GetOrAddService<CinematicsState>().IsPlaying = true;
         Place();
         EventStream.FireEvent(EventTypes.CinematicsStarted);
     }
@@ -104,6 +105,11 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
     private void Stop()
     {
         IsPlaying = false;
+        if (World.FindService<CinematicsState>() is { } state)
+        {
+            state.IsPlaying = false;
+        }
+
         EventStream.FireEvent(EventTypes.CinematicsStopped);
     }
 
