@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Realmguard.Bench;
 using Realmguard.Bench.Balance;
+using Realmguard.Bench.Battle;
 using Realmguard.Bench.Drawing;
 using Realmguard.Bench.Frames;
 using Realmguard.Bench.Queries;
@@ -23,6 +24,11 @@ try
     if (args.Length > 0 && args[0] == "balance")
     {
         return await BalanceTable.RunAsync(BalanceOptions.Parse(args[1..]));
+    }
+
+    if (args.Length > 0 && args[0] == "battle")
+    {
+        return BattleSection.Run(args);
     }
 
     Console.WriteLine("Realmguard bench (" + Environment.ProcessorCount + " logical processors, " + System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription + ")");

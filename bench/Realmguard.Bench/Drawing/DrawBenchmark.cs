@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Rendering;
@@ -8,8 +7,6 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Platform;
 using Realmguard.Platform.Storage;
-using Camera = Realmguard.Platform.Rendering.Camera;
-using Transform = Realmguard.Platform.Transform;
 
 namespace Realmguard.Bench.Drawing;
 
@@ -49,12 +46,11 @@ internal static class DrawBenchmark
                 SetScreen(world);
                 GameSetup.Install(world, new LaunchOptions { DataDirectory = folder, StartLevel = new LevelStartRequest(0, Enums.LevelDifficulty.Normal) });
                 ReachTownCamera(world);
-                var crowdRoot = world.CreateObject("Crowd").Transform;
-                PlaceCrowd(world, crowdRoot, figures);
+                var crowd = FightingCrowd.Place(world, figures, Width, Height, Seed);
                 Run(world, SettleSeconds, null, renderer);
                 var withCrowd = new FrameSamples();
                 var crowdBytes = Run(world, measuredSeconds, withCrowd, renderer);
-                world.Destroy(crowdRoot.SceneObject);
+                crowd.Remove();
                 Run(world, SettleSeconds, null, renderer);
                 var empty = new FrameSamples();
                 var emptyBytes = Run(world, measuredSeconds, empty, renderer);
@@ -105,26 +101,6 @@ internal static class DrawBenchmark
     }
 
     /// <summary>Stands each figure where a seeded point of the screen's middle meets the ground, so all start in view.</summary>
-    private static void PlaceCrowd(World world, Transform root, int figures)
-    {
-        var camera = Camera.FindMain(world) ?? throw new BenchmarkFailure("The level has no camera to place the crowd in front of.");
-        var random = new Random(Seed);
-        for (var i = 0; i < figures; i++)
-        {
-            for (var attempt = 0; attempt < 20; attempt++)
-            {
-                var screen = new Vector2(Width * (0.15f + (0.7f * random.NextSingle())), Height * (0.3f + (0.6f * random.NextSingle())));
-                var ray = camera.ScreenPointToRay(screen);
-                if (ray.Direction.Y < -1e-3f)
-                {
-                    var along = -ray.Origin.Y / ray.Direction.Y;
-                    CrowdFigure.Create(world, root, ray.Origin + (ray.Direction * along), i);
-                    break;
-                }
-            }
-        }
-    }
-
     /// <summary>
     /// Plays for the given wall time; with samples, records each frame, with the bytes allocated on
     /// every thread during it. Returns the bytes allocated over the whole stretch.

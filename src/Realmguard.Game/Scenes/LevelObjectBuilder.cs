@@ -3,6 +3,7 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Scenes.Scenery;
+using Realmguard.Game.Scenes.Levels;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes;
@@ -44,6 +45,7 @@ internal static class LevelObjectBuilder
 
         var controller = root.AddComponent<LevelController>();
         controller.Configure(level.LevelID, rally, town);
+        LevelBattleBuilder.Build(controller, rally, layout);
         return controller;
     }
 

@@ -17,7 +17,7 @@ public sealed class CampaignLevelsTableTests
     public static TheoryData<int> LevelIDs()
     {
         var ids = new TheoryData<int>();
-        for (var id = 3; id <= 8; id++)
+        for (var id = 1; id <= 8; id++)
         {
             ids.Add(id);
         }

@@ -104,6 +104,7 @@ public sealed class PickUpLoot : PooledObject, ITapHandler
     /// <summary>True when no collider of a living mob lies within the safe zone.</summary>
     public bool CanPickUpLoot()
     {
+        // Only figures on the mobs' layer can guard a chest; the fallen lie on a layer of their own.
         var found = World.Physics.OverlapSphereNonAlloc(Transform.Position, _safeZoneRadius, _nearbyMobs, MOBS_LAYER_MASK);
         var guarded = found == _nearbyMobs.Length;
         for (var i = 0; i < found && !guarded; i++)

@@ -93,8 +93,7 @@ public sealed class ChestTests
         world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
         world.Manager.SpawnGuaranteedLootOnMap(new Vector3(5f, 0f, 5f), ItemGrade.Common);
         var chest = world.Manager.ChestsOnMap.Single();
-        world.Guard(new Vector3(5f + distance, 0f, 5f));
-        world.Host.Step();
+        world.Mob(new Vector3(5f + distance, 0f, 5f));
 
         Assert.Equal(!guarded, chest.CanPickUpLoot());
     }
@@ -106,8 +105,7 @@ public sealed class ChestTests
         world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Rare));
         world.Manager.SpawnGuaranteedLootOnMap(Vector3.Zero, ItemGrade.Rare);
         var chest = world.Manager.ChestsOnMap.Single();
-        var guard = world.Guard(new Vector3(20f, 0f, 0f));
-        world.Host.Step();
+        var guard = world.Mob(new Vector3(20f, 0f, 0f), EnemyUnitNames.OrcHeavyInfantry);
 
         chest.OnTap();
         Assert.True(chest.SceneObject.ActiveSelf);
@@ -123,7 +121,8 @@ public sealed class ChestTests
         Assert.False(chest.IsGuardedTextPlaying);
         Assert.False(text.SceneObject.ActiveSelf);
 
-        guard.IsLiving = false;
+        guard.ReceiveHit(1e9f);
+        Assert.False(guard.IsAlive);
         chest.OnTap();
 
         var item = Assert.Single(world.Session.ItemsAdded);

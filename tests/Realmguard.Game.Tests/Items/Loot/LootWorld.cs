@@ -1,23 +1,36 @@
 using System.Numerics;
+using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Waves;
+using Realmguard.Game.Content;
+using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Items.Loot;
+using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Loot;
+using Realmguard.Game.Units;
 using Realmguard.Platform.Hosting;
-using Realmguard.Platform.Physics;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items.Loot;
 
 /// <summary>
-/// A seeded headless world holding the loot manager with the real chest and drop templates,
-/// paying into a recording session instead of the whole game.
+/// A seeded headless world holding the loot manager with the real chest and drop templates and
+/// real figures of the battle, paying into a recording session instead of the whole game.
 /// </summary>
 internal sealed class LootWorld : IDisposable
 {
+    private MobSpawnController? _spawnPoint;
+
     public LootWorld(int seed = 7)
     {
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        GameContent.LoadAndUse();
+        FigureTemplates.RegisterAll();
+        TemplateResources.Register(ResourcesPath.MOB_DROP_TEMPLATE, LootTemplates.MobDrop);
+        MobLoot.Install(World, MobDeathLoot.Instance);
         Manager = World.CreateObject("LootManager").AddComponent<LootManager>();
         Manager.Configure(LootTemplates.TreasureChest, Session);
         Host.Step();
@@ -31,29 +44,29 @@ internal sealed class LootWorld : IDisposable
 
     public RecordingLootSession Session { get; } = new();
 
-    /// <summary>A figure on the mobs' layer, standing at <paramref name="position"/>.</summary>
-    public StandInGuard Guard(Vector3 position)
+    /// <summary>A real mob of the battle, sent out by a spawn point of its own and standing at <paramref name="position"/>.</summary>
+    public CombatController Mob(Vector3 position, EnemyUnitNames kind = EnemyUnitNames.OrcSpearman)
     {
-        var mob = World.CreateObject("Mob");
-        mob.Tag = EnemyType.Mob.ToString();
-        mob.Layer = 11;
-        mob.Transform.Position = position;
-        mob.AddComponent<SphereCollider>().Radius = 0.8f;
-        return mob.AddComponent<StandInGuard>();
+        _spawnPoint ??= World.CreateObject("Orc Camp").AddComponent<MobSpawnController>();
+        var mob = FigureTemplates.Mob(kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        mob.InitMob(position, Quaternion.Identity, false, 1f, 1f, Vector3.One, _spawnPoint, _spawnPoint.OnMobKilled);
+        _spawnPoint._spawnedMobs.Add(mob);
+        return mob;
     }
 
-    public SceneObject DyingMob()
+    /// <summary>A real unit of the kingdom at its kind's base stats.</summary>
+    public static CombatController Unit(Vector3 position, UnitNames kind = UnitNames.Swordsman)
     {
-        var mob = World.CreateObject("Dying Mob");
-        mob.Tag = EnemyType.Mob.ToString();
-        return mob;
+        var unit = FigureTemplates.Unit(kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        unit.IniUnit(position, position, new FlatUpgrades());
+        return unit;
     }
 
     public void Dispose() => Host.Dispose();
 
-    internal sealed class StandInGuard : Component, ILootGuard
+    private sealed class FlatUpgrades : IUpgradeModSource
     {
-        public bool IsLiving { get; set; } = true;
+        public float GetUpgradeMod(BuildingUpgradeType track) => 1f;
     }
 }
 

@@ -15,10 +15,11 @@ public sealed class MobDropTests
     public void Deaths_drop_each_resource_at_its_chance_in_its_range_and_pay_it_after_the_flight()
     {
         using var world = new LootWorld(seed: 11);
-        var mob = world.DyingMob();
+        var mob = world.Mob(new Vector3(10f, 0f, 0f), EnemyUnitNames.OrcHeavyInfantry);
+        var gold = mob.GetDropAmount(ResourceType.Gold);
         for (var i = 0; i < Deaths; i++)
         {
-            MobLoot.RandomizeDrop(mob, LootTemplates.MobDrop, new Vector3(i % 40, 0f, 0f), dropGold: 7);
+            mob.RandomizeDrop();
         }
 
         var drops = world.World.FindObjectsOfType<MobDrop>();
@@ -30,7 +31,8 @@ public sealed class MobDropTests
         AssertCount(byKind, ResourceType.Stone, 0.4);
         AssertCount(byKind, ResourceType.Crystals, 0.01);
 
-        Assert.All(byKind[ResourceType.Gold], amount => Assert.Equal(7, amount));
+        Assert.All(byKind[ResourceType.Gold], amount => Assert.Equal(gold, amount));
+        Assert.True(gold > 0);
         Assert.All(byKind[ResourceType.Wood], amount => Assert.InRange(amount, 1, 50));
         Assert.All(byKind[ResourceType.Stone], amount => Assert.InRange(amount, 1, 50));
         Assert.All(byKind[ResourceType.Crystals], amount => Assert.InRange(amount, 1, 3));
@@ -52,12 +54,11 @@ public sealed class MobDropTests
         using var world = new LootWorld();
         world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
         world.Session.CardKinds.Add(UnitNames.Archer);
-        var unit = world.World.CreateObject("Swordsman");
-        unit.Tag = EnemyType.PlayerUnit.ToString();
+        var unit = LootWorld.Unit(Vector3.Zero);
 
         for (var i = 0; i < 500; i++)
         {
-            MobLoot.RandomizeDrop(unit, LootTemplates.MobDrop, Vector3.Zero, dropGold: 5);
+            unit.RandomizeDrop();
         }
 
         Assert.Empty(world.World.FindObjectsOfType<MobDrop>());

@@ -3,6 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Scenarios;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Tests.Items.Loot;
@@ -69,6 +70,10 @@ public sealed class StartupChestTests
         var chest = loot.ChestsOnMap.First(c => c._items.Count == 1);
         var item = chest._items[0];
         var owned = game.Control.Inventory!.Items.Count;
+
+        // Taps wait for the intro flight, which ends over the town.
+        GameHost.EndIntroFlight(game.World);
+        game.Host.Step(3);
 
         var camera = Camera.FindMain(game.World)!;
         var screen = camera.WorldToScreenPoint(chest.Transform.Position + new Vector3(0f, 0.8f, 0f));
