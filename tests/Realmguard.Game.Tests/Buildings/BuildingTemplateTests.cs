@@ -101,7 +101,7 @@ public class BuildingTemplateTests
 
     private static void TapOn(GameSceneWorld game, Vector3 point)
     {
-        var camera = Camera.Main!;
+        var camera = Realmguard.Platform.Rendering.Camera.Main!;
         camera.Transform.Position = point + new Vector3(0f, 25f, 20f);
         camera.Transform.LookAt(point);
         var screen = camera.WorldToScreenPoint(point);

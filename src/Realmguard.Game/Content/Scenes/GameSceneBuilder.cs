@@ -17,8 +17,8 @@ internal static class GameSceneBuilder
         world.CreateObject("Sun").AddComponent<SunLight>();
 
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
+        camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
 
         foreach (var level in content.Levels)
         {
