@@ -1,4 +1,5 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Camera;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Items;
@@ -32,7 +33,10 @@ public sealed partial class GlobalControl
         CurrentLevelController.StartLevel();
         GatherLevelSlots();
 
-        // The camera jumps to the town here once the camera jumps exist.
+        if (CameraController.HasInstance)
+        {
+            CameraController.Instance!.CameraJumpScript?.JumpToBase();
+        }
     }
 
     /// <summary>Stores the stars of the active level on the current difficulty, then saves the results.</summary>

@@ -3,6 +3,7 @@ using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 using Realmguard.Game.Buildings;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings.Templates;
 
@@ -17,7 +18,7 @@ public static partial class BuildingTemplates
     /// The holder of the status ring, floating above the roof: a world canvas facing the camera
     /// (empty until the heads-up display's ring is built on it) and the countdown it will show.
     /// </summary>
-    private static void AddStatusBarHolder(SceneObject root, float height)
+    private static void AddStatusBarHolder(SceneObject root, float height, BuildingType type)
     {
         var holder = root.World.CreateObject("StatusBar", root.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, height + 2.5f, 0f);
@@ -26,6 +27,6 @@ public static partial class BuildingTemplates
         canvas.Billboard = true;
         canvas.Size = new Vector2(160f, 160f);
         canvas.UnitsPerPixel = 0.02f;
-        holder.AddComponent<BuildingStatusBarPlaceholder>();
+        BuildingStatusBars.AddTo(holder, type);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes.Interface;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
@@ -19,6 +20,7 @@ internal static class GameSceneBuilder
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
+        GameInterfaceBuilder.PrepareForLevels(world);
 
         foreach (var level in content.Levels)
         {
@@ -26,6 +28,7 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
+        GameInterfaceBuilder.Build(world);
         GameSceneOverlays.Build(world);
     }
 
