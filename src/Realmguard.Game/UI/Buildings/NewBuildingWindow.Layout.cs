@@ -10,7 +10,7 @@ public sealed partial class NewBuildingWindow
 {
     private const float RowHeight = 118f;
     private const float RowsTop = 112f;
-    private const float PanelWidth = 860f;
+    private const float PanelWidth = 980f;
 
     private Panel? _sheet;
     private Widget? _rowsParent;
@@ -52,8 +52,8 @@ public sealed partial class NewBuildingWindow
         plaque.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + (index * RowHeight)), new Vector2(PanelWidth - 80f, RowHeight - 12f));
         var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(92f, 92f));
         var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(280f, 60f), 36f, UiColors.Ink, Alignment.Left);
-        var wood = WindowKit.Text(plaque, "Wood", string.Empty, new Vector2(0f, 0.5f), new Vector2(402f, 0f), new Vector2(140f, 56f), 32f, UiColors.Ink, Alignment.Left);
-        var stone = WindowKit.Text(plaque, "Stone", string.Empty, new Vector2(0f, 0.5f), new Vector2(542f, 0f), new Vector2(140f, 56f), 32f, UiColors.Ink, Alignment.Left);
+        var wood = WindowKit.Text(plaque, "Wood", string.Empty, new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
+        var stone = WindowKit.Text(plaque, "Stone", string.Empty, new Vector2(0f, 0.5f), new Vector2(590f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
         var build = WindowKit.Button(plaque, "Build", "Build", UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(170f, 80f), 34f);
         row.SetWidgets(icon, name, wood, stone, build);
         return row;
