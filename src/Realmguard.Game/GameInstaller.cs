@@ -1,9 +1,9 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
-using Realmguard.Game.Content.Scenes;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
-using Realmguard.Platform;
+using Realmguard.Game.Session;
 
 namespace Realmguard.Game;
 

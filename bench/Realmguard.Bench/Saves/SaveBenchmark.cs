@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Realmguard.Game;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 

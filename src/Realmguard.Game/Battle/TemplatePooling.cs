@@ -1,5 +1,3 @@
-using Realmguard.Platform;
-
 namespace Realmguard.Game.Battle;
 
 /// <summary>What a template remembers about its pool.</summary>

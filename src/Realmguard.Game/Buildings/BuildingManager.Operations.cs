@@ -1,5 +1,5 @@
-using Realmguard.Game.Buildings.Templates;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

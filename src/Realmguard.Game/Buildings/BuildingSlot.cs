@@ -1,6 +1,5 @@
-using Realmguard.Game.Buildings.Templates;
-using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Scenes.Templates;
+using Realmguard.Game.Session;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;

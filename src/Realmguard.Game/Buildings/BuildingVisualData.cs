@@ -1,5 +1,3 @@
-using Realmguard.Platform;
-
 namespace Realmguard.Game.Buildings;
 
 /// <summary>One building type's template and icon, and how many of it stand on the current level.</summary>

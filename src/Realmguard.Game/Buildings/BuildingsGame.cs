@@ -1,4 +1,4 @@
-using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 
 namespace Realmguard.Game.Buildings;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,6 +1,4 @@
-using Realmguard.Game.Core;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,4 +1,5 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Content.Levels;
 
 namespace Realmguard.Game.Content;
 

@@ -1,4 +1,4 @@
-using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Content.Levels;
 
 namespace Realmguard.Game.Content;
 

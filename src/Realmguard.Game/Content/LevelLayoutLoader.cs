@@ -1,7 +1,6 @@
 using System.Numerics;
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content.Files;
-using Realmguard.Game.Core;
+using Realmguard.Game.Content.Levels;
 
 namespace Realmguard.Game.Content;
 

@@ -1,5 +1,6 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content.Files;
+using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items;
 using Realmguard.Game.Units;

@@ -1,5 +1,5 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content.Files;
+using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
 
 namespace Realmguard.Game.Content;

@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Core;

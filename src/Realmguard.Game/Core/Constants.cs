@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Core;

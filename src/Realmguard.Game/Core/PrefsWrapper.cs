@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Platform;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Game.Core;

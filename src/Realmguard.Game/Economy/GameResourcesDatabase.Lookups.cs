@@ -2,7 +2,6 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Economy;
 

@@ -3,7 +3,6 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Economy;
 

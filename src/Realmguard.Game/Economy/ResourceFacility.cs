@@ -2,7 +2,6 @@ using System.Globalization;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Fx;
-using Realmguard.Platform;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.Storage;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Fx;

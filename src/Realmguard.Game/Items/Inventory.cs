@@ -1,8 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Realmguard.Game.Core;
-using Realmguard.Game.Core.Persistence;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Rewards;
 

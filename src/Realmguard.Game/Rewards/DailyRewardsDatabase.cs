@@ -1,6 +1,5 @@
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Rewards;
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Services;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Services;
 

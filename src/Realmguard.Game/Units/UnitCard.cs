@@ -1,5 +1,4 @@
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Units;
 

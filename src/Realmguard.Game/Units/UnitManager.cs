@@ -23,7 +23,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     public Dictionary<UnitNames, int> UnitGradeLevels { get; set; } = new();
 
     /// <summary>Pays for card upgrades: the live game controller's wallet unless another is set.</summary>
-    public IResourceWallet Wallet { get; set; } = GlobalControlWallet.Instance;
+    public IResourceWallet Wallet { get; set; } = SessionWallet.Instance;
 
     /// <summary>
     /// The game's cards, in the order the card lists show them. The scene that places the manager

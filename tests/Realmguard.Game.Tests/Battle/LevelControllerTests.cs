@@ -1,9 +1,9 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
-using Realmguard.Game.Content.Scenes;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes;
+using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Buildings;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

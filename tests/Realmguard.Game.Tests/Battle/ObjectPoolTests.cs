@@ -1,5 +1,4 @@
 using Realmguard.Game.Battle;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Game.Tests.Battle;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;

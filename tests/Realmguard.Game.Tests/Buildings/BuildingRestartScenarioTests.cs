@@ -1,6 +1,5 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;

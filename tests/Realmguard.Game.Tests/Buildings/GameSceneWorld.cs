@@ -1,8 +1,7 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
-using Realmguard.Game.Content.Scenes;
-using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Scenes;
+using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

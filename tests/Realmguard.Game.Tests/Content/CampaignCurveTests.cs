@@ -1,4 +1,3 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;

@@ -3,7 +3,6 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Rewards;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Game.Tests.Content;

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
-using Realmguard.Game.Content.Scenes;
+using Realmguard.Game.Content.Levels;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Tests.Buildings;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
-using Xunit;
 
 namespace Realmguard.Game.Tests.Content;
 

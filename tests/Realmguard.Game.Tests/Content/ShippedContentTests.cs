@@ -1,8 +1,6 @@
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
-using Realmguard.Game.Economy;
 using Realmguard.Game.Items;
-using Realmguard.Game.Units;
 
 namespace Realmguard.Game.Tests.Content;
 

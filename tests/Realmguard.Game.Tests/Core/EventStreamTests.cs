@@ -1,5 +1,4 @@
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,7 +1,7 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Buildings;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

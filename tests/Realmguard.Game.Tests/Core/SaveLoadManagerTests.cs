@@ -1,5 +1,5 @@
 using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

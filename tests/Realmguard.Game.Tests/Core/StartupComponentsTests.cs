@@ -1,7 +1,7 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Game.Core.Startup;
-using Realmguard.Platform;
+using Realmguard.Game.Session;
+using Realmguard.Game.Session.Startup;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;

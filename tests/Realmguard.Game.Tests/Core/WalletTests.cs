@@ -1,6 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
+using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

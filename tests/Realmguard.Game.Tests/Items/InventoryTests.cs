@@ -2,7 +2,6 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Items;
 using Realmguard.Game.Tests.Units;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items;

@@ -1,4 +1,4 @@
-using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Scenarios;
 using Realmguard.Platform.Storage;
 

@@ -3,7 +3,6 @@ using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Tests.Units;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

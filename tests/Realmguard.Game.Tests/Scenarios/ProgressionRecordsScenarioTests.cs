@@ -3,6 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Items;
+using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Units;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Storage;

@@ -2,8 +2,8 @@ using Realmguard.Game.Battle.LevelMap;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
+using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Content;
-using Realmguard.Platform;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -309,8 +309,11 @@ public sealed class StartupScenarioTests : IDisposable
 
         Assert.Equal(0, RemoteConfigManager.GetUpgradeBuildingForAdFactor());
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("upgrade_building_for_ad_factor", StringComparison.Ordinal));
-        var line = Assert.Single(File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl")));
-        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", line);
+        // Starting the level jumps the camera to the town, which reports its button event.
+        var lines = File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl"));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"click_action\":\"jump_to_base\"", lines[0]);
+        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", lines[1]);
     }
 
     [Fact]

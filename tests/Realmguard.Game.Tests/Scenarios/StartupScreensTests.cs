@@ -1,8 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle.LevelMap;
-using Realmguard.Game.Content.Scenes.Backdrop;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Scenes.Backdrop;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Realmguard.Game.Services;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Game.Tests.Services;

@@ -1,8 +1,8 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

@@ -1,7 +1,7 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Items;
-using Realmguard.Game.Tests.Items;
 using Realmguard.Game.Rewards;
+using Realmguard.Game.Tests.Items;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,5 +1,3 @@
-using Realmguard.Platform.Storage;
-
 namespace Realmguard.Platform.Tests.Storage;
 
 /// <summary>The game never refuses to start because of its own save: a damaged file is set aside.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,7 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
+using Realmguard.Game.Session;
 
 namespace Realmguard.Game.Battle.Levels;
 

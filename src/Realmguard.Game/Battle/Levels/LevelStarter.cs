@@ -1,6 +1,5 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Battle.Levels;

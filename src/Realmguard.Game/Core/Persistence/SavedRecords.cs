@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
-using Realmguard.Platform;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Game.Core.Persistence;

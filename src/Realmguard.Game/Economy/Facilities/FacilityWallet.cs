@@ -1,5 +1,4 @@
-using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Session;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Economy.Facilities;

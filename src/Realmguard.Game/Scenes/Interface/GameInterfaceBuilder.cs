@@ -1,6 +1,7 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Ads;
 using Realmguard.Game.UI.Buildings;
@@ -72,7 +73,7 @@ public static class GameInterfaceBuilder
         var holder = world.CreateObject(name);
         var canvas = holder.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        holder.AddComponent<Core.Startup.PanelScalerRatioSetup>();
+        holder.AddComponent<Session.Startup.PanelScalerRatioSetup>();
         return canvas;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Game.UI.Framework;

@@ -1,5 +1,6 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;

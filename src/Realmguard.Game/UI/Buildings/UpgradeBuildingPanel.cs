@@ -1,5 +1,6 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Game.Services.Ads;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform;
 using Realmguard.Platform.Tweening;

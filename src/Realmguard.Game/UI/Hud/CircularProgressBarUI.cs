@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
@@ -15,6 +16,8 @@ namespace Realmguard.Game.UI.Hud;
 /// </summary>
 public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
 {
+    private static readonly BuildingUpgradeType[] Tracks = Enum.GetValues<BuildingUpgradeType>();
+
     protected UpgradeableBuilding? myBuilding;
     private Image? _circleBarImage;
     private Widget? _upgradeMark;
@@ -26,6 +29,11 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
     private bool _scaleTaken;
 
     public float Fill => _circleBarImage?.FillAmount ?? 0f;
+
+    /// <summary>Full length of the running (or last) countdown.</summary>
+    public float StartingTime => _startingTime;
+
+    public float CurrentTime => _currentTime;
 
     public bool IsTimerRunning => _isTimerRunning;
 
@@ -116,8 +124,13 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
 
         var controller = GlobalControl.Instance!;
         var any = false;
-        foreach (var upgrade in myBuilding.BuildingUpgrades.Values)
+        foreach (var track in Tracks)
         {
+            if (myBuilding.GetUpgrade(track) is not { } upgrade)
+            {
+                continue;
+            }
+
             var (wood, stone) = upgrade.GetUpgradeCost();
             if (controller.CanUpgradeBuilding(wood, stone))
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
 using Realmguard.Platform;
 using Realmguard.Platform.Tweening;

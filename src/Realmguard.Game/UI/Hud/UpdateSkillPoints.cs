@@ -1,5 +1,6 @@
 using System.Globalization;
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;

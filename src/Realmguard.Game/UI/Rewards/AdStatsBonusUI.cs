@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Services;
 using Realmguard.Game.Services.Ads;

@@ -3,7 +3,6 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Tests.Buildings;
-using Realmguard.Platform;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;

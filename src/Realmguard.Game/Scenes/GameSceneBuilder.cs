@@ -1,0 +1,60 @@
+using System.Numerics;
+using Realmguard.Game.Content;
+using Realmguard.Game.Core;
+using Realmguard.Game.Scenes.Interface;
+using Realmguard.Game.Session;
+using Realmguard.Platform;
+using Realmguard.Platform.Rendering;
+
+namespace Realmguard.Game.Scenes;
+
+/// <summary>
+/// The game-level scene: the game controller at its root, the light, the main camera and every
+/// level of the campaign (switched off; the controller starts the chosen one).
+/// </summary>
+internal static class GameSceneBuilder
+{
+    public static void Build(World world, GameContent content)
+    {
+        var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
+        world.CreateObject("Sun").AddComponent<SunLight>();
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
+        camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
+        GameInterfaceBuilder.PrepareForLevels(world);
+
+        foreach (var level in content.Levels)
+        {
+            control.AllLevels.Add(LevelObjectBuilder.Build(world, level));
+        }
+
+        PlaceCameraOverTown(world, content, camera.Transform);
+        GameInterfaceBuilder.Build(world);
+        GameSceneOverlays.Build(world);
+    }
+
+    /// <summary>
+    /// Until the camera controller takes over, the camera looks at the town of the level the
+    /// controller will start (the stored one; the first when it names none).
+    /// </summary>
+    private static void PlaceCameraOverTown(World world, GameContent content, Transform camera)
+    {
+        var index = world.Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
+        var level = content.GetLevelByIndex(index) ?? content.GetLevelByIndex(0);
+        if (level == null)
+        {
+            return;
+        }
+
+        var layout = level.Layout;
+        var town = Vector3.Zero;
+        foreach (var slot in layout.Slots)
+        {
+            town += slot.Position / layout.Slots.Count;
+        }
+
+        camera.Position = layout.TownCameraPosition;
+        camera.LookAt(town);
+    }
+}

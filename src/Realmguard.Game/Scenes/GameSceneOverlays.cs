@@ -1,0 +1,33 @@
+using System.Numerics;
+using Realmguard.Game.Session.Startup;
+using Realmguard.Platform.UI;
+
+namespace Realmguard.Game.Scenes;
+
+/// <summary>The game scene's interface for now: the intro-skip overlay and the developer test panel.</summary>
+internal static class GameSceneOverlays
+{
+    public static void Build(World world)
+    {
+        // Starts switched on: it subscribes to the intro announcements before hiding itself.
+        world.CreateObject("SkipIntro").AddComponent<SkipIntro>();
+
+        var canvas = SceneWidgets.ScreenCanvas(world, "Test Canvas", sortOrder: 100);
+        var show = SceneWidgets.TextButton(canvas.Root, "Show Test Panel", "Test", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 60f), 30f);
+        var panel = canvas.Root.Add(new Panel("Test Panel") { Color = SceneWidgets.PanelColor });
+        panel.Layout.Place(new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(340f, 340f));
+
+        var testUI = world.CreateObject("TestUI").AddComponent<TestUI>();
+        testUI.Configure(show, panel);
+        AddAction(panel, 0, "+1000 Gold", () => testUI.AddGold(1000));
+        AddAction(panel, 1, "+500 Wood", () => testUI.AddWood(500));
+        AddAction(panel, 2, "+500 Stone", () => testUI.AddStone(500));
+        AddAction(panel, 3, "-100 Gold", () => testUI.SpendGold(100));
+    }
+
+    private static void AddAction(Widget panel, int row, string text, Action action)
+    {
+        var button = SceneWidgets.TextButton(panel, text, text, new Vector2(0.5f, 0f), new Vector2(0f, 20f + (row * 80f)), new Vector2(300f, 64f), 30f);
+        button.OnClick.AddListener(action);
+    }
+}

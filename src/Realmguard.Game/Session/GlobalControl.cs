@@ -1,0 +1,200 @@
+using System.Collections;
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Services;
+using Realmguard.Platform.Rendering;
+using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Session;
+
+/// <summary>
+/// The root of the game-level scene: builds the player's state from the store, starts the saved
+/// level, saves every 3 s of game time and offers the operations the rest of the game calls on
+/// "the game". One controller per visit of the scene.
+/// </summary>
+public sealed partial class GlobalControl : Singleton<GlobalControl>
+{
+    private static readonly WaitForSeconds _saveGameInterval = new(3f);
+
+    private readonly List<Action?> _actionsQueue = new();
+    private readonly WaitForSeconds _actionsInterval = new(1f);
+    private LevelsResultsData _levelsResultsData = new();
+    private float _currentTimeInGame;
+    private float _rateUsWindowTimeInSec;
+    private bool _isResettingGame;
+
+    /// <summary>The wallet: one entry per resource.</summary>
+    public Dictionary<ResourceType, GameResource> GameResources { get; private set; } = new();
+
+    public LevelController? CurrentLevelController { get; private set; }
+
+    public int CurrentLevelIndex { get; private set; }
+
+    public LevelDifficulty CurrentDifficulty { get; private set; }
+
+    /// <summary>When on, each periodic save also writes every known key to the log.</summary>
+    public bool DebugLogPrefs { get; private set; }
+
+    /// <summary>Every level of the scene in index order; filled by the scene builder.</summary>
+    public List<LevelController> AllLevels { get; } = new();
+
+    /// <summary>The navigation speed every unit and mob takes.</summary>
+    public float BaseUnitSpeed;
+
+    /// <summary>A fresh controller for each visit of the game scene: it must not survive a return to the map.</summary>
+    protected override bool SurvivesSceneLoads => false;
+
+    private ISettingsStore Store => World.Store;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDuplicate)
+        {
+            return;
+        }
+
+        SetAsideMistypedKeys();
+        InitBuildingManager();
+        InitializeInventory();
+        InitUnitXPManager();
+        if (World.FindObjectOfType<SunLight>() is { } sun)
+        {
+            sun.ShadowDistance = 130f;
+        }
+
+        BaseUnitSpeed = 10f;
+
+        InitAdStatsBonus();
+
+        // The daily login state joins here once it exists.
+        InitResourcesDictionary();
+        InitRatUsWindowTime();
+        _levelsResultsData = SaveLoadManager.GetLevelsResultsData();
+        CurrentDifficulty = ReadStoredDifficulty();
+        InitActionsQueue();
+        EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+    }
+
+    protected override void Start()
+    {
+        if (!IsDuplicate)
+        {
+            StartCoroutine(FirstActivation());
+        }
+    }
+
+    protected override void Update() => TryShowRateUsPopup();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || _isResettingGame || IsDuplicate)
+        {
+            return;
+        }
+
+        // The reminder notifications are scheduled here once they exist. Everything is saved
+        // and flushed as well: a paused app may be killed without another word.
+        SavePlayerQuitDate();
+        SaveLoadManager.SaveAll();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        // The normal quit path keeps the last seconds of play rather than the last periodic save.
+        if (!_isResettingGame && !IsDuplicate)
+        {
+            SaveLoadManager.SaveAll();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!IsDuplicate)
+        {
+            if (!_isResettingGame)
+            {
+                SavePlayerQuitDate();
+            }
+
+            EventStream.RemoveListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+        }
+
+        base.OnDestroy();
+    }
+
+    private IEnumerator FirstActivation()
+    {
+        // A controller made by a lookup outside the game scene has no levels and nothing to run.
+        if (AllLevels.Count == 0)
+        {
+            Log.Error("The game controller has no levels; its start-up is skipped.");
+            yield break;
+        }
+
+        SetLevelActive(ReadStoredLevelIndex());
+        StartCoroutine(ScheduleNextSave());
+        if (!Store.HasKey(SaveKey.BETA_PANEL_SHOWN))
+        {
+            PrefsWrapper.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);
+            yield return null;
+
+            // The notice panel opens here once the notice window exists.
+        }
+
+        if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
+        {
+            StartCoroutine(RunActionsInQueue());
+        }
+    }
+
+    /// <summary>Every 3 s of game time, for the controller's whole life; stands still at time scale 0.</summary>
+    private IEnumerator ScheduleNextSave()
+    {
+        while (true)
+        {
+            yield return _saveGameInterval;
+            SaveLoadManager.SaveAll();
+        }
+    }
+
+    /// <summary>
+    /// The keys this controller writes as it runs, with the kind it writes. A value of another kind
+    /// (a hand-edited store) would make each of those writes fail, the periodic save among them, so
+    /// it is set aside at creation like an unreadable record.
+    /// </summary>
+    private void SetAsideMistypedKeys()
+    {
+        SavedRecords.EnsureKind(Store, SaveKey.CURRENT_LEVEL, SettingKind.Int);
+        SavedRecords.EnsureKind(Store, SaveKey.BETA_PANEL_SHOWN, SettingKind.Int);
+        SavedRecords.EnsureKind(Store, SaveKey.NEXT_LEVEL_TO_BEAT, SettingKind.Int);
+        SavedRecords.EnsureKind(Store, SaveKey.GAME_TIME_KEY, SettingKind.Float);
+        SavedRecords.EnsureKind(Store, SaveKey.PLAYER_QUIT_DATE, SettingKind.String);
+    }
+
+    private void InitRatUsWindowTime()
+    {
+        _currentTimeInGame = Store.GetFloat(SaveKey.GAME_TIME_KEY, 0f);
+        _rateUsWindowTimeInSec = RemoteConfigManager.GetMinutesToShowRateUsWindow() * 60f;
+    }
+
+    private void TryShowRateUsPopup()
+    {
+        // A threshold of 0 switches the window off; a negative one would open it every frame, so
+        // it counts as off as well.
+        if (_rateUsWindowTimeInSec <= 0f || Store.HasKey(SaveKey.GAME_RATED_KEY))
+        {
+            return;
+        }
+
+        _currentTimeInGame += World.Time.DeltaTime;
+        if (_rateUsWindowTimeInSec <= _currentTimeInGame)
+        {
+            // The rate-us window opens here once it exists.
+            _currentTimeInGame = 0f;
+        }
+    }
+}
