@@ -101,6 +101,11 @@ internal sealed class WindowHost
             UpdateFrameRate(world);
             _input.Update(world);
             script?.Feed(world, world.Time.UnscaledTime, renderer);
+            if (world.Input.WasKeyPressed(Platform.Input.Key.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             var last = end.HasValue && world.Time.UnscaledTime + dt >= end.Value - 1e-4f;
             if (last && _options.ScreenshotPath != null)
             {

@@ -38,6 +38,7 @@ public static class GameInterfaceBuilder
         rig.AddComponent<ControlCamera>();
         rig.AddComponent<CameraJumpScript>();
         rig.AddComponent<CameraController>();
+        rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
             null,
             () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
