@@ -63,7 +63,9 @@ public sealed partial class ControlCamera : Component
         }
 
         var first = input.GetTouch(0);
-        if (IsBlockedByUi(first.Position) || StartedOnUi(input))
+        // Every finger that goes down on the interface is noted, whatever else blocks this frame.
+        var startedOnUi = StartedOnUi(input);
+        if (startedOnUi || IsBlockedByUi(first.Position))
         {
             return;
         }
@@ -85,7 +87,8 @@ public sealed partial class ControlCamera : Component
 
     public Vector3 PlanePositionDelta(Touch touch)
     {
-        if (touch.Phase != TouchPhase.Moved || touch.DeltaPosition.Length() < MIN_PAN_PIXELS)
+        // The lift itself can carry the last bit of the drag.
+        if (touch.Phase is TouchPhase.Began or TouchPhase.Canceled || touch.DeltaPosition.Length() < MIN_PAN_PIXELS)
         {
             return Vector3.Zero;
         }
@@ -240,13 +243,14 @@ public sealed partial class ControlCamera : Component
         }
     }
 
+    /// <summary>The finger is reported this frame, its lift included (the lift can still carry movement).</summary>
     private static bool Contains(InputState input, int fingerId)
     {
         for (var t = 0; t < input.TouchCount; t++)
         {
             if (input.GetTouch(t).FingerId == fingerId)
             {
-                return input.GetTouch(t).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+                return true;
             }
         }
 
