@@ -1,4 +1,5 @@
 using Realmguard.Desktop.Hosting;
+using Realmguard.Game;
 using Realmguard.Game.Content;
 using Realmguard.Platform;
 
@@ -28,9 +29,10 @@ public static class Program
                 return ExitCodes.Ok;
             }
 
-            if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+            ScreenshotPathCheck.Require(options);
+            if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
-                throw new CommandLineException(DisplayCheck.Message);
+                throw new CommandLineException(displayProblem);
             }
 
             DataDirectory.Ensure(options.DataDirectory);
@@ -48,6 +50,11 @@ public static class Program
             try
             {
                 return Start(options, errors);
+            }
+            catch (LevelStartException ex)
+            {
+                errors.WriteLine($"error: {ex.Message}");
+                return ExitCodes.Usage;
             }
             catch (ContentException ex)
             {

@@ -26,12 +26,12 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.SPLASH, "Splash", SplashSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LOADING, "Loading", LoadingSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
-        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content));
+        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content, options.DeveloperPanel));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
 
-        if (!string.IsNullOrEmpty(options.StartLevel))
+        if (options.StartLevel is { } request)
         {
-            StartRequestedLevel(world, content, options.StartLevel);
+            StartRequestedLevel(world, content, request);
         }
     }
 
@@ -49,24 +49,18 @@ public static class GameInstaller
 
     /// <summary>
     /// The save-version rule runs first: on a fresh store it would otherwise wipe the level just
-    /// chosen when the loading scene starts. A request naming no level of the campaign is logged
-    /// and the game starts as usual.
+    /// chosen when the loading scene starts. A request naming no level of the campaign stops the
+    /// start with a <see cref="LevelStartException"/> that names the valid range.
     /// </summary>
-    private static void StartRequestedLevel(World world, GameContent content, string request)
+    private static void StartRequestedLevel(World world, GameContent content, LevelStartRequest request)
     {
-        if (!LevelStarter.TryParse(request, out var index, out var difficulty))
+        if (content.GetLevelByIndex(request.Index) == null)
         {
-            Log.Error($"--start-level '{request}' is not INDEX[:Normal|Epic|Heroic]; starting as usual.");
-            return;
-        }
-
-        if (content.GetLevelByIndex(index) == null)
-        {
-            Log.Error($"--start-level {index}: the campaign has levels 0 to {content.Levels.Count - 1}; starting as usual.");
-            return;
+            throw new LevelStartException(
+                $"--start-level expects a level index from 0 to {content.Levels.Count - 1}, got '{request.Index}'");
         }
 
         SaveVersion.Apply();
-        LevelStarter.StartLevel(world, index, difficulty);
+        LevelStarter.StartLevel(world, request.Index, request.Difficulty);
     }
 }

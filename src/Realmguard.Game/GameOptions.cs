@@ -9,8 +9,11 @@ public sealed class GameOptions
     /// <summary>Where analytics.jsonl and remote-config.json live; none keeps analytics in the log only.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>"INDEX[:Normal|Epic|Heroic]": start that level as the map's start button does.</summary>
-    public string? StartLevel { get; init; }
+    /// <summary>Start that level as the map's start button does.</summary>
+    public LevelStartRequest? StartLevel { get; init; }
+
+    /// <summary>Builds the developer test panel into the game scene; never on for players.</summary>
+    public bool DeveloperPanel { get; init; }
 
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }

@@ -1,4 +1,5 @@
 using Realmguard.Desktop.Hosting;
+using Realmguard.Game;
 using Realmguard.Game.Core;
 
 namespace Realmguard.Desktop.Tests;
@@ -15,7 +16,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--seconds|abc", "--seconds", "'abc'")]
     [InlineData("--seconds", "--seconds", "no value")]
-    [InlineData("--seconds|-1", "--seconds", "'-1'")]
+    [InlineData("--seconds|-1", "--seconds", "0 or more seconds, got '-1'")]
     [InlineData("--seconds|NaN", "--seconds", "'NaN'")]
     [InlineData("--size|10x", "--size", "'10x'")]
     [InlineData("--size|100x100", "--size", "'100x100'")]
@@ -29,13 +30,17 @@ public sealed class CommandLineTests
     [InlineData("--screenshot|shot.jpg", "--screenshot", ".png")]
     [InlineData("--headless|--screenshot|shot.png", "--screenshot", "--headless")]
     [InlineData("--headless=yes", "--headless", "'yes'")]
+    [InlineData("--dev=on", "--dev", "'on'")]
     [InlineData("--start-level|x:Epic", "--start-level", "'x:Epic'")]
     [InlineData("--start-level|2:Hard", "--start-level", "'2:Hard'")]
     [InlineData("--start-level|2:1", "--start-level", "'2:1'")]
-    [InlineData("--start-level|-1", "--start-level", "'-1'")]
+    [InlineData("--start-level|1.5", "--start-level", "'1.5'")]
+    [InlineData("--start-level|1:Epic:x", "--start-level", "'1:Epic:x'")]
+    [InlineData("--start-level|one", "--start-level", "'one'")]
     [InlineData("--remote-config|ftp://example.com/rc.json", "--remote-config", "'ftp://example.com/rc.json'")]
     [InlineData("--remote-config|not a url", "--remote-config", "'not a url'")]
     [InlineData("--script|/no/such/folder/script.txt", "--script", "'/no/such/folder/script.txt'")]
+    [InlineData("--script|/", "--script", "'/' is a folder")]
     public void Bad_option_is_refused_with_a_message_naming_it(string line, string option, string detail)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split('|'), Environment));
@@ -51,6 +56,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse([], Environment);
 
         Assert.False(options.Headless);
+        Assert.False(options.DeveloperPanel);
         Assert.Equal((1600, 900), (options.Width, options.Height));
         Assert.Null(options.RunSeconds);
         Assert.Equal(Path.GetFullPath("/home/player/.data/realmguard"), options.DataDirectory);
@@ -74,7 +80,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--data-dir", "saves", "--seconds", "2.5", "--size=1280x720", "--fullscreen", "--seed", "-7",
-             "--start-level", "3:heroic", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG"],
+             "--start-level", "3:heroic", "--dev", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG"],
             Environment);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
@@ -82,7 +88,8 @@ public sealed class CommandLineTests
         Assert.Equal((1280, 720), (options.Width, options.Height));
         Assert.True(options.Fullscreen);
         Assert.Equal(-7, options.Seed);
-        Assert.Equal(new StartLevelRequest(3, Enums.LevelDifficulty.Heroic), options.StartLevel);
+        Assert.Equal(new LevelStartRequest(3, Enums.LevelDifficulty.Heroic), options.StartLevel);
+        Assert.True(options.DeveloperPanel);
         Assert.Equal(new Uri("https://example.com/rc.json"), options.RemoteConfigUrl);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(2.5f, options.RunSeconds);
@@ -93,7 +100,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(["--headless", "--start-level", "0"], Environment);
 
-        Assert.Equal(new StartLevelRequest(0, Enums.LevelDifficulty.Normal), options.StartLevel);
+        Assert.Equal(new LevelStartRequest(0, Enums.LevelDifficulty.Normal), options.StartLevel);
         Assert.True(options.Headless);
     }
 
@@ -119,6 +126,38 @@ public sealed class CommandLineTests
         Assert.Empty(output.ToString());
     }
 
+    [Theory]
+    [InlineData("not-a-folder/shot.png", "already exists")]
+    [InlineData("folder.png", "it is a folder")]
+    public void A_screenshot_that_cannot_be_written_stops_the_start_with_code_2_and_the_reason(string target, string reason)
+    {
+        using var data = new Support.TempFolder();
+        File.WriteAllText(data.File("not-a-folder"), "in the way");
+        Directory.CreateDirectory(data.File("folder.png"));
+        var path = Path.Combine(data.Path, target);
+        var errors = new StringWriter();
+
+        var code = Program.Run(["--data-dir", data.Path, "--seconds", "0.1", "--screenshot", path], new StringWriter(), errors, Environment);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        var line = errors.ToString().TrimEnd();
+        Assert.StartsWith($"error: --screenshot cannot write '{path}': ", line);
+        Assert.Contains(reason, line);
+        Assert.False(File.Exists(data.File("settings.db")));
+    }
+
+    [Fact]
+    public void A_screenshot_path_that_can_be_written_is_tried_and_left_as_it_was()
+    {
+        using var data = new Support.TempFolder();
+        var path = data.File("new/shot.png");
+        var options = CommandLine.Parse(["--data-dir", data.Path, "--screenshot", path], Environment);
+
+        ScreenshotPathCheck.Require(options);
+
+        Assert.False(File.Exists(path));
+    }
+
     [Fact]
     public void Help_is_printed_and_the_game_does_not_start()
     {
@@ -129,5 +168,7 @@ public sealed class CommandLineTests
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains("--data-dir DIR", output.ToString());
         Assert.Contains("--start-level", output.ToString());
+        Assert.Contains("--dev", output.ToString());
+        Assert.Contains("Exit codes:", output.ToString());
     }
 }

@@ -47,4 +47,42 @@ public sealed class ProcessRunTests
         Assert.Contains("--headless", line);
         Assert.Contains("xvfb-run", line);
     }
+
+    [Fact]
+    public void A_display_that_does_not_answer_exits_2_naming_it_before_anything_is_written()
+    {
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = ":4242", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("error: the display ':4242'", line);
+        Assert.Contains("--headless", line);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [WindowFact]
+    public void A_windowed_run_keeps_standard_error_quiet_and_says_once_in_the_log_when_it_runs_silent()
+    {
+        Display.Require();
+        using var data = new TempFolder();
+
+        var result = GameProcess.Run(["--data-dir", data.Path, "--size", "640x360", "--seconds", "1"]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal("", result.Errors);
+        Assert.Equal("", result.Output);
+        var log = File.ReadAllLines(data.File("game.log"));
+        Assert.InRange(log.Count(l => l.Contains("the game runs silent", StringComparison.Ordinal)), 0, 1);
+    }
+
+    [Theory]
+    [InlineData(":4242")]
+    [InlineData("unix:4243.0")]
+    [InlineData("no-display-here")]
+    [InlineData(":x")]
+    [InlineData("127.0.0.1:4244")]
+    public void A_display_nothing_listens_on_does_not_answer(string display) =>
+        Assert.False(XDisplayProbe.Answers(display));
 }

@@ -62,21 +62,6 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void A_screenshot_that_cannot_be_written_fails_the_run()
-    {
-        Display.Require();
-        using var data = new TempFolder();
-        File.WriteAllText(data.File("not-a-folder"), "in the way");
-        var target = Path.Combine(data.File("not-a-folder"), "shot.png");
-        var errors = new StringWriter();
-
-        var code = Program.Run(["--data-dir", data.Path, "--size", "640x360", "--seconds", "0.1", "--screenshot", target], new StringWriter(), errors, Environment.GetEnvironmentVariable);
-
-        Assert.Equal(ExitCodes.Failure, code);
-        Assert.Contains($"could not write the screenshot '{target}'", errors.ToString());
-    }
-
-    [WindowFact]
     public void A_steady_frame_of_the_sample_scene_allocates_nothing()
     {
         Display.Require();

@@ -68,7 +68,7 @@ internal static class SaveBenchmark
             Install = world => GameInstaller.Install(world, new GameOptions
             {
                 ContentDirectory = GameContent.FindContentDirectory(),
-                StartLevel = "0",
+                StartLevel = new LevelStartRequest(0, Enums.LevelDifficulty.Normal),
             }),
         });
         if (!host.RunUntil(LevelStarted, StartTimeoutSeconds))

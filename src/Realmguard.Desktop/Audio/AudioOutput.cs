@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Realmguard.Desktop.Hosting;
 using Realmguard.Platform;
 using Realmguard.Platform.Audio;
 
@@ -21,11 +22,14 @@ internal sealed class AudioOutput : IDisposable
 
     public AudioOutput()
     {
-        Raylib.InitAudioDevice();
+        // raylib's own note of a missing device would repeat the one game.log gets below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietStandardError.While(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
-            Log.Warning("No sound device; the game runs silent");
+            GameLogging.ToGameLogOnly(LogLevel.Warning, "No sound device; the game runs silent");
         }
     }
 

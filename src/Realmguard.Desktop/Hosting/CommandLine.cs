@@ -1,5 +1,6 @@
 using System.Globalization;
 using Realmguard.Desktop.Scripting;
+using Realmguard.Game;
 using Realmguard.Game.Core;
 
 namespace Realmguard.Desktop.Hosting;
@@ -26,7 +27,12 @@ public static class CommandLine
           --start-level INDEX[:Normal|Epic|Heroic]
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
+          --dev                 show the developer test panel in the game scene
           --help                show this text
+
+        Exit codes: 0 normal quit; 1 an unexpected error (see crash.log) or a screenshot that
+        failed as it was written; 2 a bad option or value, a screenshot path that cannot be
+        written, or no display that answers; 3 bad content (the message names file and entry).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
@@ -50,6 +56,10 @@ public static class CommandLine
                 case "--fullscreen":
                     NoValue(name, inlineValue);
                     options = options with { Fullscreen = true };
+                    break;
+                case "--dev":
+                    NoValue(name, inlineValue);
+                    options = options with { DeveloperPanel = true };
                     break;
                 case "--data-dir":
                     dataDir = ParseFolder(Value("a folder path"));
@@ -149,9 +159,14 @@ public static class CommandLine
 
     private static float ParseSeconds(string value)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0f)
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds))
         {
             throw new CommandLineException($"--seconds expects a number of seconds, got '{value}'");
+        }
+
+        if (seconds < 0f)
+        {
+            throw new CommandLineException($"--seconds expects 0 or more seconds, got '{value}'");
         }
 
         return seconds;
@@ -189,6 +204,12 @@ public static class CommandLine
 
     private static InputScript LoadScript(string path)
     {
+        if (Directory.Exists(path))
+        {
+            // Reading a folder fails with "access denied", which sends the player the wrong way.
+            throw new CommandLineException($"--script expects a script file, but '{path}' is a folder");
+        }
+
         string text;
         try
         {
@@ -202,19 +223,23 @@ public static class CommandLine
         return InputScript.Parse(path, text);
     }
 
-    private static StartLevelRequest ParseStartLevel(string value)
+    /// <summary>
+    /// The only reading of the option. A negative index is read so that the game, which knows
+    /// how many levels there are, can refuse it naming the valid range.
+    /// </summary>
+    private static LevelStartRequest ParseStartLevel(string value)
     {
         var colon = value.IndexOf(':');
         var indexText = colon < 0 ? value : value[..colon];
         var difficulty = Enums.LevelDifficulty.Normal;
-        var goodIndex = int.TryParse(indexText, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
+        var goodIndex = int.TryParse(indexText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index);
         var goodDifficulty = colon < 0 || TryParseDifficulty(value[(colon + 1)..], out difficulty);
         if (!goodIndex || !goodDifficulty)
         {
             throw new CommandLineException($"--start-level expects INDEX[:Normal|Epic|Heroic], e.g. 3:Epic, got '{value}'");
         }
 
-        return new StartLevelRequest(index, difficulty);
+        return new LevelStartRequest(index, difficulty);
     }
 
     private static bool TryParseDifficulty(string text, out Enums.LevelDifficulty difficulty)

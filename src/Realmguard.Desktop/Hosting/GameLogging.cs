@@ -6,11 +6,13 @@ namespace Realmguard.Desktop.Hosting;
 internal sealed class GameLogging : IDisposable
 {
     private readonly ConsoleLogSink _console = new() { MinimumLevel = LogLevel.Warning };
+    private static FileLogSink? _currentFile;
     private readonly FileLogSink _file;
 
     private GameLogging(FileLogSink file)
     {
         _file = file;
+        _currentFile = file;
         Log.AddSink(_console);
         Log.AddSink(_file);
     }
@@ -27,8 +29,29 @@ internal sealed class GameLogging : IDisposable
         }
     }
 
+    /// <summary>
+    /// For news the player cannot act on from a terminal (no sound card): game.log only. Without
+    /// a run's log it goes to every sink as usual.
+    /// </summary>
+    public static void ToGameLogOnly(LogLevel level, string message)
+    {
+        if (_currentFile is { } file)
+        {
+            file.Write(new LogEntry(level, message));
+        }
+        else
+        {
+            Log.Write(level, message);
+        }
+    }
+
     public void Dispose()
     {
+        if (ReferenceEquals(_currentFile, _file))
+        {
+            _currentFile = null;
+        }
+
         Log.RemoveSink(_console);
         Log.RemoveSink(_file);
         _file.Dispose();

@@ -11,7 +11,8 @@ public static class GameSetup
         GameInstaller.Install(world, new GameOptions
         {
             DataDirectory = options.DataDirectory,
-            StartLevel = options.StartLevel is { } request ? $"{request.Index}:{request.Difficulty}" : null,
+            StartLevel = options.StartLevel,
+            DeveloperPanel = options.DeveloperPanel,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
         });
     }

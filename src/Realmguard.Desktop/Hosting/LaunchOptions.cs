@@ -1,10 +1,7 @@
 using Realmguard.Desktop.Scripting;
-using Realmguard.Game.Core;
+using Realmguard.Game;
 
 namespace Realmguard.Desktop.Hosting;
-
-/// <summary>A level to open straight away, as the level map's start button would.</summary>
-public readonly record struct StartLevelRequest(int Index, Enums.LevelDifficulty Difficulty);
 
 /// <summary>Everything the command line asked for, checked and resolved.</summary>
 public sealed record LaunchOptions
@@ -38,9 +35,12 @@ public sealed record LaunchOptions
     /// <summary>Timed input read from --script, already validated.</summary>
     public InputScript? Script { get; init; }
 
-    public StartLevelRequest? StartLevel { get; init; }
+    public LevelStartRequest? StartLevel { get; init; }
 
     public Uri? RemoteConfigUrl { get; init; }
+
+    /// <summary>--dev: the developer test panel is built into the game scene.</summary>
+    public bool DeveloperPanel { get; init; }
 
     public bool ShowHelp { get; init; }
 

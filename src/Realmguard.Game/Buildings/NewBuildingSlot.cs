@@ -6,6 +6,8 @@ namespace Realmguard.Game.Buildings;
 /// <summary>The empty-slot marker: a tap opens the new-building window for its slot.</summary>
 public sealed class NewBuildingSlot : Component, ITapHandler
 {
+    private bool _used;
+
     /// <summary>The slot the marker stands in.</summary>
     public BuildingSlot? Slot => SceneObject.Transform.Parent?.SceneObject.GetComponent<BuildingSlot>();
 
@@ -18,6 +20,13 @@ public sealed class NewBuildingSlot : Component, ITapHandler
     /// </summary>
     public UpgradeableBuilding? BuildHere(BuildingType type)
     {
+        if (_used || IsDestroyed)
+        {
+            // A double click reaches here twice in one frame, before the marker is gone.
+            Log.Warning($"'{Name}' has been built on already; the second {type} is not built.");
+            return null;
+        }
+
         var slot = Slot;
         var controller = BuildingsGame.Controller;
         if (slot == null || controller == null || type is BuildingType.Farm or BuildingType.Empty)
@@ -31,6 +40,7 @@ public sealed class NewBuildingSlot : Component, ITapHandler
             return null;
         }
 
+        _used = true;
         var placed = slot.InstantiateBuilding(type);
         placed.Transform.LocalPosition = Transform.LocalPosition;
         var building = placed.GetComponent<UpgradeableBuilding>();

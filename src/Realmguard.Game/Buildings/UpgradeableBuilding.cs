@@ -13,6 +13,7 @@ public class UpgradeableBuilding : Component, ITapHandler, IUpgradeModSource
     private readonly Dictionary<BuildingUpgradeType, BuildingUpgrade> _buildingUpgrades = new();
     private IBuildingStatusBar? _statusBar;
     private BuildingSlot? _buildingSlot;
+    private bool _sold;
 
     /// <summary>Raised once after every change of a track's level: paid, free or restored.</summary>
     public event Action<BuildingUpgradeType>? OnBuildingUpgraded;
@@ -126,6 +127,14 @@ public class UpgradeableBuilding : Component, ITapHandler, IUpgradeModSource
             return;
         }
 
+        if (_sold || IsDestroyed)
+        {
+            // A double click reaches here twice in one frame, before the building is gone.
+            Log.Warning($"{buildingType} '{Name}' has been sold already; nothing is refunded twice.");
+            return;
+        }
+
+        _sold = true;
         BuildingsGame.Controller?.OnSellBuilding(this);
         if (_buildingSlot != null)
         {

@@ -49,6 +49,7 @@ internal static class LevelLayoutLoader
             TownCameraPosition = Above(level.Vector3(data.TownCamera, "townCamera"), level.Child("town camera")),
             IntroWayPoints = WayPoints(data.IntroWayPoints, file),
         };
+        SlotFootprintCheck.Check(layout, file);
         LevelReachability.Check(layout, file);
         return layout;
     }

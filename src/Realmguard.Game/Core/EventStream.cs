@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using static Realmguard.Game.Core.Enums;
 
@@ -53,27 +54,39 @@ public static class EventStream
             return;
         }
 
-        // Index walk: a listener that (un)subscribes during the firing cannot break the loop.
-        for (var i = 0; i < list.Count; i++)
+        // The listeners of the moment the firing began, in a pooled copy: one that removes itself
+        // (or subscribes another) must not make the walk skip or add anyone. One removed by an
+        // earlier listener of the same firing no longer hears it.
+        var count = list.Count;
+        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        list.CopyTo(snapshot);
+        try
         {
-            var callback = list[i];
-            if (callback == null)
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var callback = snapshot[i];
+                if (callback == null || !list.Contains(callback))
+                {
+                    continue;
+                }
 
-            if (callback.Target is Component { IsDestroyed: true } owner)
-            {
-                Log.Error("Failed to invoke callback for " + eventType + " tb: " +
-                    $"The object of type '{owner.GetType().Name}' has been destroyed but you are still trying to access it.");
-                continue;
-            }
+                if (callback.Target is Component { IsDestroyed: true } owner)
+                {
+                    Log.Error("Failed to invoke callback for " + eventType + " tb: " +
+                        $"The object of type '{owner.GetType().Name}' has been destroyed but you are still trying to access it.");
+                    continue;
+                }
 
-            callback();
+                callback();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action>.Shared.Return(snapshot);
         }
     }
 
-    /// <summary>How many listeners a type has (tests and diagnostics).</summary>
     public static int ListenerCount(EventTypes eventType) => callbacks.TryGetValue(eventType, out var list) ? list.Count : 0;
 
     private static void LogListeners(EventTypes eventType, List<Action> list)

@@ -1,3 +1,4 @@
+using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Economy;
@@ -29,9 +30,18 @@ public abstract class GameResource
         }
     }
 
-    /// <summary>Spends only when the amount is there; otherwise nothing changes.</summary>
+    /// <summary>
+    /// Spends only when the amount is there; otherwise nothing changes. A negative amount would
+    /// credit the wallet through the spending path, so it is refused.
+    /// </summary>
     public virtual bool SpendResource(int amount)
     {
+        if (amount < 0)
+        {
+            Log.Warning($"Refused to spend a negative amount ({amount}) of {ResourceType}; nothing changed.");
+            return false;
+        }
+
         if (!HasEnoughResource(amount))
         {
             return false;

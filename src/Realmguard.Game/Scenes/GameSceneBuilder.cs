@@ -14,7 +14,8 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(World world, GameContent content)
+    /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
+    public static void Build(World world, GameContent content, bool developerPanel = false)
     {
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
@@ -31,7 +32,7 @@ internal static class GameSceneBuilder
 
         PlaceCameraOverTown(world, content, camera.Transform);
         GameInterfaceBuilder.Build(world);
-        GameSceneOverlays.Build(world);
+        GameSceneOverlays.Build(world, developerPanel);
     }
 
     /// <summary>

@@ -7,15 +7,20 @@ namespace Realmguard.Game.Scenes;
 /// <summary>The game scene's interface for now: the intro-skip overlay and the developer test panel.</summary>
 internal static class GameSceneOverlays
 {
-    public static void Build(World world)
+    public static void Build(World world, bool developerPanel)
     {
         // Starts switched on: it subscribes to the intro announcements before hiding itself.
         world.CreateObject("SkipIntro").AddComponent<SkipIntro>();
+        if (!developerPanel)
+        {
+            // Cheats are for the developers' runs; a player never sees them.
+            return;
+        }
 
         var canvas = SceneWidgets.ScreenCanvas(world, "Test Canvas", sortOrder: 100);
         var show = SceneWidgets.TextButton(canvas.Root, "Show Test Panel", "Test", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 60f), 30f);
         var panel = canvas.Root.Add(new Panel("Test Panel") { Color = SceneWidgets.PanelColor });
-        panel.Layout.Place(new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(340f, 340f));
+        panel.Layout.Place(new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(340f, 740f));
 
         var testUI = world.CreateObject("TestUI").AddComponent<TestUI>();
         testUI.Configure(show, panel);
@@ -23,6 +28,11 @@ internal static class GameSceneOverlays
         AddAction(panel, 1, "+500 Wood", () => testUI.AddWood(500));
         AddAction(panel, 2, "+500 Stone", () => testUI.AddStone(500));
         AddAction(panel, 3, "-100 Gold", () => testUI.SpendGold(100));
+        AddAction(panel, 4, "Level up all", testUI.LvlUpAll);
+        AddAction(panel, 5, "+100 XP all", testUI.Add100XP);
+        AddAction(panel, 6, "+5 cards each", testUI.AddAllCards);
+        AddAction(panel, 7, "Random item", testUI.AddRandomItem);
+        AddAction(panel, 8, "+3 upgrade sets", () => testUI.AddUpgradeScrolls(3));
     }
 
     private static void AddAction(Widget panel, int row, string text, Action action)

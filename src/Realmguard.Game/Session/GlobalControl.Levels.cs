@@ -28,6 +28,7 @@ public sealed partial class GlobalControl
         }
 
         CurrentLevelIndex = index;
+        _actionsQueueStarted = false;
         PrefsWrapper.SetInt(SaveKey.CURRENT_LEVEL, index);
         CurrentLevelController = AllLevels[index];
         CurrentLevelController.StartLevel();
@@ -59,7 +60,10 @@ public sealed partial class GlobalControl
     /// <summary>The stars recorded so far, by difficulty and level ID.</summary>
     public LevelsResultsData LevelsResults => _levelsResultsData;
 
-    /// <summary>Leaves the level after a victory: the map is next, and the next level to beat never goes down.</summary>
+    /// <summary>
+    /// Leaves the level after a victory: the map is next, and the next level to beat never goes
+    /// down. Everything else is saved and flushed as the scene unloads, as on every exit.
+    /// </summary>
     public void AdvanceLevel()
     {
         BuildingManager.ClearBuildingTracking();

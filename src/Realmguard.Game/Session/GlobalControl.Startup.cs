@@ -9,7 +9,7 @@ namespace Realmguard.Game.Session;
 public sealed partial class GlobalControl
 {
     /// <summary>Starts the action queue once the intro flight has ended.</summary>
-    public void OnCinematicsStopped() => StartCoroutine(RunActionsInQueue());
+    public void OnCinematicsStopped() => StartActionsQueue();
 
     /// <summary>Stores the current local date and time as "QuitDate" and returns it.</summary>
     public DateTimeOffset SavePlayerQuitDate()
@@ -40,6 +40,21 @@ public sealed partial class GlobalControl
         _actionsQueue.Clear();
 
         // The daily login check, then the offline revenue check, are queued here once they exist.
+    }
+
+    /// <summary>
+    /// Once per level start: a replayed flight or a second stop must not hand out the start-up
+    /// rewards again, nor may a stop after a level that started without a flight.
+    /// </summary>
+    private void StartActionsQueue()
+    {
+        if (_actionsQueueStarted)
+        {
+            return;
+        }
+
+        _actionsQueueStarted = true;
+        StartCoroutine(RunActionsInQueue());
     }
 
     /// <summary>Each entry one second of game time after the one before; empty entries are skipped.</summary>

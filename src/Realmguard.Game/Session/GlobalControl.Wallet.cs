@@ -36,16 +36,9 @@ public sealed partial class GlobalControl
     public bool HasEnoughResource(ResourceType resourceType, int amount) =>
         GetGameResource(resourceType)?.HasEnoughResource(amount) ?? false;
 
-    public bool TrySpendResource(ResourceType resourceType, int amount)
-    {
-        if (!HasEnoughResource(resourceType, amount))
-        {
-            return false;
-        }
-
-        SpendResource(resourceType, amount);
-        return true;
-    }
+    /// <summary>True only when the resource itself took the amount (it refuses a negative one).</summary>
+    public bool TrySpendResource(ResourceType resourceType, int amount) =>
+        GetGameResource(resourceType)?.SpendResource(amount) ?? false;
 
     /// <summary>A level's starting stock: both amounts set outright, Wood first.</summary>
     public void InitWoodAndStoneResource(int wood, int stone)

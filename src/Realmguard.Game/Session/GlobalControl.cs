@@ -25,6 +25,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
     private float _currentTimeInGame;
     private float _rateUsWindowTimeInSec;
     private bool _isResettingGame;
+    private bool _savedOnSceneExit;
+    private bool _actionsQueueStarted;
 
     /// <summary>The wallet: one entry per resource.</summary>
     public Dictionary<ResourceType, GameResource> GameResources { get; private set; } = new();
@@ -77,6 +79,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         CurrentDifficulty = ReadStoredDifficulty();
         InitActionsQueue();
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+        World.Scenes.SceneUnloading += OnSceneUnloading;
     }
 
     protected override void Start()
@@ -111,16 +114,31 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         }
     }
 
+    /// <summary>
+    /// Every way out of the game scene keeps what was earned since the last periodic save. A reset
+    /// has deleted every key and must not write them back.
+    /// </summary>
+    private void OnSceneUnloading(int sceneIndex)
+    {
+        if (!_isResettingGame)
+        {
+            SavePlayerQuitDate();
+            SaveLoadManager.SaveAll();
+            _savedOnSceneExit = true;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (!IsDuplicate)
         {
-            if (!_isResettingGame)
+            if (!_isResettingGame && !_savedOnSceneExit)
             {
                 SavePlayerQuitDate();
             }
 
             EventStream.RemoveListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+            World.Scenes.SceneUnloading -= OnSceneUnloading;
         }
 
         base.OnDestroy();
@@ -147,7 +165,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
         if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
         {
-            StartCoroutine(RunActionsInQueue());
+            StartActionsQueue();
         }
     }
 

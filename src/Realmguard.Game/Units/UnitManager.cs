@@ -78,8 +78,9 @@ public sealed class UnitManager : Singleton<UnitManager>
     }
 
     /// <summary>
-    /// Spends the step's cards and gold when both suffice and raises the grade. The kind counts as
-    /// unlocked afterwards either way, and the event fires either way.
+    /// Spends the step's cards and gold when both suffice and raises the grade; only a paid step
+    /// unlocks the kind, so a refused first step leaves its building unbuildable. The event fires
+    /// either way.
     /// </summary>
     public void UpgradeUnit(UnitNames unit)
     {
@@ -90,11 +91,10 @@ public sealed class UnitManager : Singleton<UnitManager>
         {
             UnitCards[unit] = GetCurrentCards(unit) - cardCost;
             UnitGradeLevels[unit] = GetCurrentCardLevel(unit) + 1;
-        }
-
-        if (!_unlockedUnits.Contains(unit))
-        {
-            _unlockedUnits.Add(unit);
+            if (!_unlockedUnits.Contains(unit))
+            {
+                _unlockedUnits.Add(unit);
+            }
         }
 
         EventStream.FireEvent(EventTypes.CardsUpdated);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -38,6 +39,13 @@ public sealed class UnitXPManager
 
     public void AddXp(UnitNames unit, int amount)
     {
+        if (amount < 0)
+        {
+            // A negative total makes the whole saved record unreadable at the next start.
+            Log.Warning($"Refused a negative experience gain ({amount}) for {unit}; nothing changed.");
+            return;
+        }
+
         if (HasUnitReachedMaxLevel(unit))
         {
             return;

@@ -85,6 +85,9 @@ public sealed class InputState
     /// <summary>The key went down this frame.</summary>
     public bool WasKeyPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
     public void SetKeyHeld(Key key, bool held)
     {
         if (held)

@@ -25,6 +25,12 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built, with its build index.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>
+    /// Raised just before the active scene's objects are destroyed by a switch, with its build
+    /// index: the last moment its objects can still save what they hold.
+    /// </summary>
+    public event Action<int>? SceneUnloading;
+
     /// <summary>The scene last loaded; -1 before any.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
@@ -108,6 +114,11 @@ public sealed class SceneManager
 
     private void Activate(int buildIndex)
     {
+        if (ActiveSceneIndex >= 0)
+        {
+            SceneUnloading?.Invoke(ActiveSceneIndex);
+        }
+
         _world.DestroySceneObjects();
         ActiveSceneIndex = buildIndex;
         var (name, build) = _scenes[buildIndex];

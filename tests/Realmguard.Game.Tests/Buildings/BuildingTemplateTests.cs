@@ -91,6 +91,8 @@ public class BuildingTemplateTests
     public void The_new_building_rows_follow_the_unlocked_units_highest_first()
     {
         using var game = new GameSceneWorld();
+        game.Control.GetGameResource(ResourceType.Gold)!.AddResource(500);
+        UnitManager.Instance!.AddCards(UnitNames.Mage, 1);
         UnitManager.Instance!.UpgradeUnit(UnitNames.Mage);
 
         var rows = game.Manager.GetAllAvailableBuildings();

@@ -17,12 +17,13 @@ internal sealed class GameSceneWorld : IDisposable
     private bool _disposed;
 
     /// <param name="beforeFirstFrame">Runs once the scene is built, before its objects first start.</param>
-    public GameSceneWorld(MemorySettingsStore? store = null, Action<World>? beforeFirstFrame = null)
+    /// <param name="developerPanel">Builds the test panel, as a run started with --dev does.</param>
+    public GameSceneWorld(MemorySettingsStore? store = null, Action<World>? beforeFirstFrame = null, bool developerPanel = false)
     {
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(new HeadlessOptions { Store = Store });
         var content = GameContent.Current ?? GameContent.LoadAndUse();
-        GameSceneBuilder.Build(Host.World, content);
+        GameSceneBuilder.Build(Host.World, content, developerPanel);
         beforeFirstFrame?.Invoke(Host.World);
         Host.Step(3);
     }

@@ -41,6 +41,12 @@ public sealed class BrokenContentTests
         ["slot inside an obstacle"] = (
             f => f.EditJson("levels/level01.json", root => root["slots"]![0]!["position"] = new JsonArray(5, 0, 30)),
             "content/levels/level01.json", "slot 1", "inside obstacle #4 (Water)"),
+        ["slot whose pad lies on a road"] = (
+            f => f.EditJson("levels/level01.json", root => root["slots"]![0]!["position"] = new JsonArray(-30, 0, 4)),
+            "content/levels/level01.json", "slot 1", "overlaps road #1"),
+        ["slot whose pad reaches into a lake"] = (
+            f => f.EditJson("levels/level01.json", root => root["slots"]![0]!["position"] = new JsonArray(11, 0, 30)),
+            "content/levels/level01.json", "slot 1", "overlaps obstacle #4 (Water)"),
         ["startup chest off the ground"] = (
             f => f.EditJson("levels.json", root => Level(root, 0)["levelData"]!["startupLoot"]![0]!["spawnPosition"] = new JsonArray(0, 0, 900)),
             "content/levels.json", "level 1 startup loot #1", "lies outside the ground"),

@@ -70,7 +70,7 @@ public class EventStreamTests
     }
 
     [Fact]
-    public void Unsubscribing_inside_a_firing_is_safe()
+    public void A_listener_that_unsubscribes_inside_a_firing_lets_every_other_listener_hear_it()
     {
         using var host = new HeadlessHost();
         var calls = new List<string>();
@@ -87,8 +87,51 @@ public class EventStreamTests
         EventStream.FireEvent(EventTypes.AdBonusChanged);
         EventStream.FireEvent(EventTypes.AdBonusChanged);
 
-        Assert.Equal(1, calls.Count(c => c == "A"));
+        Assert.Equal(new[] { "A", "B", "B" }, calls);
         Assert.Equal(1, EventStream.ListenerCount(EventTypes.AdBonusChanged));
+    }
+
+    [Fact]
+    public void A_listener_removed_by_another_misses_the_firing_and_one_added_waits_for_the_next()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var b = new Listener("B", calls);
+        var late = new Listener("Late", calls);
+        EventStream.AddListener(EventTypes.AdBonusChanged, () =>
+        {
+            calls.Add("A");
+            EventStream.RemoveListener(EventTypes.AdBonusChanged, b.OnEvent);
+            EventStream.AddListener(EventTypes.AdBonusChanged, late.OnEvent);
+        });
+        EventStream.AddListener(EventTypes.AdBonusChanged, b.OnEvent);
+
+        EventStream.FireEvent(EventTypes.AdBonusChanged);
+
+        Assert.Equal(new[] { "A" }, calls);
+    }
+
+    // Event type → whether adding and removing a listener writes the type's listeners to the log.
+    [Theory]
+    [InlineData(EventTypes.FakeEvent, true)]
+    [InlineData(EventTypes.CardAdded, false)]
+    [InlineData(EventTypes.XPAdded, false)]
+    public void Only_the_fake_event_logs_its_listeners_when_they_change(EventTypes type, bool logged)
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var calls = new List<string>();
+        var a = new Listener("A", calls);
+        var b = new Listener("B", calls);
+
+        EventStream.AddListener(type, a.OnEvent);
+        EventStream.AddListener(type, b.OnEvent);
+        EventStream.RemoveListener(type, a.OnEvent);
+
+        var expected = logged
+            ? new[] { $"{type} listeners: Listener.OnEvent", $"{type} listeners: Listener.OnEvent Listener.OnEvent", $"{type} listeners: Listener.OnEvent" }
+            : Array.Empty<string>();
+        Assert.Equal(expected, log.Messages(LogLevel.Info));
     }
 
     [Fact]

@@ -54,6 +54,33 @@ public class GlobalControlTests
     }
 
     [Fact]
+    public void The_start_up_queue_runs_once_per_level_start_however_often_the_flight_stops()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions());
+        var control = host.World.CreateObject("GlobalControl").AddComponent<GlobalControl>();
+        var levelObject = host.World.CreateObject("Level 1");
+        var level = levelObject.AddComponent<LevelController>();
+        level.Configure(1, host.World.CreateObject("Rally", levelObject.Transform), host.World.CreateObject("Town", levelObject.Transform));
+        control.AllLevels.Add(level);
+        var runs = 0;
+        control.EnqueueStartupAction(() => runs++);
+        host.Step(3);
+        Assert.Same(level, control.CurrentLevelController);
+
+        EventStream.FireEvent(EventTypes.CinematicsStopped);
+        EventStream.FireEvent(EventTypes.CinematicsStopped);
+        host.RunFor(1.5f);
+        EventStream.FireEvent(EventTypes.CinematicsStopped);
+        host.RunFor(1.5f);
+        Assert.Equal(1, runs);
+
+        control.SetLevelActive(0);
+        EventStream.FireEvent(EventTypes.CinematicsStopped);
+        host.RunFor(1.5f);
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
     public void Average_attack_power_and_unit_experience_follow_the_unit_buildings_on_the_level()
     {
         using var game = new GameSceneWorld();
@@ -77,6 +104,22 @@ public class GlobalControlTests
         game.Host.Step();
         Assert.Equal(strengths.Item2, control.GetUnitsAverageAttackPower());
         Assert.Equal(new[] { UnitNames.Archer }, control.GetUnitsXP().Keys);
+    }
+
+    [Fact]
+    public void A_temple_stays_out_of_the_attacking_buildings_when_built_and_when_restored()
+    {
+        var game = new GameSceneWorld();
+        game.SetWoodAndStone(100_000);
+        var temple = game.MarkerIn(3)!.BuildHere(BuildingType.Temple)!;
+        var barracks = game.MarkerIn(4)!.BuildHere(BuildingType.Barracks)!;
+        game.Host.Step();
+        Assert.Equal(BuildingType.Temple, temple.buildingType);
+        Assert.Equal(new[] { barracks }, game.Control.AttackingUnitsBuildings);
+
+        using var next = game.Restart();
+        Assert.Equal(BuildingType.Temple, next.BuildingIn(3)!.buildingType);
+        Assert.Equal(new[] { next.BuildingIn(4)! }, next.Control.AttackingUnitsBuildings);
     }
 
     /// <summary>An intro flight that is already playing when its level starts.</summary>

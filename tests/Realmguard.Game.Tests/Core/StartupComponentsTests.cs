@@ -50,6 +50,25 @@ public class StartupComponentsTests
     }
 
     [Fact]
+    public void Resizing_the_window_while_the_scene_runs_matches_the_scaler_again()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        var holder = host.World.CreateObject("Canvas");
+        var canvas = holder.AddComponent<Canvas>();
+        holder.AddComponent<PanelScalerRatioSetup>();
+        host.Step();
+        Assert.Equal(0f, canvas.MatchWidthOrHeight);
+
+        host.SetScreenSize(2560, 1080);
+        host.Step();
+        Assert.Equal(1f, canvas.MatchWidthOrHeight);
+
+        host.SetScreenSize(1280, 1024);
+        host.Step();
+        Assert.Equal(0f, canvas.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void Difficulty_buttons_bind_in_value_order_and_one_button_too_many_fails()
     {
         var chosen = new List<LevelDifficulty>();
@@ -83,24 +102,6 @@ public class StartupComponentsTests
         Assert.True(label.Active);
         Assert.Equal("line one\nline two", "line one\\nline two".FixNewLineCharacters());
         Assert.True(((string?)null).IsNullOrEmpty());
-    }
-
-    [Theory]
-    [InlineData("0", true, 0, LevelDifficulty.Normal)]
-    [InlineData("3:Heroic", true, 3, LevelDifficulty.Heroic)]
-    [InlineData("2:epic", true, 2, LevelDifficulty.Epic)]
-    [InlineData("2:1", false, 2, LevelDifficulty.Normal)]
-    [InlineData("2:Legendary", false, 2, LevelDifficulty.Normal)]
-    [InlineData("-1", false, 0, LevelDifficulty.Normal)]
-    [InlineData("one", false, 0, LevelDifficulty.Normal)]
-    [InlineData("1:Epic:x", false, 0, LevelDifficulty.Normal)]
-    public void Start_level_requests_read_an_index_and_an_optional_difficulty_name(string text, bool valid, int index, LevelDifficulty difficulty)
-    {
-        Assert.Equal(valid, LevelStarter.TryParse(text, out var parsedIndex, out var parsedDifficulty));
-        if (valid)
-        {
-            Assert.Equal((index, difficulty), (parsedIndex, parsedDifficulty));
-        }
     }
 
     [Fact]

@@ -58,6 +58,26 @@ public class WalletTests
     }
 
     [Fact]
+    public void A_negative_spend_is_refused_with_a_warning_by_the_resource_and_by_the_controller()
+    {
+        using var log = new LogCapture();
+        var gold = new Gold(100);
+        var notices = 0;
+        gold.OnResourceAmountChanged += _ => notices++;
+
+        Assert.False(gold.SpendResource(-50));
+        Assert.Equal((100, 0), (gold.GetResourceAmount(), notices));
+
+        using var host = new HeadlessHost();
+        var control = host.World.CreateObject("GlobalControl").AddComponent<GlobalControl>();
+        var wood = control.GetGameResource(ResourceType.Wood)!.GetResourceAmount();
+        Assert.False(control.TrySpendResource(ResourceType.Wood, -50));
+        control.SpendResource(ResourceType.Wood, -50);
+        Assert.Equal(wood, control.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+        Assert.Equal(3, log.Messages(LogLevel.Warning).Count(m => m.Contains("negative amount", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_factory_makes_each_kind_and_rejects_unknown_types()
     {
         using var log = new LogCapture();

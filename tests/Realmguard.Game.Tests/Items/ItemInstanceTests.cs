@@ -23,6 +23,19 @@ public sealed class ItemInstanceTests
         Assert.Equal(expected, item.CalculateStat(baseAmount));
     }
 
+    [Theory]
+    [InlineData(1, 1.0f)]
+    [InlineData(2, 1.0f)]
+    [InlineData(3, 0.9f)]
+    [InlineData(4, 0.85f)]
+    [InlineData(5, 0.6f)]
+    [InlineData(6, 0.3f)]
+    [InlineData(7, 0.1f)]
+    [InlineData(8, 0.05f)]
+    [InlineData(9, 0.01f)]
+    public void Each_level_from_1_to_9_has_its_own_upgrade_chance(int level, float chance) =>
+        Assert.Equal(chance, ItemInstance.GetUpgradeChance(level));
+
     // Level, extra chance → successes in 1000 seeded attempts must fall in [least, most].
     [Theory]
     [InlineData(1, 0f, 1000, 1000)]

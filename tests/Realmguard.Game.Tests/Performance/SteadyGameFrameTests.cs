@@ -1,3 +1,4 @@
+using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Scenarios;
 using Realmguard.Platform.Storage;
@@ -11,7 +12,7 @@ public sealed class SteadyGameFrameTests
     public void Frames_between_saves_on_a_running_level_allocate_nothing()
     {
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store, startLevel: "0");
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, Enums.LevelDifficulty.Normal));
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
 
         // Warm up past first-use work, then measure 60 frames that end well before the next 3 s save.

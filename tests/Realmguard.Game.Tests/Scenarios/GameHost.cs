@@ -7,7 +7,7 @@ namespace Realmguard.Game.Tests.Scenarios;
 /// <summary>A headless run of the whole game on the shipped content.</summary>
 internal static class GameHost
 {
-    public static HeadlessHost Start(MemorySettingsStore store, string? startLevel = null, string? dataDirectory = null) =>
+    public static HeadlessHost Start(MemorySettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false) =>
         new(new HeadlessOptions
         {
             Store = store,
@@ -17,6 +17,7 @@ internal static class GameHost
                 ContentDirectory = GameContent.FindContentDirectory(),
                 DataDirectory = dataDirectory,
                 StartLevel = startLevel,
+                DeveloperPanel = developerPanel,
             }),
         });
 }

@@ -20,7 +20,7 @@ public sealed class ProgressionRecordsScenarioTests
     public void A_fresh_run_of_the_first_level_saves_every_progression_record_in_its_fresh_shape()
     {
         var store = new MemorySettingsStore();
-        using (var host = GameHost.Start(store, startLevel: "0"))
+        using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal)))
         {
             Assert.True(host.RunUntil(Started, 10f));
             host.RunFor(3.5f);
@@ -61,7 +61,7 @@ public sealed class ProgressionRecordsScenarioTests
         DateTimeOffset bonusFinish;
         float health;
         float strength;
-        using (var first = GameHost.Start(store, startLevel: "0"))
+        using (var first = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal)))
         {
             Assert.True(first.RunUntil(Started, 10f));
             var control = GlobalControl.Instance!;
@@ -109,7 +109,7 @@ public sealed class ProgressionRecordsScenarioTests
     public void Garbage_in_the_inventory_record_is_set_aside_and_a_fresh_inventory_is_saved()
     {
         var store = new MemorySettingsStore();
-        using (var first = GameHost.Start(store, startLevel: "0"))
+        using (var first = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal)))
         {
             Assert.True(first.RunUntil(Started, 10f));
             first.RunFor(3.5f);

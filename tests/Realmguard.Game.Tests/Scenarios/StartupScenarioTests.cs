@@ -40,12 +40,35 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.False(GlobalControl.HasInstance);
     }
 
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("key")]
+    public void A_tap_or_a_key_skips_the_rest_of_the_splash(string skip)
+    {
+        using var log = new LogCapture();
+        using var host = GameHost.Start(new MemorySettingsStore());
+        host.RunFor(0.5f);
+        Assert.Equal(new[] { "Scene loaded: 0 Splash" }, ScenesLoaded(log));
+
+        if (skip == "tap")
+        {
+            host.Tap(960f, 540f);
+        }
+        else
+        {
+            host.PressKey(Platform.Input.Key.Space);
+        }
+
+        host.RunFor(0.5f);
+        Assert.Equal(new[] { "Scene loaded: 0 Splash", "Scene loaded: 1 Loading", "Scene loaded: 2 LevelMap" }, ScenesLoaded(log));
+    }
+
     [Fact]
     public void Starting_level_0_runs_the_controller_start_up_and_saves_every_3_seconds()
     {
         using var log = new LogCapture();
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store, startLevel: "0");
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));
         var level = GameContent.Current!.GetLevelByIndex(0)!.Data;
 
         // The controller is created with the scene; its first activation comes with the next frame.
@@ -111,7 +134,7 @@ public sealed class StartupScenarioTests : IDisposable
     public void Reopening_inside_a_level_goes_straight_back_without_preparing_it_again()
     {
         var store = new MemorySettingsStore();
-        using (var first = GameHost.Start(store, startLevel: "1:Epic"))
+        using (var first = GameHost.Start(store, startLevel: new LevelStartRequest(1, LevelDifficulty.Epic)))
         {
             first.RunFor(2f);
             var control = GlobalControl.Instance!;
@@ -216,7 +239,7 @@ public sealed class StartupScenarioTests : IDisposable
     public void Advancing_after_a_victory_records_and_returns_to_the_map()
     {
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store, startLevel: "2:Epic");
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(2, LevelDifficulty.Epic));
         Assert.True(host.RunUntil(() => Started(), 10f));
         var control = GlobalControl.Instance!;
         store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 1);
@@ -258,7 +281,7 @@ public sealed class StartupScenarioTests : IDisposable
     public void The_next_level_to_beat_never_goes_down(int wonIndex, int storedNext, int expectedNext)
     {
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store, startLevel: wonIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(wonIndex, LevelDifficulty.Normal));
         Assert.True(host.RunUntil(() => Started(), 10f));
         store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, storedNext);
         var flushes = store.FlushCount;
@@ -288,7 +311,7 @@ public sealed class StartupScenarioTests : IDisposable
             store.SetInt(SaveKey.GAME_RATED_KEY, 1);
         }
 
-        using var host = GameHost.Start(store, startLevel: "0", dataDirectory: _dataFolder);
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), dataDirectory: _dataFolder);
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance, 5f));
         var createdAt = host.World.Time.Time;
         Assert.True(host.RunUntil(() => store.HasKey(SaveKey.GAME_RESOURCES_KEY), 10f));
@@ -302,7 +325,7 @@ public sealed class StartupScenarioTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dataFolder, "remote-config.json"), "{\"upgrade_building_for_ad_factor\": \"x\"}");
         using var log = new LogCapture();
-        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: "0", dataDirectory: _dataFolder);
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), dataDirectory: _dataFolder);
         Assert.True(host.RunUntil(() => Started(), 10f));
 
         GlobalControl.Instance!.AdvanceLevel();
@@ -336,7 +359,7 @@ public sealed class StartupScenarioTests : IDisposable
     public void Resetting_the_game_deletes_every_key_and_quits_without_writing_back()
     {
         var store = new MemorySettingsStore();
-        var host = GameHost.Start(store, startLevel: "0");
+        var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));
         host.RunFor(4f);
         Assert.True(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
 
@@ -350,7 +373,7 @@ public sealed class StartupScenarioTests : IDisposable
     [Fact]
     public void The_test_panel_opens_with_a_tap_and_its_buttons_reach_the_wallet()
     {
-        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: "0");
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), developerPanel: true);
         Assert.True(host.RunUntil(Started, 10f));
         host.Step(2);
         var gold = GlobalControl.Instance!.GetGameResource(ResourceType.Gold)!;

@@ -74,6 +74,35 @@ public sealed class StartupScreensTests
         }
     }
 
+    // Stored next level to beat → the level tapped, the level selected after the tap, the answer.
+    [Theory]
+    [InlineData(0, 4, 1, "Level 4 is locked: win level 1 first")]
+    [InlineData(3, 4, 4, "Level 4 on Normal: up to 3 stars")]
+    [InlineData(3, 8, 4, "Level 8 is locked: win level 4 first")]
+    public void Locked_levels_show_as_locked_and_a_tap_on_one_says_which_level_opens_it(int nextToBeat, int tapped, int selected, string answer)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, Realmguard.Game.Session.SaveVersion.CURRENT);
+        store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, nextToBeat);
+        using var host = GameHost.Start(store);
+        Assert.True(host.RunUntil(() => OnMap(host), 10f));
+        host.Step();
+        var root = host.World.FindObjectsOfType<Canvas>().Single(c => c.SceneObject.Name == "Level Map Canvas").Root;
+        var rows = Widget(root, "Levels").Children.OfType<Button>().ToArray();
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var text = ((Label)rows[i].Find("Text")!).Text;
+            Assert.Equal(i > nextToBeat, text.EndsWith("locked", StringComparison.Ordinal));
+        }
+
+        var centre = rows[tapped - 1].ScreenRect.Center;
+        host.Tap(centre.X, centre.Y);
+
+        var panel = host.World.FindObjectOfType<LevelSelectPanel>()!;
+        Assert.Equal(selected - 1, panel.SelectedLevelIndex);
+        Assert.Equal(answer, ((Label)Widget(root, "Selection")).Text);
+    }
+
     private static void AssertCastleInDriftingView(HeadlessHost host)
     {
         var world = host.World;

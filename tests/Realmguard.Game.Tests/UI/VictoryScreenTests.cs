@@ -11,12 +11,12 @@ namespace Realmguard.Game.Tests.UI;
 public sealed class VictoryScreenTests
 {
     [Theory]
-    [InlineData("0", LevelDifficulty.Normal, 3)]
-    [InlineData("0:Heroic", LevelDifficulty.Heroic, 5)]
-    public void Finishing_a_level_records_its_stars_and_the_map_opens_the_next_level(string start, LevelDifficulty difficulty, int stars)
+    [InlineData(LevelDifficulty.Normal, 3)]
+    [InlineData(LevelDifficulty.Heroic, 5)]
+    public void Finishing_a_level_records_its_stars_and_the_map_opens_the_next_level(LevelDifficulty difficulty, int stars)
     {
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store, startLevel: start);
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, difficulty));
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
         host.RunFor(1f);
 

@@ -34,8 +34,11 @@ public sealed class UnitManagerTests
     }
 
     // Grade before, cards held, gold held → grade after, cards after, gold after; next step's costs.
+    // Only a paid step unlocks the kind.
     [Theory]
     [InlineData(0, 1, 500, 1, 0, 0, 10, 50)]
+    [InlineData(0, 0, 500, 0, 0, 500, 1, 500)]
+    [InlineData(0, 1, 499, 0, 1, 499, 1, 500)]
     [InlineData(2, 25, 200, 3, 5, 0, 30, 450)]
     [InlineData(4, 40, 1000, 5, 0, 200, 50, 1250)]
     [InlineData(2, 19, 200, 2, 19, 200, 20, 200)]
@@ -57,7 +60,7 @@ public sealed class UnitManagerTests
         Assert.Equal(goldAfter, wallet.Gold);
         Assert.Equal(nextCards, manager.GetNextUpgradeCardCost(UnitNames.Mage));
         Assert.Equal(nextGold, manager.GetNextUpgradeCoinCost(UnitNames.Mage));
-        Assert.True(manager.IsUnlocked(UnitNames.Mage));
+        Assert.Equal(gradeAfter > grade, manager.IsUnlocked(UnitNames.Mage));
         Assert.Equal(1, events.Count(EventTypes.CardsUpdated));
     }
 

@@ -141,6 +141,25 @@ public sealed class UnitXPManagerTests
     }
 
     [Fact]
+    public void A_negative_gain_is_refused_and_the_record_stays_readable()
+    {
+        using var log = new LogCapture();
+        var world = new ProgressionWorld();
+        var manager = new UnitXPManager(_ => 25);
+        manager.AddXp(UnitNames.Knight, 10);
+        manager.AddXp(UnitNames.Knight, -40);
+        Assert.Equal((1, 10), (manager.GetCurrentLevel(UnitNames.Knight), manager.GetCurrentXP(UnitNames.Knight)));
+        manager.SaveState();
+
+        using var next = world.Restart();
+        var reloaded = new UnitXPManager(_ => 25);
+        reloaded.LoadState();
+
+        Assert.Equal(10, reloaded.GetCurrentXP(UnitNames.Knight));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("negative experience", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_record_missing_kinds_or_holding_nulls_gives_those_kinds_a_fresh_entry()
     {
         using var world = new ProgressionWorld();

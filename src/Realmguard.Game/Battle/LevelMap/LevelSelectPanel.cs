@@ -8,18 +8,22 @@ namespace Realmguard.Game.Battle.LevelMap;
 
 /// <summary>
 /// The plain level chooser: levels up to the next one to beat can be picked, with a difficulty;
-/// the start button starts the level as the map does.
+/// the start button starts the level as the map does. Later levels show as locked, and a tap on
+/// one says which level opens it.
 /// </summary>
 public sealed class LevelSelectPanel : Component
 {
     private static readonly Color SelectedColor = Color.FromBytes(214, 170, 74);
     private static readonly Color IdleColor = Color.FromBytes(70, 96, 140);
+    private static readonly Color LockedColor = Color.FromBytes(52, 56, 66);
+    private static readonly Color LockedTextColor = Color.FromBytes(150, 152, 158);
 
     private Button[] _levelButtons = Array.Empty<Button>();
     private Button[] _difficultyButtons = Array.Empty<Button>();
     private Button? _startButton;
     private Label? _selectionText;
     private int _levelCount;
+    private int _unlocked;
 
     public int SelectedLevelIndex { get; private set; }
 
@@ -34,9 +38,27 @@ public sealed class LevelSelectPanel : Component
         _selectionText = selectionText;
     }
 
+    /// <summary>The last level that can be picked: the next one to beat.</summary>
+    public int LastUnlockedIndex => _unlocked;
+
+    public bool IsLocked(int levelIndex) => levelIndex > _unlocked;
+
     public void SelectLevel(int levelIndex)
     {
-        SelectedLevelIndex = Math.Clamp(levelIndex, 0, Math.Max(0, _levelCount - 1));
+        var index = Math.Clamp(levelIndex, 0, Math.Max(0, _levelCount - 1));
+        if (IsLocked(index))
+        {
+            // The selection stays; the tap is answered with what opens the level.
+            if (_selectionText != null)
+            {
+                _selectionText.Text = string.Format(
+                    CultureInfo.InvariantCulture, "Level {0} is locked: win level {1} first", index + 1, _unlocked + 1);
+            }
+
+            return;
+        }
+
+        SelectedLevelIndex = index;
         Refresh();
     }
 
@@ -50,24 +72,30 @@ public sealed class LevelSelectPanel : Component
 
     protected override void Start()
     {
-        var unlocked = Math.Min(World.Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0), _levelCount - 1);
+        _unlocked = Math.Max(0, Math.Min(World.Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0), _levelCount - 1));
         for (var i = 0; i < _levelButtons.Length; i++)
         {
             var index = i;
-            _levelButtons[i].Interactable = i <= unlocked;
+
+            // Locked rows still take taps, so that the player hears why nothing starts.
             _levelButtons[i].OnClick.AddListener(() => SelectLevel(index));
+            if (IsLocked(i) && _levelButtons[i].Find("Text") is Label label)
+            {
+                label.Text += " — locked";
+                label.Color = LockedTextColor;
+            }
         }
 
         Enums.InitButtonsWithEnumType<LevelDifficulty>(_difficultyButtons, SelectDifficulty);
         _startButton?.OnClick.AddListener(StartSelectedLevel);
-        SelectLevel(Math.Max(0, unlocked));
+        SelectLevel(_unlocked);
     }
 
     private void Refresh()
     {
         for (var i = 0; i < _levelButtons.Length; i++)
         {
-            _levelButtons[i].Color = i == SelectedLevelIndex ? SelectedColor : IdleColor;
+            _levelButtons[i].Color = i == SelectedLevelIndex ? SelectedColor : IsLocked(i) ? LockedColor : IdleColor;
         }
 
         for (var i = 0; i < _difficultyButtons.Length; i++)

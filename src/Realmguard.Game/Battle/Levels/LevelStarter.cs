@@ -22,20 +22,4 @@ public static class LevelStarter
         store.Flush();
         world.Scenes.LoadScene(GameScenes.LOADING);
     }
-
-    /// <summary>Reads "INDEX[:Normal|Epic|Heroic]"; the difficulty defaults to Normal.</summary>
-    public static bool TryParse(string text, out int levelIndex, out LevelDifficulty difficulty)
-    {
-        levelIndex = 0;
-        difficulty = LevelDifficulty.Normal;
-        var parts = text.Split(':');
-        if (parts.Length > 2
-            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out levelIndex))
-        {
-            return false;
-        }
-
-        return parts.Length == 1
-            || (Enum.TryParse(parts[1], ignoreCase: true, out difficulty) && Enum.IsDefined(difficulty) && !int.TryParse(parts[1], out _));
-    }
 }

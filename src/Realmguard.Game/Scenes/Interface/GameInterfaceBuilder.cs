@@ -2,6 +2,7 @@ using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
+using Realmguard.Game.Session.Startup;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Ads;
 using Realmguard.Game.UI.Buildings;
@@ -66,7 +67,9 @@ public static class GameInterfaceBuilder
         AdPlayerCard.Build(world, ads.Root);
 
         BuildingWindows.Current = new BuildingWindowsUI();
-        world.CreateObject("WindowKeys").AddComponent<WindowKeys>().WhenNoWindowOpen = pause.ShowWindow;
+        var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
+        keys.WhenNoWindowOpen = pause.ShowWindow;
+        keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)

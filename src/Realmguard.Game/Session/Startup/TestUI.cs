@@ -1,13 +1,17 @@
+using Realmguard.Game.Economy;
+using Realmguard.Game.Units;
+using Realmguard.Platform.Input;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Session.Startup;
 
 /// <summary>
-/// The developer test panel of the game scene. Its buttons reach the wallet; the buttons for
-/// experience, cards, items and winning a level join as those parts arrive.
+/// The developer test panel of the game scene, built only for a run started with --dev. Its
+/// buttons reach the wallet, experience and cards; items and winning a level join as those parts
+/// arrive. Escape closes it.
 /// </summary>
-public sealed class TestUI : Component
+public sealed partial class TestUI : Component
 {
     private Button? _showTestUIButton;
     private Widget? _testUIPanel;
@@ -17,6 +21,8 @@ public sealed class TestUI : Component
         _showTestUIButton = showTestUIButton;
         _testUIPanel = testUIPanel;
     }
+
+    public bool IsPanelShown => _testUIPanel is { Active: true };
 
     public void ToggleTestPanel()
     {
@@ -34,10 +40,60 @@ public sealed class TestUI : Component
 
     public void SpendGold(int amount) => Controller?.SpendResource(ResourceType.Gold, amount);
 
+    /// <summary>One level up for every unit kind that can still rise.</summary>
+    public void LvlUpAll()
+    {
+        if (Controller?.UnitXPManager is not { } xp)
+        {
+            return;
+        }
+
+        foreach (var unit in Enum.GetValues<UnitNames>())
+        {
+            xp.AddXp(unit, xp.GetLvlUpThreshold(unit));
+        }
+    }
+
+    public void Add100XP()
+    {
+        if (Controller?.UnitXPManager is not { } xp)
+        {
+            return;
+        }
+
+        foreach (var unit in Enum.GetValues<UnitNames>())
+        {
+            xp.AddXp(unit, 100);
+        }
+    }
+
+    /// <summary>Five cards of every unit card the game has.</summary>
+    public void AddAllCards()
+    {
+        if (Controller == null)
+        {
+            return;
+        }
+
+        foreach (var card in GameResourcesDatabase.GetAllUnitCards())
+        {
+            UnitManager.Instance!.AddCards(card.unitName, 5);
+        }
+    }
+
     protected override void Start()
     {
         _showTestUIButton?.OnClick.AddListener(ToggleTestPanel);
         _testUIPanel?.SetActive(false);
+    }
+
+    // Late, so the window keys see the panel still open in this frame and leave the Escape to it.
+    protected override void LateUpdate()
+    {
+        if (_testUIPanel is { Active: true } && World.Input.WasKeyPressed(Key.Escape))
+        {
+            _testUIPanel.SetActive(false);
+        }
     }
 
     private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;

@@ -13,9 +13,12 @@ public sealed class WindowKeys : Component
     /// <summary>What Escape does when no window is open.</summary>
     public Action? WhenNoWindowOpen { get; set; }
 
+    /// <summary>Another panel that takes the Escape for itself while it is open (the developer panel).</summary>
+    public Func<bool>? OtherPanelOpen { get; set; }
+
     protected override void Update()
     {
-        if (!World.Input.WasKeyPressed(Key.Escape))
+        if (!World.Input.WasKeyPressed(Key.Escape) || (OtherPanelOpen?.Invoke() ?? false))
         {
             return;
         }

@@ -1,0 +1,63 @@
+using Realmguard.Desktop.Scripting;
+
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>
+/// Tries the screenshot paths before the run starts, so that a path that cannot be written stops
+/// the start with the reason, instead of a bare failure after the whole run.
+/// </summary>
+public static class ScreenshotPathCheck
+{
+    /// <summary>Throws a <see cref="CommandLineException"/> naming the first path that cannot be written and why.</summary>
+    public static void Require(LaunchOptions options)
+    {
+        if (options.ScreenshotPath is { } path)
+        {
+            Check("--screenshot", path);
+        }
+
+        if (options.Script is { } script)
+        {
+            foreach (var e in script.Events)
+            {
+                if (e.Action == ScriptAction.Screenshot && e.Path is { } scripted)
+                {
+                    Check($"{script.SourcePath}:{e.Line}: screenshot", scripted);
+                }
+            }
+        }
+    }
+
+    private static void Check(string what, string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new CommandLineException($"{what} cannot write '{path}': it is a folder");
+        }
+
+        var existed = File.Exists(path);
+        try
+        {
+            // The renderer makes the folder too; making it now is what lets the write be tried.
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message;
+            throw new CommandLineException($"{what} cannot write '{path}': {reason}");
+        }
+    }
+}
