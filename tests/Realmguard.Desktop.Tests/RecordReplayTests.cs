@@ -1,0 +1,58 @@
+using Realmguard.Desktop.Tests.Support;
+using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
+
+namespace Realmguard.Desktop.Tests;
+
+/// <summary>A run recorded with --record and replayed with --script alone ends with the same store.</summary>
+public sealed class RecordReplayTests
+{
+    private static readonly string[] ComparedKeys = ["GameResources", "BuildingDataLevel0", "UnitManagerData", "XpTrackerData", "LevelsResultsData"];
+
+    [Fact]
+    public void A_recorded_run_replayed_on_a_fresh_folder_ends_with_the_same_store()
+    {
+        using var data = new TempFolder();
+        var first = Path.Combine(data.Path, "first");
+        var second = Path.Combine(data.Path, "second");
+        Directory.CreateDirectory(first);
+        Directory.CreateDirectory(second);
+
+        // A save to start from: a first visit that leaves some gold behind.
+        Assert.Equal(0, GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "16", "--start-level", "0", "--seed", "9"]).ExitCode);
+        var input = data.File("input.txt");
+        File.WriteAllText(input, """
+            at 5 tap 940 893
+            at 6.2 tap 1250 568
+            at 7 key Right
+            at 8 wheel 960 540 1.5
+            at 9 hold D
+            at 9.4 release D
+            at 10 drag 1200 600 900 500
+            at 11 rdrag 960 540 1100 540
+            """);
+        var recording = data.File("run.txt");
+
+        var recorded = GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "14", "--start-level", "0", "--seed", "11", "--script", input, "--record", recording]);
+        var replayed = GameProcess.Run(["--headless", "--data-dir", second, "--seconds", "14", "--script", recording]);
+
+        Assert.True(recorded.ExitCode == 0, recorded.Errors);
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        var text = File.ReadAllText(recording);
+        Assert.StartsWith("# realmguard ", text);
+        Assert.Contains("# seed 11\n", text);
+        Assert.Contains("# start-level 0:Normal\n", text);
+        Assert.Contains("# store run.txt.store.db\n", text);
+        Assert.Contains(" tap 940 893\n", text);
+        Assert.Contains(" wheel 960 540 1.5\n", text);
+        Assert.Contains(" hold D\n", text);
+        Assert.Contains(" finger ", text);
+        using var original = new SqliteSettingsStore(first, new ManualClock(DateTimeOffset.UnixEpoch));
+        using var replay = new SqliteSettingsStore(second, new ManualClock(DateTimeOffset.UnixEpoch));
+        Assert.Contains("\"buildingType\":1", original.GetString("BuildingDataLevel0"));
+        foreach (var key in ComparedKeys)
+        {
+            Assert.Equal(original.GetString(key), replay.GetString(key));
+        }
+    }
+}
