@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Realmguard.Bench;
+using Realmguard.Bench.Drawing;
 using Realmguard.Bench.Frames;
 using Realmguard.Bench.Queries;
 using Realmguard.Bench.Saves;
@@ -7,6 +8,13 @@ using Realmguard.Bench.Saves;
 // Headless benchmarks of the battle-scale queries, the frame loop and the periodic save. Every ratio
 // is measured within this one run, on this machine, so the figures compare like with like.
 // Run with: dotnet run -c Release --project bench/Realmguard.Bench
+// The draw section opens the real window instead:
+//   dotnet run -c Release --project bench/Realmguard.Bench -- draw --figures 500
+if (args.Length > 0 && args[0] == "draw")
+{
+    return DrawSection(args);
+}
+
 var total = Stopwatch.StartNew();
 try
 {
@@ -34,4 +42,47 @@ catch (BenchmarkFailure failure)
 {
     Console.Error.WriteLine("Benchmark check failed: " + failure.Message);
     return 1;
+}
+
+static int DrawSection(string[] args)
+{
+    var figures = 500;
+    var seconds = 10f;
+    for (var i = 1; i < args.Length; i++)
+    {
+        if (args[i] == "--figures" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0)
+        {
+            figures = n;
+            i++;
+        }
+        else if (args[i] == "--seconds" && i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0f)
+        {
+            seconds = s;
+            i++;
+        }
+        else
+        {
+            Console.Error.WriteLine($"draw: unknown or incomplete option '{args[i]}' (use --figures N [--seconds S])");
+            return 2;
+        }
+    }
+
+    try
+    {
+        var result = DrawBenchmark.Run(figures, seconds);
+        var failures = DrawReport.Failures(result);
+        foreach (var failure in failures)
+        {
+            Console.Error.WriteLine("Benchmark check failed: " + failure);
+        }
+
+        Console.WriteLine(DrawReport.Allocations(result));
+        Console.WriteLine(DrawReport.Line(result));
+        return failures.Count == 0 ? 0 : 1;
+    }
+    catch (BenchmarkFailure failure)
+    {
+        Console.Error.WriteLine("Benchmark check failed: " + failure.Message);
+        return 1;
+    }
 }

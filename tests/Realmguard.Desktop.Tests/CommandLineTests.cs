@@ -40,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--remote-config|ftp://example.com/rc.json", "--remote-config", "'ftp://example.com/rc.json'")]
     [InlineData("--remote-config|not a url", "--remote-config", "'not a url'")]
     [InlineData("--script|/no/such/folder/script.txt", "--script", "'/no/such/folder/script.txt'")]
+    [InlineData("--report", "--report", "no value")]
     [InlineData("--script|/", "--script", "'/' is a folder")]
     public void Bad_option_is_refused_with_a_message_naming_it(string line, string option, string detail)
     {
@@ -80,7 +81,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--data-dir", "saves", "--seconds", "2.5", "--size=1280x720", "--fullscreen", "--seed", "-7",
-             "--start-level", "3:heroic", "--dev", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG"],
+             "--start-level", "3:heroic", "--dev", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG", "--report", "out/run.json"],
             Environment);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
@@ -92,6 +93,7 @@ public sealed class CommandLineTests
         Assert.True(options.DeveloperPanel);
         Assert.Equal(new Uri("https://example.com/rc.json"), options.RemoteConfigUrl);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("out/run.json"), options.ReportPath);
         Assert.Equal(2.5f, options.RunSeconds);
     }
 

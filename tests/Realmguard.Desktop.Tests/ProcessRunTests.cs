@@ -27,6 +27,27 @@ public sealed class ProcessRunTests
     }
 
     [Fact]
+    public void Headless_report_names_the_level_its_time_and_the_wallet_and_has_no_render_counts()
+    {
+        using var data = new TempFolder();
+        var report = data.File("out/report.json");
+
+        var result = GameProcess.Run(["--headless", "--data-dir", data.Path, "--start-level", "0:Epic", "--seconds", "4", "--report", report]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(["level", "levelId", "difficulty", "gameSeconds", "resources"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(0, root.GetProperty("level").GetInt32());
+        Assert.Equal(1, root.GetProperty("levelId").GetInt32());
+        Assert.Equal("Epic", root.GetProperty("difficulty").GetString());
+        var seconds = root.GetProperty("gameSeconds").GetDouble();
+        Assert.InRange(seconds, 0.5, 4.0);
+        Assert.Equal(["Gold", "Wood", "Stone", "Crystals"], root.GetProperty("resources").EnumerateObject().Select(p => p.Name));
+        Assert.True(root.GetProperty("resources").GetProperty("Gold").GetInt32() > 0);
+    }
+
+    [Fact]
     public void Bad_value_prints_one_line_naming_the_option_and_exits_2()
     {
         var result = GameProcess.Run(["--headless", "--seconds", "abc"]);

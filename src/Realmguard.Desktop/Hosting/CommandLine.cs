@@ -31,6 +31,7 @@ public static class CommandLine
           --start-level INDEX[:Normal|Epic|Heroic]
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
+          --report FILE         at quit, write a JSON summary of the run (level, resources, render counts)
           --dev                 show the developer test panel in the game scene
           --help                show this text
 
@@ -92,6 +93,9 @@ public static class CommandLine
                     break;
                 case "--remote-config":
                     options = options with { RemoteConfigUrl = ParseUrl(Value("an http or https URL")) };
+                    break;
+                case "--report":
+                    options = options with { ReportPath = ParseFilePath(name, Value("a file path")) };
                     break;
                 default:
                     throw name.StartsWith('-')
@@ -177,6 +181,18 @@ public static class CommandLine
         }
 
         return seconds;
+    }
+
+    private static string ParseFilePath(string name, string value)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(value) ? throw new ArgumentException(value) : Path.GetFullPath(value);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{name} expects a file path, got '{value}'");
+        }
     }
 
     internal static string ParsePngPath(string name, string value)

@@ -23,6 +23,7 @@ internal static class HeadlessRunner
         var world = host.World;
         var script = options.Script != null ? new ScriptPlayer(options.Script) : null;
         var end = options.RunSeconds;
+        var report = RunReport.ForHeadless(options);
         while (!world.QuitRequested && !quit.Requested)
         {
             var time = world.Time.UnscaledTime;
@@ -34,11 +35,14 @@ internal static class HeadlessRunner
             script?.Feed(world, time, null);
             recorder?.Capture(world, time);
             host.Step(1);
+            report?.OnFrame(world);
         }
+
+        var reportFailed = report != null && !report.Write(world);
 
         Log.Info($"Headless run ended after {host.FramesRun} frames ({world.Time.UnscaledTime:0.##} s)");
 
         // Disposing the host runs the quit path, which writes the store.
-        return ExitCodes.Ok;
+        return reportFailed ? ExitCodes.Failure : ExitCodes.Ok;
     }
 }

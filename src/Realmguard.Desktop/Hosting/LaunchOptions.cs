@@ -42,6 +42,9 @@ public sealed record LaunchOptions
 
     public Uri? RemoteConfigUrl { get; init; }
 
+    /// <summary>Where the JSON summary of the run is written at quit; null writes none.</summary>
+    public string? ReportPath { get; init; }
+
     /// <summary>--dev: the developer test panel is built into the game scene.</summary>
     public bool DeveloperPanel { get; init; }
 

@@ -16,6 +16,12 @@ public static class ScreenshotPathCheck
             Check("--screenshot", path);
         }
 
+        // The run report is written at the end the same way, so it is tried now too.
+        if (options.ReportPath is { } report)
+        {
+            Check("--report", report);
+        }
+
         if (options.Script is { } script)
         {
             foreach (var e in script.Events)

@@ -64,6 +64,7 @@ internal sealed class WindowHost
     {
         using var audio = new AudioOutput();
         using var renderer = new SceneRenderer();
+        var reportFailed = false;
         var world = new World(store, TimeProvider.System, new RandomSource(seed));
         Engine.SetWorld(world);
         try
@@ -71,12 +72,19 @@ internal sealed class WindowHost
             world.Loop.Renderer = renderer;
             UpdateScreen(world);
             Program.Install(world, _options);
-            var finished = Loop(world, renderer, audio, quit);
+            var report = RunReport.ForWindow(_options, renderer);
+            var finished = Loop(world, renderer, audio, quit, report);
             if (!finished && _options.ScreenshotPath != null)
             {
                 // Closed before the time was up: the screenshot still shows the last state.
                 renderer.RequestCapture(_options.ScreenshotPath);
                 renderer.Draw(world);
+            }
+
+            if (report != null && !report.Write(world))
+            {
+                errors.WriteLine($"error: could not write the report '{report.Path}'");
+                reportFailed = true;
             }
 
             world.Shutdown();
@@ -91,11 +99,11 @@ internal sealed class WindowHost
             errors.WriteLine($"error: could not write the screenshot '{path}'");
         }
 
-        return renderer.FailedCaptures.Count == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+        return renderer.FailedCaptures.Count == 0 && !reportFailed ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     /// <summary>Runs frames; true when the run's time ran out, false when something asked to quit first.</summary>
-    private bool Loop(World world, SceneRenderer renderer, AudioOutput audio, QuitSignal quit)
+    private bool Loop(World world, SceneRenderer renderer, AudioOutput audio, QuitSignal quit, RunReport? report)
     {
         var script = _options.Script != null ? new ScriptPlayer(_options.Script) : null;
         var end = _options.RunSeconds;
@@ -121,6 +129,7 @@ internal sealed class WindowHost
 
             world.Loop.Tick(dt);
             audio.Update(world);
+            report?.OnFrame(world);
             if (last)
             {
                 return true;

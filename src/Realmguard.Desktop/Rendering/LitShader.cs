@@ -15,16 +15,46 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragWorld;
+        out vec4 fragColor;
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Crowds: one transform per instance, its unused bottom row carrying the instance's colour,
+    // so a figure's part costs 64 bytes of instance data and no extra attribute.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            // Parts are turned and stretched, never sheared, so the normal matrix R·S⁻¹ is the
+            // transform's own M·S⁻², far cheaper per vertex than an inverse.
+            mat3 turn = mat3(m);
+            vec3 stretch = vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2]));
+            fragNormal = turn * (vertexNormal / stretch);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -32,6 +62,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 toLight;
         uniform vec3 lightColor;
@@ -49,10 +80,11 @@ internal sealed class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             float bounce = max(dot(n, -vec3(toLight.x, 0.0, toLight.z)), 0.0) * 0.12;
             vec3 ambient = ambientColor * mix(0.7, 1.0, sky) + vec3(bounce);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse * 0.72);
+            vec4 albedo = colDiffuse * fragColor;
+            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse * 0.72);
             float d = length(viewPos - fragWorld) * hazeDensity;
             float haze = 1.0 - exp(-d * d);
-            finalColor = vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), colDiffuse.a);
+            finalColor = vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), albedo.a);
         }
         """;
 
@@ -63,9 +95,10 @@ internal sealed class LitShader : IDisposable
     private readonly int _hazeColor;
     private readonly int _hazeDensity;
 
-    public LitShader()
+    /// <summary>The shader for single parts and baked scenery, or with <paramref name="instanced"/> the one for crowds.</summary>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
         {
             // raylib falls back to its own shader: shapes still show in their colours, just unlit.
@@ -78,6 +111,15 @@ internal sealed class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _hazeColor = Raylib.GetShaderLocation(Shader, "hazeColor");
         _hazeDensity = Raylib.GetShaderLocation(Shader, "hazeDensity");
+        if (instanced)
+        {
+            // raylib feeds per-instance transforms to the attribute it finds in the model-matrix slot.
+            unsafe
+            {
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            }
+        }
+
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }

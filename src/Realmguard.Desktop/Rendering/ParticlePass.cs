@@ -10,7 +10,7 @@ internal sealed class ParticlePass
 
     public ParticlePass(Texture2D disc) => _disc = disc;
 
-    public void Draw(List<ParticleEmitter> emitters, Camera3D camera)
+    public void Draw(List<ParticleEmitter> emitters, Camera3D camera, RenderCounter counter)
     {
         if (emitters.Count == 0)
         {
@@ -29,7 +29,7 @@ internal sealed class ParticlePass
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
+        counter.FlushBatch();
         Rlgl.EnableDepthMask();
     }
 }

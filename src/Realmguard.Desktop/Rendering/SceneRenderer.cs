@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Realmguard.Desktop.Rendering.Geometry;
 using Realmguard.Desktop.Scripting;
 using Realmguard.Platform;
 using Camera = Realmguard.Platform.Rendering.Camera;
@@ -19,7 +20,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     private static readonly Raylib_cs.Color NoCameraBackground = new(24, 26, 32, 255);
 
     private readonly VisibleScene _scene = new();
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly RenderCounter _counter = new();
+    private readonly ShapeLibrary _shapes = new();
     private readonly LitShader _shader = new();
     private readonly Texture2D _disc = SoftDiscTexture.Create();
     private readonly ModelPass _models;
@@ -32,11 +34,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     public SceneRenderer()
     {
         Text = new TextPainter();
-        _models = new ModelPass(_meshes, _shader);
-        _shadows = new ShadowPass(_meshes, _disc);
+        _models = new ModelPass(_shapes, _shader);
+        _shadows = new ShadowPass(_disc);
         _particles = new ParticlePass(_disc);
         _labels = new LabelPass(Text);
-        _ui = new UiPass(Text);
+        _ui = new UiPass(Text, _counter);
     }
 
     public TextPainter Text { get; }
@@ -49,22 +51,34 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
 
     public int CapturesWritten { get; private set; }
 
+    /// <summary>What the last frame handed to GL: draw calls, vertices (times instances) and instances.</summary>
+    public RenderCounter Counts => _counter;
+
+    /// <summary>Off, no scenery is baked: every model is drawn on its own (to compare the two paths).</summary>
+    public bool BakeScenery
+    {
+        get => _models.Bake.Enabled;
+        set => _models.Bake.Enabled = value;
+    }
+
     public void RequestCapture(string path) => _captures.Add(path);
 
     public void Draw(World world)
     {
         Raylib.BeginDrawing();
+        _counter.BeginFrame();
         _scene.Collect(world);
         var camera = _scene.MainCamera;
         var background = camera != null ? ColorConvert.ToRaylib(new Platform.Color(camera.BackgroundColor.X, camera.BackgroundColor.Y, camera.BackgroundColor.Z)) : NoCameraBackground;
         Raylib.ClearBackground(background);
         if (camera != null)
         {
-            Draw3D(camera);
+            Draw3D(camera, world.Screen.Height);
             _labels.Draw(_scene.Labels, camera, UiScale(world));
         }
 
         _ui.Draw(world);
+        _counter.FlushBatch();
 
         WriteCaptures();
         Raylib.EndDrawing();
@@ -73,9 +87,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     public void Dispose()
     {
         _ui.Dispose();
-        _shadows.Dispose();
+        _models.Dispose();
         _shader.Dispose();
-        _meshes.Dispose();
+        _shapes.Dispose();
+        _counter.Dispose();
         Raylib.UnloadTexture(_disc);
         Text.Dispose();
     }
@@ -83,7 +98,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     /// <summary>Reference pixels to window pixels, keeping the 1920×1080 layout inside the window.</summary>
     public static float UiScale(World world) => MathF.Min(world.Screen.Width / ReferenceWidth, world.Screen.Height / ReferenceHeight);
 
-    private void Draw3D(Camera camera)
+    private void Draw3D(Camera camera, int screenHeight)
     {
         var transform = camera.Transform;
         var position = transform.Position;
@@ -91,9 +106,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _shader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
-        _models.Draw(_scene.Models, position);
-        _shadows.Draw(_models.Footprints, _scene.Sun, position);
-        _particles.Draw(_scene.Emitters, view);
+        _models.InstancedShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
+        var frustum = ViewFrustum.Of(camera);
+        var focal = screenHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        _models.Draw(_scene.Models, position, frustum, focal, _counter);
+        _shadows.Draw(_models.Footprints, _scene.Sun, position, frustum, _counter);
+        _particles.Draw(_scene.Emitters, view, _counter);
+        _counter.FlushBatch();
         Raylib.EndMode3D();
     }
 
@@ -104,7 +123,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         foreach (var path in _captures)
         {

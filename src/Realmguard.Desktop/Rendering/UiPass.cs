@@ -21,9 +21,12 @@ internal sealed class UiPass : IDisposable
     private bool _scissorOn;
     private UiRect _scissor;
 
-    public UiPass(TextPainter text)
+    private readonly RenderCounter _counter;
+
+    public UiPass(TextPainter text, RenderCounter counter)
     {
         _text = text;
+        _counter = counter;
         _images = new ImageDrawer(_textures);
     }
 
@@ -103,6 +106,7 @@ internal sealed class UiPass : IDisposable
 
         EndClip();
         var clip = item.Clip;
+        _counter.FlushBatch();
         Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         _scissorOn = true;
         _scissor = clip;
@@ -112,6 +116,7 @@ internal sealed class UiPass : IDisposable
     {
         if (_scissorOn)
         {
+            _counter.FlushBatch();
             Raylib.EndScissorMode();
             _scissorOn = false;
         }

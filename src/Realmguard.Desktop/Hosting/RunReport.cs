@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Realmguard.Desktop.Rendering;
+using Realmguard.Platform;
+
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>One part of the end-of-run report: watches every frame, writes its fields at quit.</summary>
+internal interface IReportSection
+{
+    /// <summary>Called once per frame, after the frame has been ticked and drawn.</summary>
+    void OnFrame(World world);
+
+    /// <summary>Writes the section's fields into the report's one JSON object.</summary>
+    void Write(Utf8JsonWriter json, World world);
+}
+
+/// <summary>
+/// --report FILE: a JSON summary of the run, written at quit before the world shuts down. Each
+/// section owns its fields; a new field belongs in a section (a new one, or an existing one that
+/// already watches the same thing), added to the list below.
+/// </summary>
+internal sealed class RunReport
+{
+    private readonly List<IReportSection> _sections = new();
+
+    private RunReport(string path) => Path = path;
+
+    public string Path { get; }
+
+    public static RunReport? ForWindow(LaunchOptions options, SceneRenderer renderer) =>
+        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new RenderReportSection(renderer)) : null;
+
+    public static RunReport? ForHeadless(LaunchOptions options) =>
+        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()) : null;
+
+    public RunReport With(IReportSection section)
+    {
+        _sections.Add(section);
+        return this;
+    }
+
+    public void OnFrame(World world)
+    {
+        for (var i = 0; i < _sections.Count; i++)
+        {
+            _sections[i].OnFrame(world);
+        }
+    }
+
+    /// <summary>Writes the report; false (with the reason logged) when the file cannot be written.</summary>
+    public bool Write(World world)
+    {
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using var stream = File.Create(Path);
+            using var json = new Utf8JsonWriter(stream);
+            json.WriteStartObject();
+            foreach (var section in _sections)
+            {
+                section.Write(json, world);
+            }
+
+            json.WriteEndObject();
+            Log.Info($"Run report written to {Path}");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the run report '{Path}': {ex.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Realmguard.Platform.Rendering;
+
+namespace Realmguard.Desktop.Rendering.Geometry;
+
+/// <summary>
+/// A shape's triangles at one level of detail: unit extent on each axis, centred on the origin, so
+/// a part's size is its scale. Indexed, so a round side shares its vertices between neighbouring
+/// triangles (a software rasteriser pays per vertex it shades).
+/// </summary>
+internal sealed class ShapeGeometry
+{
+    private ShapeGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
+    {
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+    }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    public ushort[] Indices { get; }
+
+    public int VertexCount => Positions.Length;
+
+    /// <summary>Builds the shape with that many segments around its round sides (ignored by boxes and planes).</summary>
+    public static ShapeGeometry Build(PrimitiveShape shape, int segments) => Build(shape, segments, 0f);
+
+    /// <summary>
+    /// As <see cref="Build(PrimitiveShape, int)"/>; a capsule is one closed shape of diameter 1 whose
+    /// straight part is <paramref name="capsuleBody"/> diameters long, so its height is body + 1.
+    /// </summary>
+    public static ShapeGeometry Build(PrimitiveShape shape, int segments, float capsuleBody)
+    {
+        var builder = new Builder();
+        switch (shape)
+        {
+            case PrimitiveShape.Capsule:
+                builder.Capsule(segments, capsuleBody);
+                break;
+            case PrimitiveShape.Cylinder:
+                builder.Tube(segments, 0.5f);
+                builder.Cap(segments, 0.5f, 1f);
+                builder.Cap(segments, -0.5f, -1f);
+                break;
+            case PrimitiveShape.Cone:
+                builder.Tube(segments, 0f);
+                builder.Cap(segments, -0.5f, -1f);
+                break;
+            case PrimitiveShape.Sphere:
+                builder.Sphere(segments);
+                break;
+            case PrimitiveShape.Plane:
+                builder.Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 0f);
+                break;
+            default:
+                builder.Face(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 0.5f);
+                builder.Face(-Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 0.5f);
+                builder.Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 0.5f);
+                builder.Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 0.5f);
+                builder.Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 0.5f);
+                builder.Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 0.5f);
+                break;
+        }
+
+        return new ShapeGeometry(builder.Positions.ToArray(), builder.Normals.ToArray(), builder.Indices.ToArray());
+    }
+
+    private sealed class Builder
+    {
+        public List<Vector3> Positions { get; } = new();
+
+        public List<Vector3> Normals { get; } = new();
+
+        public List<ushort> Indices { get; } = new();
+
+        /// <summary>A square face of side 1 with its centre <paramref name="distance"/> along the normal.</summary>
+        public void Face(Vector3 normal, Vector3 u, Vector3 v, float distance)
+        {
+            var centre = normal * distance;
+            var first = Positions.Count;
+            Add(centre - (u * 0.5f) - (v * 0.5f), normal);
+            Add(centre + (u * 0.5f) - (v * 0.5f), normal);
+            Add(centre + (u * 0.5f) + (v * 0.5f), normal);
+            Add(centre - (u * 0.5f) + (v * 0.5f), normal);
+            Triangle(first, first + 1, first + 2, normal);
+            Triangle(first, first + 2, first + 3, normal);
+        }
+
+        /// <summary>The round side from the bottom rim (radius 0.5) to the top rim; a top radius of 0 makes a cone.</summary>
+        public void Tube(int segments, float topRadius)
+        {
+            var slope = 0.5f - topRadius;
+            var first = Positions.Count;
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = MathF.Tau * i / segments;
+                var (sin, cos) = MathF.SinCos(angle);
+                var normal = Vector3.Normalize(new Vector3(cos, slope, sin));
+                Add(new Vector3(cos * 0.5f, -0.5f, sin * 0.5f), normal);
+
+                // A cone's tip gets one vertex per segment so each face keeps its own slope.
+                var tipAngle = topRadius > 0f ? angle : MathF.Tau * (i + 0.5f) / segments;
+                var (tipSin, tipCos) = MathF.SinCos(tipAngle);
+                var tipNormal = Vector3.Normalize(new Vector3(tipCos, slope, tipSin));
+                Add(new Vector3(cos * topRadius, 0.5f, sin * topRadius), topRadius > 0f ? normal : tipNormal);
+            }
+
+            for (var i = 0; i < segments; i++)
+            {
+                var a = first + (i * 2);
+                var rim = Positions[a] + Positions[a + 2];
+                var outward = new Vector3(rim.X, 0f, rim.Z);
+                Triangle(a, a + 2, a + 1, outward);
+                if (topRadius > 0f)
+                {
+                    Triangle(a + 1, a + 2, a + 3, outward);
+                }
+            }
+        }
+
+        /// <summary>A flat round lid of radius 0.5 at height y, facing up (side 1) or down (-1).</summary>
+        public void Cap(int segments, float y, float side)
+        {
+            var normal = new Vector3(0f, side, 0f);
+            var centre = Positions.Count;
+            Add(new Vector3(0f, y, 0f), normal);
+            for (var i = 0; i < segments; i++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+                Add(new Vector3(cos * 0.5f, y, sin * 0.5f), normal);
+            }
+
+            for (var i = 0; i < segments; i++)
+            {
+                Triangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % segments), normal);
+            }
+        }
+
+        public void Sphere(int segments)
+        {
+            var stacks = Math.Max(3, segments / 2);
+            var first = Positions.Count;
+            for (var s = 0; s <= stacks; s++)
+            {
+                var (ringSin, ringCos) = MathF.SinCos(MathF.PI * s / stacks);
+                for (var i = 0; i <= segments; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+                    var normal = new Vector3(ringSin * cos, ringCos, ringSin * sin);
+                    Add(normal * 0.5f, normal);
+                }
+            }
+
+            var row = segments + 1;
+            for (var s = 0; s < stacks; s++)
+            {
+                for (var i = 0; i < segments; i++)
+                {
+                    var a = first + (s * row) + i;
+                    var b = a + row;
+                    var outward = Positions[a] + Positions[b + 1];
+                    if (s > 0)
+                    {
+                        Triangle(a, a + 1, b + 1, outward);
+                    }
+
+                    if (s < stacks - 1)
+                    {
+                        Triangle(a, b + 1, b, outward);
+                    }
+                }
+            }
+        }
+
+        /// <summary>Two half-spheres joined by an open tube: one shape, and no faces hidden inside it.</summary>
+        public void Capsule(int segments, float body)
+        {
+            var half = Math.Max(1, segments / 4);
+            var rings = (half * 2) + 1;
+            var first = Positions.Count;
+            for (var s = 0; s <= rings; s++)
+            {
+                // Rings 0..half cover the top dome, half+1..rings the bottom one; the tube joins them.
+                var top = s <= half;
+                var step = top ? s : s - 1;
+                var (ringSin, ringCos) = MathF.SinCos(MathF.PI * step / (half * 2));
+                var lift = top ? body * 0.5f : -body * 0.5f;
+                for (var i = 0; i <= segments; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+                    var normal = new Vector3(ringSin * cos, ringCos, ringSin * sin);
+                    Add((normal * 0.5f) + new Vector3(0f, lift, 0f), normal);
+                }
+            }
+
+            var row = segments + 1;
+            for (var s = 0; s < rings; s++)
+            {
+                for (var i = 0; i < segments; i++)
+                {
+                    var a = first + (s * row) + i;
+                    var b = a + row;
+                    var outward = Normals[a] + Normals[b + 1];
+                    if (s > 0)
+                    {
+                        Triangle(a, a + 1, b + 1, outward);
+                    }
+
+                    if (s < rings - 1)
+                    {
+                        Triangle(a, b + 1, b, outward);
+                    }
+                }
+            }
+        }
+
+        private void Add(Vector3 position, Vector3 normal)
+        {
+            Positions.Add(position);
+            Normals.Add(normal);
+        }
+
+        /// <summary>Adds the triangle wound counter-clockwise as seen from the outward side (raylib culls the other side).</summary>
+        private void Triangle(int a, int b, int c, Vector3 outward)
+        {
+            var facing = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+            if (Vector3.Dot(facing, outward) < 0f)
+            {
+                (b, c) = (c, b);
+            }
+
+            Indices.Add((ushort)a);
+            Indices.Add((ushort)b);
+            Indices.Add((ushort)c);
+        }
+    }
+}

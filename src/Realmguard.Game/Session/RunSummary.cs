@@ -1,0 +1,48 @@
+using Realmguard.Game.Core;
+using Realmguard.Platform;
+
+namespace Realmguard.Game.Session;
+
+/// <summary>The level being played, as a run's summary names it.</summary>
+public readonly record struct PlayedLevel(int Index, int LevelId, Enums.LevelDifficulty Difficulty, bool IntroPlaying);
+
+/// <summary>
+/// What the host's end-of-run report reads from the game, in one place, so the report never
+/// reaches into the game's objects itself. Reading makes nothing: without a game scene there is
+/// simply no level and no wallet.
+/// </summary>
+public static class RunSummary
+{
+    /// <summary>The level of the running game scene, if there is one.</summary>
+    public static bool TryGetLevel(out PlayedLevel level)
+    {
+        level = default;
+        if (!Engine.HasWorld || !GlobalControl.HasInstance || GlobalControl.Instance is not { } control || control.CurrentLevelController is not { } controller)
+        {
+            return false;
+        }
+
+        level = new PlayedLevel(control.CurrentLevelIndex, controller.LevelID, control.CurrentDifficulty, controller.IsPlayingIntro);
+        return true;
+    }
+
+    /// <summary>The wallet now, by resource name in the resources' order; empty without a game scene.</summary>
+    public static IReadOnlyList<(string Name, int Amount)> Resources()
+    {
+        var amounts = new List<(string Name, int Amount)>();
+        if (!Engine.HasWorld || !GlobalControl.HasInstance || GlobalControl.Instance is not { } control)
+        {
+            return amounts;
+        }
+
+        foreach (var type in Enum.GetValues<Enums.ResourceType>())
+        {
+            if (control.GameResources.TryGetValue(type, out var resource))
+            {
+                amounts.Add((type.ToString(), resource.GetResourceAmount()));
+            }
+        }
+
+        return amounts;
+    }
+}
