@@ -16,6 +16,9 @@ public sealed partial class UpgradeBuildingWindow
     private const float PanelGap = 16f;
     private const float FrameHeight = 560f;
 
+    /// <summary>The farm is not sold, so its frame has no sell plate below the panels.</summary>
+    private const float FrameHeightWithoutSelling = 470f;
+
     /// <summary>How far beside the building the frame stands, in canvas units.</summary>
     private const float BesideBuilding = 110f;
 
@@ -87,7 +90,8 @@ public sealed partial class UpgradeBuildingWindow
 
         if (_windowFrame != null)
         {
-            _windowFrame.Layout.SizeDelta = new Vector2((count * PanelWidth) + ((count - 1) * PanelGap) + 60f, FrameHeight);
+            var height = _sellBuildingButton is { Active: false } ? FrameHeightWithoutSelling : FrameHeight;
+            _windowFrame.Layout.SizeDelta = new Vector2((count * PanelWidth) + ((count - 1) * PanelGap) + 60f, height);
         }
     }
 

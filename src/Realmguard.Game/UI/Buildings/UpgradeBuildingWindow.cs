@@ -32,6 +32,10 @@ public sealed partial class UpgradeBuildingWindow : WindowBehaviour<UpgradeBuild
         _upgradeableBuilding = upgradeableBuilding;
         ShowWindow();
         TurnOffAllPanels();
+
+        // The farm was never bought, so it has no price to refund and cannot be sold.
+        var sellable = upgradeableBuilding.buildingType != BuildingType.Farm;
+        _sellBuildingButton?.SetActive(sellable);
         var tracks = upgradeableBuilding.BuildingUpgradeTypes;
         for (var i = 0; i < tracks.Count; i++)
         {
@@ -51,9 +55,6 @@ public sealed partial class UpgradeBuildingWindow : WindowBehaviour<UpgradeBuild
             _buildingNameText.Text = Enums.GetPrettyEnumName(upgradeableBuilding.buildingType);
         }
 
-        // The farm was never bought, so it has no price to refund and cannot be sold.
-        var sellable = upgradeableBuilding.buildingType != BuildingType.Farm;
-        _sellBuildingButton?.SetActive(sellable);
         if (_sellBuildingCostText != null)
         {
             var (wood, stone) = upgradeableBuilding.GetSellPrice();

@@ -29,8 +29,12 @@ public static class BuildingRingLayout
             RaycastTarget = false,
         });
         ring.Layout.Stretch();
-        var mark = disc.Add(new Image("Upgradeable") { Sprite = WindowKit.SpriteNamed("Ui.Arrow"), Color = UiColors.Good, RaycastTarget = false, Active = false });
-        mark.Layout.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
+        var mark = disc.Add(new Image("Upgradeable") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Good, RaycastTarget = false, Active = false });
+        mark.Layout.Place(new Vector2(1f, 0f), new Vector2(14f, -10f), new Vector2(46f, 46f));
+        var arrow = mark.Add(new Image("Arrow") { Sprite = WindowKit.SpriteNamed("Ui.Arrow"), Color = UiColors.Cream, RaycastTarget = false });
+        arrow.Layout.Stretch(8f, 6f, 8f, 10f);
+        var icon = disc.Add(new Image("Icon") { Sprite = WindowKit.SpriteNamed(GameResourcesDatabase.GetBuildingIcon(type)), PreserveAspect = true, RaycastTarget = false });
+        icon.Layout.Stretch(22f, 22f, 22f, 22f);
         var values = root.Add(new Image("Values") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Color = new Color(1f, 1f, 1f, 0.92f), RaycastTarget = false });
         values.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(type == BuildingType.Farm ? 130f : 230f, 56f));
 
