@@ -33,6 +33,7 @@ internal static class HeadlessRunner
             }
 
             script?.Feed(world, time, null);
+            world.QueuedInput.Feed(world.Input, world.Time.FrameCount);
             recorder?.Capture(world, time);
             host.Step(1);
             report?.OnFrame(world);

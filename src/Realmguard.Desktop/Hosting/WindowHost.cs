@@ -115,6 +115,7 @@ internal sealed class WindowHost
             UpdateFrameRate(world);
             _input.Update(world);
             script?.Feed(world, world.Time.UnscaledTime, renderer);
+            world.QueuedInput.Feed(world.Input, world.Time.FrameCount);
             _recorder?.Capture(world, world.Time.UnscaledTime);
             if (world.Input.WasKeyPressed(Platform.Input.Key.F11))
             {
