@@ -59,6 +59,9 @@ internal static class Report
         AddSaveRow(table, "memory", figures.Memory, figures.MeasuredSaves);
         table.Print();
         Console.WriteLine($"   SQLite/memory: {Fixed(figures.SqliteOverMemory, 1)}x");
+
+        // Counted by SQLite's commit hook on the store's file: one save, one transaction.
+        Console.WriteLine($"save: {figures.Sqlite.MostCommitsPerSave ?? 0} commits per SaveAll");
     }
 
     private static void AddSaveRow(Table table, string store, GameRunFigures run, int saves) =>

@@ -28,6 +28,10 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
         world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content, options.DeveloperPanel));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
+        if (!string.IsNullOrEmpty(options.SavingOffNotice))
+        {
+            SecondCopyNotice.Show(world, options.SavingOffNotice);
+        }
 
         if (options.StartLevel is { } request)
         {

@@ -15,6 +15,12 @@ public sealed class GameOptions
     /// <summary>Builds the developer test panel into the game scene; never on for players.</summary>
     public bool DeveloperPanel { get; init; }
 
+    /// <summary>
+    /// Why this copy cannot save (another copy of the game owns the data folder's store), shown on
+    /// screen for the whole run; none when it saves as usual.
+    /// </summary>
+    public string? SavingOffNotice { get; init; }
+
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

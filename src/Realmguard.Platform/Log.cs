@@ -84,22 +84,23 @@ public sealed class ConsoleLogSink : ILogSink
 /// <summary>Appends entries to a text file, one per line, with a timestamp.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    private readonly SharedAppendFile _file;
     private readonly TimeProvider _clock;
 
+    /// <remarks>Another copy of the game may log to the same file: every line is appended whole.</remarks>
     public FileLogSink(string path, TimeProvider clock)
     {
         _clock = clock;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _file = new SharedAppendFile(path);
     }
 
     public void Write(in LogEntry entry)
     {
-        _writer.WriteLine($"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+        _file.Append($"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}{Environment.NewLine}");
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => _file.Dispose();
 }
 
 /// <summary>Collects entries in memory while alive; tests use it to read what the game logged.</summary>

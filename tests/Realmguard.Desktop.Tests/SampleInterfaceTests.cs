@@ -1,5 +1,5 @@
 using Realmguard.Desktop.Hosting;
-using Realmguard.Desktop.Sample;
+using Realmguard.Desktop.Tests.Sample;
 using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;

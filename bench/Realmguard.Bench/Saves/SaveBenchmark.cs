@@ -37,7 +37,7 @@ internal static class SaveBenchmark
                     throw new BenchmarkFailure($"The SQLite store at '{store.FilePath}' could not be opened for writing.");
                 }
 
-                sqlite = PlayAndSave(new WriteCountingStore(store), clock, measuredSaves);
+                sqlite = PlayAndSave(new WriteCountingStore(store), clock, measuredSaves, () => store.CommitCount);
                 if (store.HasPendingChanges)
                 {
                     throw new BenchmarkFailure("The SQLite store still had unsaved changes after the game quit.");
@@ -45,7 +45,7 @@ internal static class SaveBenchmark
             }
 
             CheckSaveOnDisk(folder);
-            var memory = PlayAndSave(new MemorySettingsStore(), new ManualClock(StartTime), measuredSaves);
+            var memory = PlayAndSave(new MemorySettingsStore(), new ManualClock(StartTime), measuredSaves, null);
             return new SaveFigures(measuredSaves, sqlite, memory);
         }
         finally
@@ -57,7 +57,8 @@ internal static class SaveBenchmark
         }
     }
 
-    private static GameRunFigures PlayAndSave(ISettingsStore store, ManualClock clock, int measuredSaves)
+    /// <param name="commits">SQLite's own count of committed transactions on the store's file, when it has one.</param>
+    private static GameRunFigures PlayAndSave(ISettingsStore store, ManualClock clock, int measuredSaves, Func<long>? commits)
     {
         using var host = new HeadlessHost(new HeadlessOptions
         {
@@ -87,7 +88,7 @@ internal static class SaveBenchmark
         var warmUp = new SaveTally();
         Measure.WarmUp(() => PlayThenSave(host, store, frames, 0, warmUp), WarmUpSaves);
         Measure.SettleHeap();
-        var tally = new SaveTally();
+        var tally = new SaveTally { Commits = commits };
         for (var i = 0; i < measuredSaves; i++)
         {
             saves[i] = PlayThenSave(host, store, frames, i * FramesBetweenSaves, tally) / 1000.0;
@@ -98,7 +99,8 @@ internal static class SaveBenchmark
             tally.Bytes / (double)measuredSaves,
             Measure.Median(frames.Micros),
             Measure.Median(frames.Bytes),
-            store is WriteCountingStore ? tally.Written : null);
+            store is WriteCountingStore ? tally.Written : null,
+            commits != null ? tally.MostCommits : null);
     }
 
     /// <summary>Plays the frames between two saves, timing each, then times the save; returns its microseconds.</summary>
@@ -119,6 +121,7 @@ internal static class SaveBenchmark
         }
 
         var writes = WritingFlushes(store);
+        var commitsBefore = tally.Commits?.Invoke() ?? 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         SaveLoadManager.SaveAll();
@@ -128,6 +131,8 @@ internal static class SaveBenchmark
         {
             tally.Written++;
         }
+
+        tally.MostCommits = Math.Max(tally.MostCommits, (tally.Commits?.Invoke() ?? 0) - commitsBefore);
 
         return Measure.Microseconds(ticks);
     }
@@ -148,6 +153,10 @@ internal static class SaveBenchmark
         public long Bytes { get; set; }
 
         public int Written { get; set; }
+
+        public Func<long>? Commits { get; init; }
+
+        public long MostCommits { get; set; }
     }
 
     private static bool LevelStarted() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null;

@@ -37,24 +37,25 @@ internal static partial class QuietStandardError
         {
             if (saved >= 0)
             {
-                Close(saved);
+                _ = Close(saved);
             }
 
             action();
             return;
         }
 
+        // Each redirect is best effort: at worst the library's chatter reaches the terminal.
         Console.Error.Flush();
-        Dup2(devNull, StandardErrorHandle);
-        Close(devNull);
+        _ = Dup2(devNull, StandardErrorHandle);
+        _ = Close(devNull);
         try
         {
             action();
         }
         finally
         {
-            Dup2(saved, StandardErrorHandle);
-            Close(saved);
+            _ = Dup2(saved, StandardErrorHandle);
+            _ = Close(saved);
         }
     }
 

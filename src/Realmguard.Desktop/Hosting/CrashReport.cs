@@ -32,7 +32,7 @@ internal static class CrashReport
         var text = $"{TimeProvider.System.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff zzz} Realmguard stopped after an unexpected error{Environment.NewLine}{ex}{Environment.NewLine}{Environment.NewLine}";
         try
         {
-            File.AppendAllText(path, text);
+            SharedAppendFile.AppendOnce(path, text);
         }
         catch (Exception writeFailure) when (writeFailure is IOException or UnauthorizedAccessException)
         {

@@ -1,11 +1,18 @@
 using Realmguard.Game;
 using Realmguard.Platform;
+using Realmguard.Platform.Storage;
 
 namespace Realmguard.Desktop.Hosting;
 
 /// <summary>Hands the command line's game settings to the game and installs its scenes.</summary>
 public static class GameSetup
 {
+    /// <summary>What a second copy of the game on the same data folder shows for its whole run.</summary>
+    public const string SecondCopyText = "Another copy of Realmguard is running on this save: this one shows your progress but won't save.";
+
+    /// <summary>What a run shows when its save file cannot be written (read-only, unreadable); game.log says why.</summary>
+    public const string NotSavingText = "Your save file can't be written: nothing in this run will be saved (game.log says why).";
+
     public static void Install(World world, LaunchOptions options)
     {
         GameInstaller.Install(world, new GameOptions
@@ -14,6 +21,14 @@ public static class GameSetup
             StartLevel = options.StartLevel,
             DeveloperPanel = options.DeveloperPanel,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
+            SavingOffNotice = SavingOffNotice(world.Store),
         });
     }
+
+    private static string? SavingOffNotice(ISettingsStore store) => store switch
+    {
+        SqliteSettingsStore { IsOwnedByAnotherCopy: true } => SecondCopyText,
+        SqliteSettingsStore { IsPersistent: false } => NotSavingText,
+        _ => null,
+    };
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Rendering.Geometry;
 using Realmguard.Desktop.Scripting;

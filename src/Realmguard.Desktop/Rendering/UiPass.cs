@@ -3,7 +3,6 @@ using Raylib_cs;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using Color = Realmguard.Platform.Color;
-using RlColor = Raylib_cs.Color;
 
 namespace Realmguard.Desktop.Rendering;
 

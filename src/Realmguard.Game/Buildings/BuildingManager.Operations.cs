@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
@@ -19,7 +19,7 @@ public sealed partial class BuildingManager
         _buildingVisualData.Clear();
         foreach (var type in AllBuildingsTypes)
         {
-            _buildingVisualData[type] = new BuildingVisualData(BuildingTemplates.Get(type), GameResourcesDatabase.GetBuildingIcon(type));
+            _buildingVisualData[type] = new BuildingVisualData(BuildingTemplateLookup.Get(type), GameResourcesDatabase.GetBuildingIcon(type));
         }
     }
 
@@ -56,6 +56,7 @@ public sealed partial class BuildingManager
     }
 
     /// <summary>The building of every unlocked unit kind, highest unit value first; never the farm.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Asked of the building manager by the new-building window, with its other answers.")]
     public List<BuildingType> GetAllAvailableBuildings()
     {
         var result = new List<BuildingType>();

@@ -37,8 +37,10 @@ public static class BuildingSaveRecords
             return new BuildingSaveData();
         }
 
+        var original = store.GetString(key);
         if (SavedRecords.TryLoad<BuildingSaveCollection>(key, GameJson.OptionsIgnoringNulls, IsWellFormed, out var collection))
         {
+            collection = RepairAgainstLevel(store, key, original, collection);
             foreach (var record in collection.buildingSaveDatas)
             {
                 if (record != null && record.slotId == slotId)
@@ -134,30 +136,40 @@ public static class BuildingSaveRecords
         return found;
     }
 
-    // Null members are ignored on reading: a missing list or map is an empty one. Anything else must
-    // name real slot kinds, building types and tracks, with levels that cannot be negative.
-    private static bool IsWellFormed(BuildingSaveCollection collection)
+    // The first slot to ask checks the whole record against the level; the repaired record is
+    // written back, so the other slots read a sound one and the original is kept only once.
+    private static BuildingSaveCollection RepairAgainstLevel(ISettingsStore store, string key, string original, BuildingSaveCollection collection)
     {
-        collection.buildingSaveDatas ??= new List<BuildingSaveData>();
-        collection.buildingSaveDatas.RemoveAll(static record => record == null);
-        foreach (var record in collection.buildingSaveDatas)
+        var repairs = BuildingRecordRepair.Repair(collection, LevelSlots());
+        if (repairs.Count == 0)
         {
-            record.buildingUpgrades ??= new Dictionary<BuildingUpgradeType, int>();
-            if (!Enum.IsDefined(record.buildingSlotType) || !Enum.IsDefined(record.buildingType) ||
-                !SavedRecords.AllDefined(record.buildingUpgrades.Keys))
-            {
-                return false;
-            }
-
-            foreach (var level in record.buildingUpgrades.Values)
-            {
-                if (level < 0)
-                {
-                    return false;
-                }
-            }
+            return collection;
         }
 
-        return true;
+        if (collection.buildingSaveDatas.Count == 0)
+        {
+            SavedRecords.SetAside(store, key, "no entry of it fits the level: " + string.Join("; ", repairs));
+            return collection;
+        }
+
+        SavedRecords.KeepRepairedOriginal(store, key, original, "did not fit the level (" + string.Join("; ", repairs) + ")");
+        SetText(key, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
+        return collection;
     }
+
+    private static IReadOnlyList<BuildingSlot> LevelSlots()
+    {
+        if (BuildingsGame.Controller is { LevelSlots.Count: > 0 } controller)
+        {
+            return controller.LevelSlots;
+        }
+
+        return Engine.World.FindObjectsOfType<BuildingSlot>();
+    }
+
+    // A record without its list of slots, or with an empty one, is never written by the save (it
+    // writes nothing rather than an empty level), so it is damage, not a level without buildings.
+    // Entries are checked one by one against the level afterwards.
+    private static bool IsWellFormed(BuildingSaveCollection collection) =>
+        collection.buildingSaveDatas is { Count: > 0 };
 }

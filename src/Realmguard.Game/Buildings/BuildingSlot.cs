@@ -1,5 +1,3 @@
-using Realmguard.Game.Scenes.Templates;
-using Realmguard.Game.Session;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -22,7 +20,7 @@ public sealed class BuildingSlot : Component
     /// <summary>A copy of the catalogue's template for the type, as a child of the slot at the template's local placement.</summary>
     public SceneObject InstantiateBuilding(BuildingType type)
     {
-        var template = BuildingTemplates.Get(type);
+        var template = BuildingTemplateLookup.Get(type);
         return World.Instantiate(template, Transform);
     }
 
@@ -33,7 +31,7 @@ public sealed class BuildingSlot : Component
 
     private void RestoreContent()
     {
-        var record = SaveLoadManager.GetBuildingData(slotID);
+        var record = BuildingSaveRecords.GetBuildingData(slotID);
         var type = record.buildingSlotType == BuildingSlotType.EmptySlot ? authoredBuildingType : record.buildingType;
         if (type == BuildingType.Empty || !Enum.IsDefined(type))
         {

@@ -1,27 +1,26 @@
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
 
+/// <summary>Builds the status ring on a building's ring holder.</summary>
+public interface IBuildingStatusBarBuilder
+{
+    IBuildingStatusBar Build(SceneObject holder, BuildingType type);
+}
+
 /// <summary>
-/// Who builds the status ring on a building's ring holder. The heads-up display installs its ring
-/// for the game scene; without it a building keeps a countdown that draws nothing.
+/// Who builds the status ring on a building's ring holder: the heads-up display installs its ring
+/// builder as a service of the world; without one a building keeps a countdown that draws nothing.
 /// </summary>
 public static class BuildingStatusBars
 {
-    static BuildingStatusBars()
-    {
-        Engine.WorldChanged += _ => Factory = null;
-    }
-
-    /// <summary>Builds the ring on the holder object for a building of the type.</summary>
-    public static Func<SceneObject, BuildingType, IBuildingStatusBar>? Factory { get; set; }
+    public static void Install(World world, IBuildingStatusBarBuilder builder) => world.SetService(builder);
 
     internal static void AddTo(SceneObject holder, BuildingType type)
     {
-        if (Factory != null)
+        if (holder.World.FindService<IBuildingStatusBarBuilder>() is { } builder)
         {
-            Factory(holder, type);
+            builder.Build(holder, type);
             return;
         }
 

@@ -13,23 +13,19 @@ public interface IBuildingWindows
     void ShowNewBuildingWindow(NewBuildingSlot marker);
 }
 
-/// <summary>Where taps on buildings and markers go.</summary>
+/// <summary>
+/// Where taps on buildings and markers go. The installed windows belong to the current world: a
+/// new world's taps never reach the windows of an old one.
+/// </summary>
 public static class BuildingWindows
 {
     private static readonly IBuildingWindows LogOnly = new LoggingBuildingWindows();
-    private static IBuildingWindows? _current;
-
-    static BuildingWindows()
-    {
-        // A new world is a new run: windows of the old one must not receive its taps.
-        Engine.WorldChanged += _ => _current = null;
-    }
 
     /// <summary>The installed windows, or a stand-in that logs each tap.</summary>
     public static IBuildingWindows Current
     {
-        get => _current ?? LogOnly;
-        set => _current = value;
+        get => (Engine.HasWorld ? Engine.World.FindService<IBuildingWindows>() : null) ?? LogOnly;
+        set => Engine.World.SetService(value);
     }
 
     private sealed class LoggingBuildingWindows : IBuildingWindows

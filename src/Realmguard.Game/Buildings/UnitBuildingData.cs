@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
@@ -8,6 +9,7 @@ namespace Realmguard.Game.Buildings;
 /// takes before upgrades and where new units come out. The spawning cycle reads these; until a
 /// building has one, the building's tracks read them from here.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The fields keep the names the templates set (unitName, baseRespawnTime); the properties are what IUnitsBehaviour asks.")]
 public sealed class UnitBuildingData : Component, IUnitsBehaviour
 {
     private UpgradeableBuilding? _building;

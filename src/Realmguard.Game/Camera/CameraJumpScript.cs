@@ -1,7 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Services;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
@@ -10,9 +9,9 @@ namespace Realmguard.Game.Camera;
 /// <summary>Camera jumps: to the player's town, and to the player's figure farthest from it.</summary>
 public sealed class CameraJumpScript : Component
 {
-    public const float TOWN_HEIGHT = 35f;
-    public const float FIGHT_HEIGHT = 40f;
-    public const float FIGHT_OFFSET = 40f;
+    public const float TownHeight = 35f;
+    public const float FightHeight = 40f;
+    public const float FightOffset = 40f;
 
     private PlatformCamera? _cam;
 
@@ -29,7 +28,7 @@ public sealed class CameraJumpScript : Component
         }
 
         var town = level.CameraJumpTownPosition.Transform.Position;
-        cam.Transform.Position = new Vector3(town.X, TOWN_HEIGHT, town.Z);
+        cam.Transform.Position = new Vector3(town.X, TownHeight, town.Z);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_BASE);
     }
 
@@ -61,7 +60,7 @@ public sealed class CameraJumpScript : Component
         }
 
         var target = farthest?.Transform.Position ?? level.MainSpawnPoint?.Transform.Position ?? town;
-        cam.Transform.Position = new Vector3(target.X - FIGHT_OFFSET, FIGHT_HEIGHT, target.Z - FIGHT_OFFSET);
+        cam.Transform.Position = new Vector3(target.X - FightOffset, FightHeight, target.Z - FightOffset);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_FIGHT);
     }
 

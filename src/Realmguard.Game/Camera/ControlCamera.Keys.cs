@@ -7,12 +7,12 @@ namespace Realmguard.Game.Camera;
 public sealed partial class ControlCamera
 {
     /// <summary>Screen heights per second that a held pan key moves the view.</summary>
-    public const float KEY_PAN_SCREENS_PER_SECOND = 0.9f;
+    public const float KeyPanScreensPerSecond = 0.9f;
 
-    public const float KEY_TURN_DEGREES_PER_SECOND = 90f;
+    public const float KeyTurnDegreesPerSecond = 90f;
 
     /// <summary>Zoom ratio per second of a held zoom key.</summary>
-    public const float KEY_ZOOM_PER_SECOND = 2.5f;
+    public const float KeyZoomPerSecond = 2.5f;
 
     private void MoveWithKeys(InputState input)
     {
@@ -39,18 +39,18 @@ public sealed partial class ControlCamera
             var transform = Camera.Transform;
             var right = Flat(transform.Right);
             var forward = Flat(transform.Forward);
-            var speed = MathF.Max(10f, Vector3.Distance(transform.Position, focus)) * KEY_PAN_SCREENS_PER_SECOND;
+            var speed = MathF.Max(10f, Vector3.Distance(transform.Position, focus)) * KeyPanScreensPerSecond;
             transform.Position += ((right * across) + (forward * ahead)) * (speed * dt);
         }
 
         if (turn != 0f && Rotate)
         {
-            TurnAround(focus, turn * KEY_TURN_DEGREES_PER_SECOND * dt);
+            TurnAround(focus, turn * KeyTurnDegreesPerSecond * dt);
         }
 
         if (zoom != 0f)
         {
-            ZoomAround(focus, MathF.Pow(KEY_ZOOM_PER_SECOND, zoom * dt));
+            ZoomAround(focus, MathF.Pow(KeyZoomPerSecond, zoom * dt));
         }
     }
 

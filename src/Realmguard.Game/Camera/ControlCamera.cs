@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -13,16 +12,16 @@ namespace Realmguard.Game.Camera;
 /// </summary>
 public sealed partial class ControlCamera : Component
 {
-    public const float MIN_PAN_PIXELS = 10f;
-    public const float MAX_ZOOM_RATIO = 10f;
-    public const float MAX_CAMERA_HEIGHT = 110f;
-    public const int CAMERA_CONTROL_LAYER = 10;
+    public const float MinPanPixels = 10f;
+    public const float MaxZoomRatio = 10f;
+    public const float MaxCameraHeight = 110f;
+    public const int CameraControlLayer = 10;
 
     /// <summary>Zoom ratio of one wheel notch.</summary>
-    public const float WHEEL_ZOOM_STEP = 1.15f;
+    public const float WheelZoomStep = 1.15f;
 
     /// <summary>Lowest the camera comes: nearer, the ground fills the screen and nothing can be seen.</summary>
-    public const float MIN_CAMERA_HEIGHT = 8f;
+    public const float MinCameraHeight = 8f;
 
     public PlatformCamera? Camera;
     public bool Rotate = true;
@@ -55,7 +54,7 @@ public sealed partial class ControlCamera : Component
             if (input.ScrollDelta != 0f && !IsBlockedByUi(input.PointerPosition))
             {
                 UpdatePlane();
-                ZoomAround(PlanePosition(input.PointerPosition), MathF.Pow(WHEEL_ZOOM_STEP, input.ScrollDelta));
+                ZoomAround(PlanePosition(input.PointerPosition), MathF.Pow(WheelZoomStep, input.ScrollDelta));
             }
 
             ApplyBounds();
@@ -88,7 +87,7 @@ public sealed partial class ControlCamera : Component
     public Vector3 PlanePositionDelta(Touch touch)
     {
         // The lift itself can carry the last bit of the drag.
-        if (touch.Phase is TouchPhase.Began or TouchPhase.Canceled || touch.DeltaPosition.Length() < MIN_PAN_PIXELS)
+        if (touch.Phase is TouchPhase.Began or TouchPhase.Canceled || touch.DeltaPosition.Length() < MinPanPixels)
         {
             return Vector3.Zero;
         }
@@ -136,7 +135,7 @@ public sealed partial class ControlCamera : Component
         var q2 = PlanePosition(b.Position - b.DeltaPosition);
         var before = Vector3.Distance(q1, q2);
         var zoom = before > 0f ? Vector3.Distance(p1, p2) / before : 0f;
-        if (zoom <= 0f || zoom > MAX_ZOOM_RATIO)
+        if (zoom <= 0f || zoom > MaxZoomRatio)
         {
             return;
         }
@@ -151,7 +150,7 @@ public sealed partial class ControlCamera : Component
     /// <summary>Moves the camera along the line to the ground point: a ratio above 1 comes closer.</summary>
     private void ZoomAround(Vector3 groundPoint, float zoom)
     {
-        if (zoom <= 0f || zoom > MAX_ZOOM_RATIO || Camera == null)
+        if (zoom <= 0f || zoom > MaxZoomRatio || Camera == null)
         {
             return;
         }
@@ -159,7 +158,7 @@ public sealed partial class ControlCamera : Component
         var transform = Camera.Transform;
         var c = transform.Position;
         var moved = groundPoint + ((c - groundPoint) / zoom);
-        if (moved.Y > MAX_CAMERA_HEIGHT || (zoom > 1f && moved.Y < MIN_CAMERA_HEIGHT))
+        if (moved.Y > MaxCameraHeight || (zoom > 1f && moved.Y < MinCameraHeight))
         {
             return;
         }
@@ -205,7 +204,7 @@ public sealed partial class ControlCamera : Component
         World.UI.HitTest(point, _uiHits);
         for (var i = 0; i < _uiHits.Count; i++)
         {
-            if (_uiHits[i].Layer != CAMERA_CONTROL_LAYER)
+            if (_uiHits[i].Layer != CameraControlLayer)
             {
                 return true;
             }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Camera;
 

@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.Rendering;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;

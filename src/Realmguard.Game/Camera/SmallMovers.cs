@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 

@@ -1,6 +1,6 @@
 using Realmguard.Game.Battle;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Input;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -13,8 +13,8 @@ namespace Realmguard.Game.Camera;
 /// </summary>
 public sealed class TapControl : Component
 {
-    public const int STRIKE_LAYER = 8;
-    public const int MOB_LAYER = 11;
+    public const int StrikeLayer = 8;
+    public const int MobLayer = 11;
 
     public TapHandler? tapHandler;
     private Template? _damageAreaEffectTemplate;
@@ -93,7 +93,7 @@ public sealed class TapControl : Component
         var now = World.Time.Time;
         _cam ??= PlatformCamera.FindMain(World);
         if (_cam != null && World.Physics.Raycast(_cam.ScreenPointToRay(touch.Position), out var hit)
-            && hit.SceneObject.Layer is STRIKE_LAYER or MOB_LAYER
+            && hit.SceneObject.Layer is StrikeLayer or MobLayer
             && _damageAreaEffectTemplate != null
             && MathF.Abs(now - _lastClickTime) < _minimumClickInterval)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Battle;
-using Realmguard.Platform;
 using Realmguard.Platform.Physics;
 
 namespace Realmguard.Game.Camera;
@@ -8,8 +7,8 @@ namespace Realmguard.Game.Camera;
 /// <summary>The strike of a double tap: every mob within 3.5 units takes a quarter of the army's mean strength.</summary>
 public sealed class TapHandler
 {
-    public const int MOB_LAYER_MASK = 2048;
-    public const float MIN_STRIKE_DAMAGE = 5f;
+    public const int MobLayerMask = 2048;
+    public const float MinStrikeDamage = 5f;
 
     private readonly Collider?[] _hitColliders = new Collider?[25];
     private readonly float _sphereRadius = 3.5f;
@@ -28,11 +27,11 @@ public sealed class TapHandler
     public void HandleEnemyTap(Vector3 tapPosition)
     {
         Array.Clear(_hitColliders);
-        var found = _world.Physics.OverlapSphereNonAlloc(tapPosition, _sphereRadius, _hitColliders, MOB_LAYER_MASK);
+        var found = _world.Physics.OverlapSphereNonAlloc(tapPosition, _sphereRadius, _hitColliders, MobLayerMask);
         var damage = _averageAttackPower() * 0.25f;
         if (damage <= 0f)
         {
-            damage = MIN_STRIKE_DAMAGE;
+            damage = MinStrikeDamage;
         }
 
         LastStruck = 0;

@@ -1,5 +1,6 @@
 using Realmguard.Game.Content.Files;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 

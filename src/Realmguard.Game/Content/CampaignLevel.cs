@@ -1,5 +1,5 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content.Levels;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 

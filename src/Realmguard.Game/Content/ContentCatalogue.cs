@@ -1,6 +1,5 @@
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 

@@ -58,15 +58,24 @@ internal sealed class ContentReader
     }
 
     /// <summary>
-    /// Files named inside content (a level's layout) must stay inside the folder: a name with ".."
-    /// or a rooted path is refused rather than read from elsewhere on the disk.
+    /// Files named inside content (a level's layout) must stay inside the folder: a name with "..",
+    /// a rooted path, or a link anywhere on the way that leads out of the folder is refused rather
+    /// than read from elsewhere on the disk.
     /// </summary>
     private string ResolveInside(string relativePath, string file)
     {
         var root = Path.GetFullPath(_directory);
-        var full = Path.GetFullPath(Path.Combine(root, relativePath));
-        var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        if (Path.IsPathRooted(relativePath) || !full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
+        string full;
+        try
+        {
+            full = Path.GetFullPath(Path.Combine(root, relativePath));
+        }
+        catch (ArgumentException)
+        {
+            throw new ContentException(file, "file", "is not a valid path");
+        }
+
+        if (Path.IsPathRooted(relativePath) || !ContentPaths.IsInside(root, full) || !ContentPaths.LinksStayInside(root, full))
         {
             throw new ContentException(file, "file", "lies outside the content folder");
         }

@@ -1,8 +1,7 @@
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Rewards;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 
@@ -10,10 +9,11 @@ namespace Realmguard.Game.Content;
 /// Every authored definition of the game, loaded from one content folder and checked as a whole.
 /// Immutable once loaded; the catalogue singletons read from it.
 /// </summary>
-public sealed partial class GameContent
+public sealed partial class GameContent : ICatalogueSource
 {
     private readonly Dictionary<int, CampaignLevel> _levelsByID = new();
-    private readonly Dictionary<string, ItemSchema> _itemsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, LevelData> _levelData = new();
+    private readonly Dictionary<int, LevelDifficultyData> _levelDifficulty = new();
 
     private GameContent(
         string directory,
@@ -37,14 +37,11 @@ public sealed partial class GameContent
         DailyRewards = dailyRewards;
         Levels = levels;
         LevelMap = levelMap;
-        foreach (var item in items)
-        {
-            _itemsByName[item.name] = item;
-        }
-
         foreach (var level in levels)
         {
             _levelsByID[level.LevelID] = level;
+            _levelData[level.LevelID] = level.Data;
+            _levelDifficulty[level.LevelID] = level.Difficulty;
         }
     }
 
@@ -74,6 +71,10 @@ public sealed partial class GameContent
 
     public LevelMapLayout LevelMap { get; }
 
+    IReadOnlyDictionary<int, LevelData> ICatalogueSource.LevelData => _levelData;
+
+    IReadOnlyDictionary<int, LevelDifficultyData> ICatalogueSource.LevelDifficulty => _levelDifficulty;
+
     /// <summary>
     /// Reads and checks every content file of the folder. The first problem stops loading with a
     /// <see cref="ContentException"/> naming the file and the entry.
@@ -100,11 +101,6 @@ public sealed partial class GameContent
 
     public CampaignLevel? GetLevelByIndex(int levelIndex) =>
         levelIndex >= 0 && levelIndex < Levels.Count ? Levels[levelIndex] : null;
-
-    public LevelLayout? GetLevelLayout(int levelID) => GetLevel(levelID)?.Layout;
-
-    /// <summary>The definition with exactly this name, or none.</summary>
-    public ItemSchema? FindItem(string name) => _itemsByName.TryGetValue(name, out var item) ? item : null;
 
     public UnitCard? GetCard(Enums.UnitNames unit)
     {

@@ -16,8 +16,7 @@ public sealed partial class GameContent
     public static void Use(GameContent content)
     {
         _current = content;
-        Economy.GameResourcesDatabase.OnContentChanged(content);
-        Rewards.DailyRewardsDatabase.OnContentChanged(content);
+        Economy.CatalogueSource.Use(content);
     }
 
     /// <summary>

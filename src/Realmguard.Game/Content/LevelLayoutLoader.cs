@@ -20,6 +20,8 @@ internal static class LevelLayoutLoader
         var ground = level.Vector2(data.GroundSize, "groundSize");
         level.Positive(ground.X, "ground width");
         level.Positive(ground.Y, "ground depth");
+        ContentLimits.GroundSide(level, ground.X, "ground width");
+        ContentLimits.GroundSide(level, ground.Y, "ground depth");
         var obstacles = Obstacles(data.Obstacles, file);
         var check = new GroundCheck(ground, obstacles);
 
@@ -56,6 +58,7 @@ internal static class LevelLayoutLoader
 
     private static List<LevelObstacle> Obstacles(List<ObstacleEntry>? entries, string file)
     {
+        ContentLimits.Count(entries, ContentLimits.MAX_OBSTACLES, file, "obstacles");
         var result = new List<LevelObstacle>();
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
@@ -82,6 +85,8 @@ internal static class LevelLayoutLoader
         {
             throw new ContentException(file, "slots", "the level needs at least one building slot");
         }
+
+        ContentLimits.Count(entries, ContentLimits.MAX_SLOTS, file, "slots");
 
         var result = new List<BuildingSlotLayout>();
         for (var i = 0; i < entries.Count; i++)
@@ -132,6 +137,7 @@ internal static class LevelLayoutLoader
 
     private static List<LevelRoad> Roads(List<RoadEntry>? entries, string file, GroundCheck check)
     {
+        ContentLimits.Count(entries, ContentLimits.MAX_ROADS, file, "roads");
         var result = new List<LevelRoad>();
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
@@ -160,6 +166,8 @@ internal static class LevelLayoutLoader
         {
             throw new ContentException(file, "spawnPoints", "the level needs at least one mob spawn point");
         }
+
+        ContentLimits.Count(entries, ContentLimits.MAX_SPAWN_POINTS, file, "spawnPoints");
 
         var result = new List<MobSpawnPointSettings>();
         for (var i = 0; i < entries.Count; i++)

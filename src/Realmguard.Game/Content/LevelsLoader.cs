@@ -1,9 +1,7 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content.Files;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 
@@ -34,7 +32,7 @@ internal static class LevelsLoader
                 throw new ContentException(file, $"level #{index + 1}", $"levelID must be {index + 1} (its place in the list), found {entry.LevelID}");
             }
 
-            var layoutPath = scope.RequiredText(entry.Layout, "layout");
+            var layoutPath = ContentPaths.Checked(scope, scope.RequiredText(entry.Layout, "layout"), "layout");
             var layout = LevelLayoutLoader.Load(reader, layoutPath, entry.LevelID);
             levels.Add(new CampaignLevel
             {

@@ -32,6 +32,8 @@ internal static class SpawnPointLoader
             throw scope.Fail($"mobAmountMax ({entry.MobAmountMax}) is below mobAmountMin ({min})");
         }
 
+        ContentLimits.MobsPerWave(scope, entry.MobAmountMax, "mobAmountMax");
+
         return new MobSpawnPointSettings
         {
             Id = entry.Id!,

@@ -1,6 +1,6 @@
 using Realmguard.Game.Content.Files;
 using Realmguard.Game.Core;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Content;
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using static Realmguard.Game.Core.Enums;
 
@@ -6,24 +7,20 @@ namespace Realmguard.Game.Core;
 
 /// <summary>
 /// The global, payload-free event bus. Listeners run synchronously in subscription order; a
-/// listener whose object was destroyed without unsubscribing is logged and skipped.
+/// listener whose object was destroyed without unsubscribing is logged and skipped. The listeners
+/// belong to the current world, so a new world's bus starts empty.
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The event bus is called EventStream throughout the game.")]
 public static class EventStream
 {
-    private static readonly Dictionary<EventTypes, List<Action>> callbacks = new();
-
-    static EventStream()
-    {
-        // A new world is a new run of the app: the bus starts empty again.
-        Engine.WorldChanged += _ => callbacks.Clear();
-    }
+    private static Dictionary<EventTypes, List<Action>> Callbacks => Engine.World.GetOrAddService<EventListeners>().ByType;
 
     public static void AddListener(EventTypes eventType, Action callback)
     {
-        if (!callbacks.TryGetValue(eventType, out var list))
+        if (!Callbacks.TryGetValue(eventType, out var list))
         {
             list = new List<Action>();
-            callbacks[eventType] = list;
+            Callbacks[eventType] = list;
         }
 
         list.Add(callback);
@@ -35,7 +32,7 @@ public static class EventStream
 
     public static void RemoveListener(EventTypes eventType, Action callback)
     {
-        if (!callbacks.TryGetValue(eventType, out var list))
+        if (!Engine.HasWorld || !Callbacks.TryGetValue(eventType, out var list))
         {
             return;
         }
@@ -49,7 +46,7 @@ public static class EventStream
 
     public static void FireEvent(EventTypes eventType)
     {
-        if (!callbacks.TryGetValue(eventType, out var list))
+        if (!Engine.HasWorld || !Callbacks.TryGetValue(eventType, out var list))
         {
             return;
         }
@@ -87,7 +84,8 @@ public static class EventStream
         }
     }
 
-    public static int ListenerCount(EventTypes eventType) => callbacks.TryGetValue(eventType, out var list) ? list.Count : 0;
+    public static int ListenerCount(EventTypes eventType) =>
+        Engine.HasWorld && Callbacks.TryGetValue(eventType, out var list) ? list.Count : 0;
 
     private static void LogListeners(EventTypes eventType, List<Action> list)
     {

@@ -5,22 +5,19 @@ using Realmguard.Platform.Storage;
 
 namespace Realmguard.Game.Core;
 
-/// <summary>The game's writer for most settings keys; remembers which keys it wrote this run.</summary>
+/// <summary>
+/// The game's writer for most settings keys; remembers which keys it wrote in the current world
+/// (a new world starts with none).
+/// </summary>
 public static class PrefsWrapper
 {
-    public static readonly List<string> allActiveIntKeys = new();
-    public static readonly List<string> allActiveStringKeys = new();
-    public static readonly List<string> allActiveFloatKeys = new();
+    public static List<string> allActiveIntKeys => Written.IntKeys;
 
-    static PrefsWrapper()
-    {
-        Engine.WorldChanged += _ =>
-        {
-            allActiveIntKeys.Clear();
-            allActiveStringKeys.Clear();
-            allActiveFloatKeys.Clear();
-        };
-    }
+    public static List<string> allActiveStringKeys => Written.StringKeys;
+
+    public static List<string> allActiveFloatKeys => Written.FloatKeys;
+
+    private static WrittenKeys Written => Engine.World.GetOrAddService<WrittenKeys>();
 
     private static ISettingsStore Store => Engine.World.Store;
 

@@ -25,6 +25,7 @@ public static class SaveKey
     public const string GAME_RESOURCES_KEY = "GameResources";
     public const string DIFFICULTY_LEVEL = "DifficultyLevel";
     public const string LEVELS_RESULTS_DATA = "LevelsResultsData";
+    public const string REMOTE_CONFIG_VALUES = "RemoteConfigValues";
 
     public static string LEVEL_STARTUP_DONE(int level) => string.Format(CultureInfo.InvariantCulture, "Level{0}StartupDone", level);
 

@@ -1,30 +1,33 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Realmguard.Game.Core;
 
 /// <summary>
-/// Base of the game's single-instance managers and windows. The static state exists once per
-/// concrete T and is cleared whenever a new world starts.
+/// Base of the game's single-instance managers and windows. What is registered for T belongs to
+/// the current world, so a new world starts without the previous one's instance.
 /// </summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "Every manager is reached as Singleton<T>.Instance; the static lookup per type is the point.")]
 public abstract class Singleton<T> : Component
     where T : Component, new()
 {
-    private static T? _instance;
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
-
-    static Singleton()
-    {
-        Engine.WorldChanged += _ => ClearStatics();
-    }
 
     /// <summary>A registered instance exists and is still alive.</summary>
-    public static bool HasInstance => _instance != null && _instance.IsAlive;
+    public static bool HasInstance => Find() != null;
+
+    /// <summary>
+    /// The registered instance while it is alive, or none. Never creates one and logs nothing, so
+    /// code that only asks (is there a game running?) cannot start what it asks about.
+    /// </summary>
+    public static T? Find() => ExistingSlot?.Instance is { IsAlive: true } instance ? instance : null;
 
     /// <summary>The registered instance; found in the scene or created when missing.</summary>
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var slot = Slot;
+            if (slot.ApplicationIsQuitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T) + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
@@ -32,25 +35,25 @@ public abstract class Singleton<T> : Component
 
             lock (_lock)
             {
-                if (_instance == null || !_instance.IsAlive)
+                if (slot.Instance == null || !slot.Instance.IsAlive)
                 {
                     var world = Engine.World;
-                    _instance = world.FindObjectOfType<T>();
-                    if (world.FindObjectsOfType<T>().Count > 1)
+                    slot.Instance = world.FindObjectOfType<T>();
+                    if (world.CountObjectsOfType<T>() > 1)
                     {
                         Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
-                        return _instance;
+                        return slot.Instance;
                     }
 
-                    if (_instance == null)
+                    if (slot.Instance == null)
                     {
                         var singleton = world.CreateObject("(singleton) " + typeof(T).FullName);
                         var component = singleton.AddComponent<T>();
-                        _instance ??= component;
+                        slot.Instance ??= component;
                     }
                 }
 
-                return _instance;
+                return slot.Instance;
             }
         }
     }
@@ -58,29 +61,34 @@ public abstract class Singleton<T> : Component
     /// <summary>Clears the quitting flag, then looks the instance up.</summary>
     public static void Initialize()
     {
-        applicationIsQuitting = false;
+        Slot.ApplicationIsQuitting = false;
         _ = Instance;
     }
 
     /// <summary>Destroys the registered instance's object at once and forgets it.</summary>
     public static void ResetInstance()
     {
-        if (_instance != null)
+        if (ExistingSlot is not { } slot)
         {
-            var target = _instance;
-            _instance = null;
+            return;
+        }
+
+        if (slot.Instance != null)
+        {
+            var target = slot.Instance;
+            slot.Instance = null;
             if (!target.IsDestroyed)
             {
                 target.World.DestroyImmediate(target.SceneObject);
             }
         }
 
-        applicationIsQuitting = false;
+        slot.ApplicationIsQuitting = false;
     }
 
     protected override void Awake()
     {
-        applicationIsQuitting = false;
+        SlotOf(World).ApplicationIsQuitting = false;
         if (Instance != this)
         {
             Destroy(SceneObject);
@@ -95,9 +103,12 @@ public abstract class Singleton<T> : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        // Only an instance kept across scene loads goes with the app itself. One bound to its scene
+        // is simply gone with the scene: the next lookup finds or makes another, without the quit warning.
+        var slot = World.FindService<SingletonSlot<T>>();
+        if (slot != null && ReferenceEquals(slot.Instance, this) && SurvivesSceneLoads)
         {
-            applicationIsQuitting = true;
+            slot.ApplicationIsQuitting = true;
         }
     }
 
@@ -108,14 +119,11 @@ public abstract class Singleton<T> : Component
     protected virtual bool SurvivesSceneLoads => true;
 
     /// <summary>True when this component was the one destroyed as a duplicate in Awake.</summary>
-    protected bool IsDuplicate => !ReferenceEquals(_instance, this);
+    protected bool IsDuplicate => !ReferenceEquals(World.FindService<SingletonSlot<T>>()?.Instance, this);
 
-    private static void ClearStatics()
-    {
-        lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
-    }
+    private static SingletonSlot<T> Slot => SlotOf(Engine.World);
+
+    private static SingletonSlot<T>? ExistingSlot => Engine.HasWorld ? Engine.World.FindService<SingletonSlot<T>>() : null;
+
+    private static SingletonSlot<T> SlotOf(World world) => world.GetOrAddService<SingletonSlot<T>>();
 }

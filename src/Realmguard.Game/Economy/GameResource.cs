@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Economy;

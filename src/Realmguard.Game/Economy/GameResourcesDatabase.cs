@@ -1,14 +1,11 @@
-using Realmguard.Game.Battle.Levels;
-using Realmguard.Game.Content;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Economy;
 
 /// <summary>
-/// The game's read-only catalogue of authored data. Its tables are filled from the loaded
-/// <see cref="GameContent"/> (the current one unless <see cref="Init"/> is given another); building
+/// The game's read-only catalogue of authored data. Its tables are filled from the loaded content
+/// (<see cref="CatalogueSource.Current"/> unless <see cref="Init"/> is given another); building
 /// templates are registered by the code that builds them. Every lookup is static and goes through
 /// the instance.
 /// </summary>
@@ -42,22 +39,17 @@ public sealed partial class GameResourcesDatabase : Singleton<GameResourcesDatab
     private readonly Dictionary<Enums.BuildingType, Template> _buildingTemplates = new();
     private IReadOnlyList<ItemSchema> _items = Array.Empty<ItemSchema>();
     private IReadOnlyList<UnitCard> _unitCards = Array.Empty<UnitCard>();
-    private GameContent? _content;
+    private ICatalogueSource? _content;
 
     /// <summary>The content the tables were filled from; none before any content is in use.</summary>
-    public GameContent? Content => _content;
+    public ICatalogueSource? Content => _content;
 
     /// <summary>Fills the authored tables from the content; registered templates are kept.</summary>
-    public void Init(GameContent content)
+    public void Init(ICatalogueSource content)
     {
         _content = content;
-        _levelDataDictionary.Clear();
-        _levelDifficultyData.Clear();
-        foreach (var level in content.Levels)
-        {
-            _levelDataDictionary[level.LevelID] = level.Data;
-            _levelDifficultyData[level.LevelID] = level.Difficulty;
-        }
+        Fill(_levelDataDictionary, content.LevelData);
+        Fill(_levelDifficultyData, content.LevelDifficulty);
 
         Fill(_playerUnitsBaseStats, content.PlayerUnitsBaseStats);
         Fill(_enemyUnitsBaseStats, content.EnemyUnitsBaseStats);
@@ -94,11 +86,11 @@ public sealed partial class GameResourcesDatabase : Singleton<GameResourcesDatab
         }
     }
 
-    internal static void OnContentChanged(GameContent content)
+    internal static void OnContentChanged(ICatalogueSource content)
     {
-        if (Engine.HasWorld && HasInstance)
+        if (Engine.HasWorld && Find() is { } database)
         {
-            Instance?.Init(content);
+            database.Init(content);
         }
     }
 
@@ -115,7 +107,7 @@ public sealed partial class GameResourcesDatabase : Singleton<GameResourcesDatab
 
     private void EnsureContent()
     {
-        if (_content == null && GameContent.Current is { } current)
+        if (_content == null && CatalogueSource.Current is { } current)
         {
             Init(current);
         }

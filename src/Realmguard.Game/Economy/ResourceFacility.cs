@@ -1,6 +1,5 @@
-using System.Globalization;
-using Realmguard.Game.Battle;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Fx;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Input;
@@ -62,14 +61,7 @@ public abstract class ResourceFacility : Component, ITapHandler
         var store = World.Store;
         if (store.GetKind(key) is { } kind && kind != SettingKind.Int)
         {
-            var text = kind == SettingKind.Float
-                ? store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture)
-                : store.GetString(key);
-            var backupKey = SavedRecords.CorruptKey(key);
-            store.DeleteKey(backupKey);
-            store.SetString(backupKey, text);
-            store.DeleteKey(key);
-            Log.Error($"Saved level \"{key}\" is not a whole number; it was kept under \"{backupKey}\" and the facility starts at 1.");
+            SavedRecords.SetAside(store, key, $"it holds a {kind} value, not a whole number; the facility starts at 1");
             return 1;
         }
 

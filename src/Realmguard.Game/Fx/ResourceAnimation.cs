@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Realmguard.Game.Battle;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Fx;

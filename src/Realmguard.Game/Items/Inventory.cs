@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items;

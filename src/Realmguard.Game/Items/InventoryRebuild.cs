@@ -1,6 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items;

@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Items;

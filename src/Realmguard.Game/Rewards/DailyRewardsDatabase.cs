@@ -1,24 +1,26 @@
-using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Rewards;
 
 /// <summary>
-/// The authored login cycle, filled from the loaded <see cref="GameContent"/>. The lookup by ID is
-/// built on first use and kept for the rest of the run, as the cycle never changes while playing.
+/// The authored login cycle, filled from the loaded content (<see cref="CatalogueSource"/>). The
+/// lookup by ID is built on first use and kept for the rest of the run, as the cycle never changes
+/// while playing.
 /// </summary>
 public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
 {
-    private static Dictionary<string, DailyReward>? _dailyRewardsDictionary;
+    private Dictionary<string, DailyReward>? _dailyRewardsDictionary;
     private DailyReward[] _dailyRewards = Array.Empty<DailyReward>();
-    private bool _filled;
+    private int _filledAtVersion = -1;
 
     /// <summary>Fills the cycle; IDs must be unique, which content loading has checked.</summary>
-    public void Init(GameContent content)
+    public void Init(ICatalogueSource content)
     {
         _dailyRewards = content.DailyRewards.ToArray();
         _dailyRewardsDictionary = null;
-        _filled = true;
+        _filledAtVersion = CatalogueSource.Version;
     }
 
     public static IReadOnlyList<DailyReward> GetDailyRewards() => Rewards;
@@ -56,14 +58,6 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
         }
     }
 
-    internal static void OnContentChanged(GameContent content)
-    {
-        if (Engine.HasWorld && HasInstance)
-        {
-            Instance?.Init(content);
-        }
-    }
-
     private static DailyReward[] Rewards
     {
         get
@@ -74,28 +68,37 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
         }
     }
 
+    // The lookup lives on the instance, which belongs to its world: a new world builds its own.
     private static Dictionary<string, DailyReward> Dictionary
     {
         get
         {
-            if (_dailyRewardsDictionary == null)
+            var rewards = Rewards;
+            var database = Find();
+            if (database?._dailyRewardsDictionary is { } built)
             {
-                var map = new Dictionary<string, DailyReward>(StringComparer.Ordinal);
-                foreach (var reward in Rewards)
-                {
-                    map.Add(reward.rewardID, reward);
-                }
-
-                _dailyRewardsDictionary = map;
+                return built;
             }
 
-            return _dailyRewardsDictionary;
+            var map = new Dictionary<string, DailyReward>(StringComparer.Ordinal);
+            foreach (var reward in rewards)
+            {
+                map.Add(reward.rewardID, reward);
+            }
+
+            if (database != null)
+            {
+                database._dailyRewardsDictionary = map;
+            }
+
+            return map;
         }
     }
 
     private void EnsureContent()
     {
-        if (!_filled && GameContent.Current is { } current)
+        // Content put in use after the last fill (a test loading other files) replaces the cycle.
+        if (_filledAtVersion != CatalogueSource.Version && CatalogueSource.Current is { } current)
         {
             Init(current);
         }

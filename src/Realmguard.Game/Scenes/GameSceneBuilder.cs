@@ -1,9 +1,9 @@
 using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
-using Realmguard.Game.Scenes.Interface;
+using Realmguard.Game.Scenes.Hud;
+using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Session;
-using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes;
@@ -17,6 +17,8 @@ internal static class GameSceneBuilder
     /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
     public static void Build(World world, GameContent content, bool developerPanel = false)
     {
+        // The controller's building manager and every slot take their templates from the catalogue.
+        BuildingTemplates.RegisterAll();
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
 

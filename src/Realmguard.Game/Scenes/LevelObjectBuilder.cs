@@ -53,7 +53,7 @@ internal static class LevelObjectBuilder
         var model = ground.AddComponent<Model>();
         model.ModelName = "Ground";
         model.CastShadows = false;
-        model.AddPart(PrimitiveShape.Box, new Vector3(0f, -0.1f, 0f), new Vector3(layout.GroundSize.X, 0.2f, layout.GroundSize.Y), LevelLooks.Grass);
+        model.AddPart(PrimitiveShape.Box, new Vector3(0f, -0.1f, 0f), new Vector3(layout.GroundSize.X, 0.2f, layout.GroundSize.Y), Palette.Grass);
         return model;
     }
 

@@ -27,7 +27,7 @@ public static class AnalyticsClickActions
     public const string SELL_BUILDING = "sell_building";
     public const string SHOW_SETTINGS = "show_settings";
     public const string SHOW_BETA_PANEL = "show_beta_panel";
-    public const string VIST_REDDIT = "vist_reddit";
+    public const string VISIT_FORUM = "visit_forum";
     public const string BACK_TO_MAP_SAGA = "back_to_map_saga";
     public const string TOGGLE_FPS = "toggle_fps";
     public const string RESET_GAME = "reset_game";

@@ -13,19 +13,12 @@ public static partial class AnalyticsEventsManager
     // The lines are read as a file, not embedded in a page: texts stay as typed.
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private static IAnalyticsSink? _sink;
-    private static bool _sinkFailureLogged;
-
-    static AnalyticsEventsManager()
-    {
-        Engine.WorldChanged += _ => UseSink(null);
-    }
-
-    /// <summary>Sets where events go besides the log; none keeps them in the log only.</summary>
+    /// <summary>Sets where the current world's events go besides the log; none keeps them in the log only.</summary>
     public static void UseSink(IAnalyticsSink? sink)
     {
-        _sink = sink;
-        _sinkFailureLogged = false;
+        var output = Engine.World.GetOrAddService<AnalyticsOutput>();
+        output.Sink = sink;
+        output.SinkFailureLogged = false;
     }
 
     public static void SendAnalyticsEvent(string eventName) => Send(eventName, Array.Empty<AnalyticsParameter>());
@@ -79,20 +72,21 @@ public static partial class AnalyticsEventsManager
 
     private static void Send(string eventName, IReadOnlyList<AnalyticsParameter> parameters)
     {
+        var output = Engine.HasWorld ? Engine.World.GetOrAddService<AnalyticsOutput>() : null;
         try
         {
             var time = Engine.HasWorld ? Engine.World.Clock.GetLocalNow() : DateTimeOffset.Now;
             var analyticsEvent = new AnalyticsEvent(time, eventName, parameters);
             var line = ToJsonLine(analyticsEvent);
             Log.Info("Analytics event: " + line);
-            _sink?.Write(analyticsEvent, line);
+            output?.Sink?.Write(analyticsEvent, line);
         }
         catch (Exception ex)
         {
             // Reported once per sink: a full disk would otherwise add a line to the log per tap.
-            if (!_sinkFailureLogged)
+            if (output is not { SinkFailureLogged: true })
             {
-                _sinkFailureLogged = true;
+                output?.SinkFailureLogged = true;
                 Log.Warning("Analytics event '" + eventName + "' could not be recorded: " + ex.Message);
             }
         }

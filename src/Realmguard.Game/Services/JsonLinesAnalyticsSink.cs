@@ -12,7 +12,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public void Write(AnalyticsEvent analyticsEvent, string jsonLine)
     {
         // Events are rare (player actions), so opening the file per event keeps nothing locked
-        // between them and leaves every line on disk at once.
-        File.AppendAllText(Path, jsonLine + "\n");
+        // between them and leaves every line on disk at once; a second copy of the game appends to
+        // the same file without writing over these lines.
+        Platform.SharedAppendFile.AppendOnce(Path, jsonLine + "\n");
     }
 }

@@ -5,7 +5,9 @@ namespace Realmguard.Game.Services;
 /// <summary>
 /// The four tuning values that can change without a new build. Reads answer the active value of a
 /// key: the default until a fetch has been activated. One fetch per launch: a URL is fetched on a
-/// service thread and applied on the frame loop; a file in the data folder is read at once.
+/// service thread and applied on the frame loop; a file in the data folder is read at once. The
+/// activated values are kept in the store ("RemoteConfigValues") and apply from the next start
+/// until another fetch succeeds.
 /// </summary>
 public static class RemoteConfigManager
 {
@@ -31,20 +33,17 @@ public static class RemoteConfigManager
         [_iterstitialAdIntervalKey] = "-1",
     };
 
-    private static readonly Dictionary<string, string> _active = new(_defaults);
-    private static string? _configFilePath;
-    private static Uri? _configUrl;
-
-    static RemoteConfigManager()
-    {
-        Engine.WorldChanged += _ => Reset();
-    }
-
     /// <summary>The last fetch's outcome; none before the first.</summary>
-    public static RemoteConfigFetchResult? LastFetchInfo { get; private set; }
+    public static RemoteConfigFetchResult? LastFetchInfo => State.LastFetchInfo;
 
     /// <summary>When the last successful fetch was applied.</summary>
-    public static DateTimeOffset? LastSuccessfulFetchTime { get; private set; }
+    public static DateTimeOffset? LastSuccessfulFetchTime => State.LastSuccessfulFetchTime;
+
+    /// <summary>The in-app defaults, which a new world's values start from.</summary>
+    internal static IReadOnlyDictionary<string, string> Defaults => _defaults;
+
+    // The values, sources and fetch of the current world: a new world starts from the defaults.
+    private static RemoteConfigState State => Engine.World.GetOrAddService<RemoteConfigState>();
 
     /// <summary>
     /// Where fetches look: the URL when one is given, otherwise "remote-config.json" in the data
@@ -52,35 +51,43 @@ public static class RemoteConfigManager
     /// </summary>
     public static void Configure(string? dataDirectory, string? url)
     {
-        _configFilePath = string.IsNullOrEmpty(dataDirectory) ? null : Path.Combine(dataDirectory, RemoteConfigSources.FILE_NAME);
-        _configUrl = string.IsNullOrEmpty(url) ? null : new Uri(url, UriKind.Absolute);
+        var state = State;
+        state.ConfigFilePath = string.IsNullOrEmpty(dataDirectory) ? null : Path.Combine(dataDirectory, RemoteConfigSources.FILE_NAME);
+        state.ConfigUrl = string.IsNullOrEmpty(url) ? null : new Uri(url, UriKind.Absolute);
     }
 
-    /// <summary>Sets the four in-app defaults at once.</summary>
+    /// <summary>Sets the four in-app defaults at once, then the values activated in an earlier run.</summary>
     public static void SetDefaultsParameters()
     {
+        var active = State.Active;
         foreach (var (key, value) in _defaults)
         {
-            _active[key] = value;
+            active[key] = value;
+        }
+
+        foreach (var (key, value) in RemoteConfigValuesRecord.Load(Engine.World.Store))
+        {
+            active[key] = value;
         }
     }
 
     /// <summary>Starts the launch's fetch; its result is applied on the frame loop by <see cref="FetchComplete"/>.</summary>
     public static Task FetchDataAsync()
     {
-        if (_configUrl != null)
+        var state = State;
+        if (state.ConfigUrl != null)
         {
             var world = Engine.World;
             var dispatcher = MainThreadDispatcher.For(world);
-            var url = _configUrl;
+            var url = state.ConfigUrl;
             var fetch = Task.Run(() => RemoteConfigSources.FetchUrlAsync(url, FetchTimeout, world.Clock));
             return fetch.ContinueWith(done => dispatcher.Post(() => FetchComplete(done)), TaskScheduler.Default);
         }
 
-        if (_configFilePath != null && File.Exists(_configFilePath))
+        if (state.ConfigFilePath != null && File.Exists(state.ConfigFilePath))
         {
             // A local file is read on the spot, so its values are in force before any scene reads them.
-            var read = RemoteConfigSources.ReadFile(_configFilePath);
+            var read = RemoteConfigSources.ReadFile(state.ConfigFilePath);
             FetchComplete(read);
             return read;
         }
@@ -99,15 +106,18 @@ public static class RemoteConfigManager
         {
             Log.Warning("Fetch encountered an error.");
         }
-        else if (fetchTask.IsCompletedSuccessfully)
+        else if (fetchTask.IsCompletedSuccessfully && fetchTask.Result.Status != RemoteConfigFetchStatus.Failure)
         {
+            // A throttled answer completes the task too, but it brought nothing: only the throttle
+            // line below is written for it, so the log never reports it as a success.
             Log.Info("Fetch completed successfully!");
         }
 
         var info = fetchTask.IsCompletedSuccessfully
             ? fetchTask.Result
             : RemoteConfigFetchResult.Failed(fetchTask.Exception?.GetBaseException().Message ?? "The fetch did not finish in time.");
-        LastFetchInfo = info;
+        var state = State;
+        state.LastFetchInfo = info;
         switch (info.Status)
         {
             case RemoteConfigFetchStatus.Pending:
@@ -130,20 +140,28 @@ public static class RemoteConfigManager
 
                 return;
             default:
-                foreach (var (key, value) in info.Values)
+                // The answer is the whole configuration: a key it leaves out is back at its default.
+                foreach (var (key, value) in _defaults)
                 {
-                    _active[key] = value;
+                    state.Active[key] = value;
                 }
 
+                foreach (var (key, value) in info.Values)
+                {
+                    state.Active[key] = value;
+                }
+
+                RemoteConfigValuesRecord.Save(Engine.World.Store, info.Values);
+
                 var fetchTime = Engine.World.Clock.GetLocalNow();
-                LastSuccessfulFetchTime = fetchTime;
+                state.LastSuccessfulFetchTime = fetchTime;
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", fetchTime.ToString("O", CultureInfo.InvariantCulture)));
                 return;
         }
     }
 
     public static float GetGoldOfflineRevenueFactor() =>
-        float.Parse(_active[_goldOfflineRevenueFactorKey], NumberStyles.Float, CultureInfo.InvariantCulture);
+        float.Parse(State.Active[_goldOfflineRevenueFactorKey], NumberStyles.Float, CultureInfo.InvariantCulture);
 
     public static int GetMinutesToShowRateUsWindow() => ReadWholeNumber(_rateUsTimeKey);
 
@@ -160,19 +178,5 @@ public static class RemoteConfigManager
 
     // Read as a 64-bit number, used as 32-bit; parsing rejected anything outside the int range.
     private static int ReadWholeNumber(string key) =>
-        (int)long.Parse(_active[key], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-
-    private static void Reset()
-    {
-        _active.Clear();
-        foreach (var (key, value) in _defaults)
-        {
-            _active[key] = value;
-        }
-
-        _configFilePath = null;
-        _configUrl = null;
-        LastFetchInfo = null;
-        LastSuccessfulFetchTime = null;
-    }
+        (int)long.Parse(State.Active[key], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 }

@@ -7,12 +7,20 @@ internal static class RemoteConfigSources
 {
     public const string FILE_NAME = "remote-config.json";
 
+    /// <summary>
+    /// The largest answer read: four numbers fit in a few dozen bytes, so anything near this is not
+    /// a configuration, and reading stops here instead of holding a runaway answer in memory.
+    /// </summary>
+    public const int MAX_ANSWER_BYTES = 1024 * 1024;
+
     /// <summary>The file's answer, as a finished fetch: failed when the file is unreadable or malformed.</summary>
     public static Task<RemoteConfigFetchResult> ReadFile(string path)
     {
         try
         {
-            return Task.FromResult(RemoteConfigParser.Parse(File.ReadAllText(path), path));
+            using var file = File.OpenRead(path);
+            var text = ReadCapped(file, path);
+            return Task.FromResult(RemoteConfigParser.Parse(text, path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -31,8 +39,10 @@ internal static class RemoteConfigSources
     /// </summary>
     public static async Task<RemoteConfigFetchResult> FetchUrlAsync(Uri url, TimeSpan timeout, TimeProvider clock)
     {
-        using var client = new HttpClient { Timeout = timeout };
-        using var response = await client.GetAsync(url).ConfigureAwait(false);
+        using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MAX_ANSWER_BYTES };
+
+        // Only the headers are awaited here: the body is read below, and no further than the cap.
+        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
         if (response.StatusCode == HttpStatusCode.TooManyRequests)
         {
             var retry = response.Headers.RetryAfter;
@@ -46,7 +56,36 @@ internal static class RemoteConfigSources
             throw new RemoteConfigFormatException($"Remote configuration {url} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
         }
 
-        var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-        return RemoteConfigParser.Parse(body, url.ToString());
+        if (response.Content.Headers.ContentLength is > MAX_ANSWER_BYTES)
+        {
+            throw TooLarge(url.ToString());
+        }
+
+        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        return RemoteConfigParser.Parse(ReadCapped(stream, url.ToString()), url.ToString());
     }
+
+    // Chunked or not, at most one byte past the cap is ever read. The answer is read on the service
+    // thread, so reading the stream synchronously holds no frame up.
+    private static string ReadCapped(Stream stream, string sourceName)
+    {
+        var buffer = new byte[MAX_ANSWER_BYTES + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        {
+            length += read;
+        }
+
+        if (length > MAX_ANSWER_BYTES)
+        {
+            throw TooLarge(sourceName);
+        }
+
+        var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: false).GetString(buffer, 0, length);
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    private static RemoteConfigFormatException TooLarge(string sourceName) =>
+        new($"Remote configuration {sourceName} is larger than {MAX_ANSWER_BYTES / 1024 / 1024} MiB; it was not read further.");
 }

@@ -6,21 +6,16 @@ namespace Realmguard.Game.Services;
 /// </summary>
 public sealed class ServicesInit : Component
 {
-    private static bool _fetchStarted;
-
-    static ServicesInit()
-    {
-        Engine.WorldChanged += _ => _fetchStarted = false;
-    }
-
     protected override void Start()
     {
-        if (_fetchStarted)
+        // The remote values belong to the world, and so does its one fetch.
+        var remote = World.GetOrAddService<RemoteConfigState>();
+        if (remote.FetchStarted)
         {
             return;
         }
 
-        _fetchStarted = true;
+        remote.FetchStarted = true;
         RemoteConfigManager.SetDefaultsParameters();
         _ = RemoteConfigManager.FetchDataAsync();
     }

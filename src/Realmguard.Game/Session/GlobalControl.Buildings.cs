@@ -14,6 +14,8 @@ public sealed partial class GlobalControl
     /// <summary>Every building slot of the active level, found when the level was activated.</summary>
     public BuildingSlot[] allSlots = Array.Empty<BuildingSlot>();
 
+    IReadOnlyList<BuildingSlot> IBuildingsGame.LevelSlots => allSlots;
+
     /// <summary>The unit buildings registered on the active level (all but the farm and temples).</summary>
     public IReadOnlyList<UpgradeableBuilding> AttackingUnitsBuildings => _attackingUnitsBuildings;
 

@@ -1,10 +1,10 @@
 using Realmguard.Game.Core;
-using Realmguard.Platform;
+using Realmguard.Game.UI.Framework;
 
 namespace Realmguard.Game.Session;
 
 /// <summary>Leaving a level without winning it.</summary>
-public sealed partial class GlobalControl
+public sealed partial class GlobalControl : IWindowsGame
 {
     /// <summary>
     /// Back to the level map: everything earned so far is saved first, the level is no longer the

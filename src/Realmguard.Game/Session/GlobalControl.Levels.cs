@@ -1,64 +1,49 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Camera;
-using Realmguard.Game.Core;
-using Realmguard.Game.Core.Persistence;
-using Realmguard.Game.Economy;
-using Realmguard.Game.Items;
-using Realmguard.Game.Services;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Session;
 
-/// <summary>Levels: activation, results and moving on after a victory.</summary>
+/// <summary>Levels: activation, results and moving on after a victory; the level session keeps the rules.</summary>
 public sealed partial class GlobalControl
 {
-    /// <summary>Switches every level off, then starts the chosen one and stores its index.</summary>
+    private LevelSession? _levels;
+
+    /// <summary>The levels of this visit of the scene.</summary>
+    public LevelSession Levels => _levels ??= new LevelSession(World);
+
+    public LevelController? CurrentLevelController => Levels.CurrentLevelController;
+
+    public int CurrentLevelIndex => Levels.CurrentLevelIndex;
+
+    public LevelDifficulty CurrentDifficulty => Levels.CurrentDifficulty;
+
+    /// <summary>Every level of the scene in index order; filled by the scene builder.</summary>
+    public List<LevelController> AllLevels => Levels.AllLevels;
+
+    /// <summary>The stars recorded so far, by difficulty and level ID.</summary>
+    public LevelsResultsData LevelsResults => Levels.LevelsResults;
+
+    /// <summary>Switches every level off, then starts the chosen one, stores its index and finds its slots.</summary>
     public void SetLevelActive(int index)
     {
-        if (index < 0 || index >= AllLevels.Count)
+        if (Levels.SetLevelActive(index, _startupActions.AllowAnotherRun))
         {
-            Log.Error($"There is no level {index} to activate ({AllLevels.Count} levels).");
-            return;
-        }
-
-        foreach (var level in AllLevels)
-        {
-            level.SceneObject.SetActive(false);
-        }
-
-        CurrentLevelIndex = index;
-        _actionsQueueStarted = false;
-        PrefsWrapper.SetInt(SaveKey.CURRENT_LEVEL, index);
-        CurrentLevelController = AllLevels[index];
-        CurrentLevelController.StartLevel();
-        GatherLevelSlots();
-
-        if (CameraController.HasInstance)
-        {
-            CameraController.Instance!.CameraJumpScript?.JumpToBase();
+            GatherLevelSlots();
+            if (CameraController.HasInstance)
+            {
+                CameraController.Instance!.CameraJumpScript?.JumpToBase();
+            }
         }
     }
 
     /// <summary>Stores the stars of the active level on the current difficulty, then saves the results.</summary>
-    public void UpdateCurrentLevelResult(int starsCount)
-    {
-        if (CurrentLevelController == null)
-        {
-            return;
-        }
+    public void UpdateCurrentLevelResult(int starsCount) => Levels.UpdateCurrentLevelResult(starsCount);
 
-        _levelsResultsData.SetStars(CurrentDifficulty, CurrentLevelController.LevelID, starsCount);
-        SaveLevelsResultsData();
-    }
+    public void SaveLevelsResultsData() => Levels.SaveLevelsResultsData();
 
-    public void SaveLevelsResultsData() =>
-        PrefsWrapper.SetString(SaveKey.LEVELS_RESULTS_DATA, GameJson.Serialize(_levelsResultsData));
-
-    public void InitLevelsResultsData() => _levelsResultsData = SaveLoadManager.GetLevelsResultsData();
-
-    /// <summary>The stars recorded so far, by difficulty and level ID.</summary>
-    public LevelsResultsData LevelsResults => _levelsResultsData;
+    public void InitLevelsResultsData() => Levels.InitLevelsResultsData();
 
     /// <summary>
     /// Leaves the level after a victory: the map is next, and the next level to beat never goes
@@ -67,49 +52,10 @@ public sealed partial class GlobalControl
     public void AdvanceLevel()
     {
         BuildingManager.ClearBuildingTracking();
-        AnalyticsEventsManager.SendLevelAdvancedEvent(CurrentLevelIndex);
-        Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
-        if (CurrentLevelIndex >= Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0))
-        {
-            Store.WriteInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
-        }
-
-        Store.Flush();
-        World.Scenes.LoadScene(GameScenes.LOADING);
+        Levels.AdvanceLevel();
     }
 
-    public IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel() =>
-        GameResourcesDatabase.GetCardsAvailableOnCurrentLevel(CurrentLevelController?.LevelID ?? 0, CurrentDifficulty);
+    public IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel() => Levels.GetCardsAvailableOnCurrentLevel();
 
-    public IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel() =>
-        GameResourcesDatabase.GetItemsAvailableOnCurrentLevel(CurrentLevelController?.LevelID ?? 0, CurrentDifficulty);
-
-    /// <summary>
-    /// The stored level index. One that addresses no level (the level list changed between
-    /// versions) falls back to the first level with a warning instead of failing the scene.
-    /// </summary>
-    private int ReadStoredLevelIndex()
-    {
-        var index = Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
-        if (index < 0 || index >= AllLevels.Count)
-        {
-            Log.Warning($"Stored level {index} is not a level of this campaign ({AllLevels.Count} levels); starting level 0.");
-            return 0;
-        }
-
-        return index;
-    }
-
-    /// <summary>The stored difficulty; a value that is no difficulty counts as Normal, with a warning.</summary>
-    private LevelDifficulty ReadStoredDifficulty()
-    {
-        var difficulty = (LevelDifficulty)Store.GetInt(SaveKey.DIFFICULTY_LEVEL, 0);
-        if (!Enum.IsDefined(difficulty))
-        {
-            Log.Warning($"Stored difficulty {(int)difficulty} is not a difficulty; playing Normal.");
-            return LevelDifficulty.Normal;
-        }
-
-        return difficulty;
-    }
+    public IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel() => Levels.GetItemsAvailableOnCurrentLevel();
 }

@@ -1,9 +1,10 @@
 using System.Collections;
-using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Game.Units;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
@@ -15,33 +16,13 @@ namespace Realmguard.Game.Session;
 /// level, saves every 3 s of game time and offers the operations the rest of the game calls on
 /// "the game". One controller per visit of the scene.
 /// </summary>
-public sealed partial class GlobalControl : Singleton<GlobalControl>
+public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildingsGame
 {
-    private static readonly WaitForSeconds _saveGameInterval = new(3f);
-
-    private readonly List<Action?> _actionsQueue = new();
-    private readonly WaitForSeconds _actionsInterval = new(1f);
-    private LevelsResultsData _levelsResultsData = new();
     private float _currentTimeInGame;
     private float _rateUsWindowTimeInSec;
-    private bool _isResettingGame;
-    private bool _savedOnSceneExit;
-    private bool _actionsQueueStarted;
-
-    /// <summary>The wallet: one entry per resource.</summary>
-    public Dictionary<ResourceType, GameResource> GameResources { get; private set; } = new();
-
-    public LevelController? CurrentLevelController { get; private set; }
-
-    public int CurrentLevelIndex { get; private set; }
-
-    public LevelDifficulty CurrentDifficulty { get; private set; }
 
     /// <summary>When on, each periodic save also writes every known key to the log.</summary>
     public bool DebugLogPrefs { get; private set; }
-
-    /// <summary>Every level of the scene in index order; filled by the scene builder.</summary>
-    public List<LevelController> AllLevels { get; } = new();
 
     /// <summary>The navigation speed every unit and mob takes.</summary>
     public float BaseUnitSpeed;
@@ -60,6 +41,11 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         }
 
         SetAsideMistypedKeys();
+
+        // The lower folders reach the running game through what it offers them, only while it lives.
+        World.SetService<IBuildingsGame>(this, this);
+        World.SetService<IProgressionState>(this, this);
+        World.SetService<IWindowsGame>(this, this);
         InitBuildingManager();
         InitializeInventory();
         InitUnitXPManager();
@@ -75,11 +61,10 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         // The daily login state joins here once it exists.
         InitResourcesDictionary();
         InitRatUsWindowTime();
-        _levelsResultsData = SaveLoadManager.GetLevelsResultsData();
-        CurrentDifficulty = ReadStoredDifficulty();
-        InitActionsQueue();
+        Levels.Load();
+        _startupActions.Init();
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
-        World.Scenes.SceneUnloading += OnSceneUnloading;
+        World.Scenes.SceneUnloading += Saves.OnSceneUnloading;
     }
 
     protected override void Start()
@@ -94,37 +79,17 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || _isResettingGame || IsDuplicate)
+        if (!IsDuplicate)
         {
-            return;
+            Saves.OnPaused(paused);
         }
-
-        // The reminder notifications are scheduled here once they exist. Everything is saved
-        // and flushed as well: a paused app may be killed without another word.
-        SavePlayerQuitDate();
-        SaveLoadManager.SaveAll();
     }
 
     protected override void OnApplicationQuit()
     {
-        // The normal quit path keeps the last seconds of play rather than the last periodic save.
-        if (!_isResettingGame && !IsDuplicate)
+        if (!IsDuplicate)
         {
-            SaveLoadManager.SaveAll();
-        }
-    }
-
-    /// <summary>
-    /// Every way out of the game scene keeps what was earned since the last periodic save. A reset
-    /// has deleted every key and must not write them back.
-    /// </summary>
-    private void OnSceneUnloading(int sceneIndex)
-    {
-        if (!_isResettingGame)
-        {
-            SavePlayerQuitDate();
-            SaveLoadManager.SaveAll();
-            _savedOnSceneExit = true;
+            Saves.OnQuitting();
         }
     }
 
@@ -132,13 +97,9 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
     {
         if (!IsDuplicate)
         {
-            if (!_isResettingGame && !_savedOnSceneExit)
-            {
-                SavePlayerQuitDate();
-            }
-
+            Saves.OnControllerDestroyed();
             EventStream.RemoveListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
-            World.Scenes.SceneUnloading -= OnSceneUnloading;
+            World.Scenes.SceneUnloading -= Saves.OnSceneUnloading;
         }
 
         base.OnDestroy();
@@ -153,8 +114,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
             yield break;
         }
 
-        SetLevelActive(ReadStoredLevelIndex());
-        StartCoroutine(ScheduleNextSave());
+        SetLevelActive(Levels.ReadStoredLevelIndex());
+        StartCoroutine(SaveScheduler.SaveEveryInterval());
         if (!Store.HasKey(SaveKey.BETA_PANEL_SHOWN))
         {
             PrefsWrapper.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);
@@ -166,16 +127,6 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
         {
             StartActionsQueue();
-        }
-    }
-
-    /// <summary>Every 3 s of game time, for the controller's whole life; stands still at time scale 0.</summary>
-    private IEnumerator ScheduleNextSave()
-    {
-        while (true)
-        {
-            yield return _saveGameInterval;
-            SaveLoadManager.SaveAll();
         }
     }
 
@@ -195,7 +146,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
     private void InitRatUsWindowTime()
     {
-        _currentTimeInGame = Store.GetFloat(SaveKey.GAME_TIME_KEY, 0f);
+        _currentTimeInGame = SavedNumbers.ReadPlayTime(Store, SaveKey.GAME_TIME_KEY);
         _rateUsWindowTimeInSec = RemoteConfigManager.GetMinutesToShowRateUsWindow() * 60f;
     }
 

@@ -1,5 +1,4 @@
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Session;
 
@@ -17,7 +16,7 @@ public static class RunSummary
     public static bool TryGetLevel(out PlayedLevel level)
     {
         level = default;
-        if (!Engine.HasWorld || !GlobalControl.HasInstance || GlobalControl.Instance is not { } control || control.CurrentLevelController is not { } controller)
+        if (GlobalControl.Find() is not { } control || control.CurrentLevelController is not { } controller)
         {
             return false;
         }
@@ -30,7 +29,7 @@ public static class RunSummary
     public static IReadOnlyList<(string Name, int Amount)> Resources()
     {
         var amounts = new List<(string Name, int Amount)>();
-        if (!Engine.HasWorld || !GlobalControl.HasInstance || GlobalControl.Instance is not { } control)
+        if (GlobalControl.Find() is not { } control)
         {
             return amounts;
         }

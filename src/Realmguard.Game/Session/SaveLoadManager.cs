@@ -18,15 +18,19 @@ public static class SaveLoadManager
     /// </summary>
     public static void SaveAll()
     {
-        TrySave("the buildings", SaveControllerBuildings);
-        TrySave(SaveKey.XP_TRACKER_DATA, SaveXPData);
-        TrySave(SaveKey.INVENTORY_KEY, SaveInventory);
-        TrySave(SaveKey.UNIT_MANAGER_DATA, SaveUnitManager);
-        TrySave(SaveKey.AD_BONUS, SaveAdStatsBonus);
+        using (SaveBatch.Begin())
+        {
+            TrySave("the buildings", SaveControllerBuildings);
+            TrySave(SaveKey.XP_TRACKER_DATA, SaveXPData);
+            TrySave(SaveKey.INVENTORY_KEY, SaveInventory);
+            TrySave(SaveKey.UNIT_MANAGER_DATA, SaveUnitManager);
+            TrySave(SaveKey.AD_BONUS, SaveAdStatsBonus);
 
-        // The daily login record is written here once it exists.
-        TrySave(SaveKey.GAME_TIME_KEY, SaveGameTime);
-        TrySave(SaveKey.GAME_RESOURCES_KEY, SaveResources);
+            // The daily login record is written here once it exists.
+            TrySave(SaveKey.GAME_TIME_KEY, SaveGameTime);
+            TrySave(SaveKey.GAME_RESOURCES_KEY, SaveResources);
+        }
+
         Engine.World.Store.Flush();
         if (Controller is { DebugLogPrefs: true })
         {
@@ -47,7 +51,7 @@ public static class SaveLoadManager
 
     public static void SaveInventory() => Controller?.Inventory?.SaveInventory();
 
-    /// <summary>The unit manager flushes the store itself as well.</summary>
+    /// <summary>The unit manager flushes its record itself, except inside a save of every record.</summary>
     public static void SaveUnitManager()
     {
         if (Controller != null)
@@ -90,5 +94,5 @@ public static class SaveLoadManager
     }
 
     // Never creates a controller: outside the game scene there is nothing of its to save.
-    private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;
+    private static GlobalControl? Controller => GlobalControl.Find();
 }

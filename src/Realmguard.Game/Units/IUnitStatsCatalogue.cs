@@ -1,5 +1,5 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;

@@ -1,3 +1,5 @@
+using Realmguard.Game.Economy.Definitions;
+
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;

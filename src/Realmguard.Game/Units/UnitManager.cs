@@ -2,6 +2,7 @@ using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -46,7 +47,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         var record = new UnitManagerJSON();
         record.SetValues(this);
         PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, GameJson.Options));
-        World.Store.Flush();
+        SaveBatch.FlushUnlessSaving(World.Store);
     }
 
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>

@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -91,9 +92,6 @@ public class UnitStatistics
 
         return value;
     }
-
-    /// <summary>The value stored by the last <see cref="ReloadStatistics"/>.</summary>
-    public float GetSnapshotStat(UnitStatTypes stat) => _currentStats[(int)stat];
 
     /// <summary>Snapshots every stat and restores full health.</summary>
     public void ReloadStatistics()

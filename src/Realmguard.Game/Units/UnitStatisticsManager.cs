@@ -1,4 +1,4 @@
-using Realmguard.Game.Session;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;
@@ -10,33 +10,26 @@ namespace Realmguard.Game.Units;
 /// </summary>
 public static class UnitStatisticsManager
 {
-    private static readonly HashSet<string> ReportedMissingStats = new();
-    private static IProgressionState? _state;
-
-    static UnitStatisticsManager()
-    {
-        // A new world is a new run of the app: the previous controller's state must not leak in.
-        Engine.WorldChanged += _ =>
-        {
-            _state = null;
-            Catalogue = GameResourcesStatsCatalogue.Instance;
-            ReportedMissingStats.Clear();
-        };
-    }
-
     /// <summary>
     /// The progression state the pipeline reads: the one set here (tests), otherwise the live game
     /// controller when it provides one. Reading the live controller rather than keeping a reference
-    /// means a destroyed controller's state is never used after its scene is left.
+    /// means a destroyed controller's state is never used after its scene is left. What is set
+    /// here belongs to the current world, so the next world starts with the live controller again.
     /// </summary>
     public static IProgressionState? State
     {
-        get => _state ?? LiveController();
-        set => _state = value;
+        get => Seams.State ?? LiveController();
+        set => Seams.State = value;
     }
 
-    /// <summary>Where base stats and difficulty data come from: the game data catalogue.</summary>
-    public static IUnitStatsCatalogue Catalogue { get; set; } = GameResourcesStatsCatalogue.Instance;
+    /// <summary>Where base stats and difficulty data come from: the game data catalogue, unless the world was given another.</summary>
+    public static IUnitStatsCatalogue Catalogue
+    {
+        get => Seams.Catalogue;
+        set => Seams.Catalogue = value;
+    }
+
+    private static UnitStatsSeams Seams => Engine.World.GetOrAddService<UnitStatsSeams>();
 
     /// <summary>A fresh object with no modifiers.</summary>
     public static PlayerUnitStatistics GetPlayerUnitStatistics(UnitNames unit) => new(unit);
@@ -112,7 +105,7 @@ public static class UnitStatisticsManager
         stats.SetAdModifications(State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
 
     private static IProgressionState? LiveController() =>
-        GlobalControl.HasInstance ? GlobalControl.Instance : null;
+        Engine.HasWorld ? Engine.World.FindService<IProgressionState>() : null;
 
     internal static UnitBaseStats FindBaseStats(UnitNames unit) =>
         Catalogue.GetUnitBaseStats(unit) ?? MissingBaseStats(unit.ToString());
@@ -124,7 +117,7 @@ public static class UnitStatisticsManager
     // log says which kind, once.
     private static UnitBaseStats MissingBaseStats(string kind)
     {
-        if (ReportedMissingStats.Add(kind))
+        if (Seams.ReportedMissingStats.Add(kind))
         {
             Log.Error($"No base stats for {kind}; its stats are all 0.");
         }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Units;

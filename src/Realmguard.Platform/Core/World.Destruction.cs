@@ -64,7 +64,7 @@ public sealed partial class World
         CompactIfNeeded();
     }
 
-    private void MarkPending(SceneObject obj)
+    private static void MarkPending(SceneObject obj)
     {
         obj.IsPendingDestroy = true;
         obj.Transform.Observer?.OnObjectChanged(obj.Transform);

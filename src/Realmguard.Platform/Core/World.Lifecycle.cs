@@ -152,7 +152,7 @@ public sealed partial class World
         }
     }
 
-    internal void ReportHookFailure(Component component, string hook, Exception ex)
+    internal static void ReportHookFailure(Component component, string hook, Exception ex)
     {
         Log.Error($"{component.GetType().Name}.{hook} on '{SafeName(component)}' failed: {ex}");
     }
@@ -184,7 +184,7 @@ public sealed partial class World
         }
     }
 
-    private void Safely<TArg>(Component component, Action<Component, TArg> hook, TArg arg, string hookName)
+    private static void Safely<TArg>(Component component, Action<Component, TArg> hook, TArg arg, string hookName)
     {
         try
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.Storage;
 
@@ -199,6 +200,7 @@ public sealed partial class World
         return null;
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called on the world like its other object calls: the world is the one the object lives in.")]
     public void DontDestroyOnLoad(SceneObject target)
     {
         var root = target.Transform;

@@ -132,7 +132,7 @@ public sealed class CoroutineScheduler
             }
             catch (Exception ex)
             {
-                _world.ReportHookFailure(routine.Owner, "coroutine", ex);
+                World.ReportHookFailure(routine.Owner, "coroutine", ex);
                 Finish(routine);
                 return;
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Realmguard.Platform.Navigation;
@@ -53,6 +54,7 @@ public sealed class NavAgent : Component
     public bool HasPath { get; private set; }
 
     /// <summary>Paths are planned at once, so none is ever waiting.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of what every agent answers; this one just never waits.")]
     public bool PathPending => false;
 
     public PathStatus PathStatus { get; private set; } = PathStatus.Invalid;

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Realmguard.Platform.Storage;
 
 /// <summary>The kind of value a key holds; a key keeps one kind for its whole life.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The kinds are named as the prefs table stores them: 'int', 'float', 'string'.")]
 public enum SettingKind
 {
     Int,
@@ -52,4 +55,11 @@ public interface ISettingsStore
 
     /// <summary>Every key currently held, in no particular order.</summary>
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>
+    /// Copies what the store last saved to a file beside it, named as the store's file plus the
+    /// suffix, and returns the copy's path; null when the store has no file of its own to copy or
+    /// the copy failed (logged).
+    /// </summary>
+    string? BackUp(string suffix) => null;
 }

@@ -77,36 +77,50 @@ internal static class PrefsTable
         return true;
     }
 
-    /// <summary>Reads every row into the map; throws <see cref="DamagedStoreException"/> at the first bad row.</summary>
-    public static void ReadAll(SqliteConnection connection, SettingsMap into)
+    /// <summary>
+    /// Reads every row into the map. A row whose value does not fit its kind is one damaged value,
+    /// not a damaged store: it is left out of the map and returned, so that only it is set aside.
+    /// </summary>
+    public static List<BadRow> ReadAll(SqliteConnection connection, SettingsMap into)
     {
+        var bad = new List<BadRow>();
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, kind, value FROM prefs";
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
+            // The key column has text affinity, so a key is text, a blob or missing; a row without a
+            // text key cannot be named, set aside or overwritten by the game, so it is only skipped.
             if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string))
             {
-                throw new DamagedStoreException("a row has no text key");
+                Log.Warning("The settings store holds a row without a text key; it is skipped.");
+                continue;
             }
 
             var key = reader.GetString(0);
             var kind = reader.IsDBNull(1) ? null : reader.GetValue(1) as string;
             var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
-            into.Load(key, Parse(key, kind, value));
+            var parsed = kind switch
+            {
+                "int" => ParseInt(value),
+                "float" => ParseFloat(value),
+                "string" => value is string text ? SettingValue.OfString(text) : null,
+                _ => null,
+            };
+            if (parsed is { } good)
+            {
+                into.Load(key, good);
+            }
+            else
+            {
+                var reason = kind is "int" or "float" or "string"
+                    ? $"its value is not a valid {kind}"
+                    : $"it has the unknown kind '{StoredText.OfRaw(reader.GetValue(1))}'";
+                bad.Add(new BadRow(key, StoredText.OfRaw(value), reason));
+            }
         }
-    }
 
-    private static SettingValue Parse(string key, string? kind, object? value)
-    {
-        var parsed = kind switch
-        {
-            "int" => ParseInt(value),
-            "float" => ParseFloat(value),
-            "string" => value is string text ? SettingValue.OfString(text) : (SettingValue?)null,
-            _ => throw new DamagedStoreException($"key '{key}' has the unknown kind '{kind}'"),
-        };
-        return parsed ?? throw new DamagedStoreException($"key '{key}' holds a value that is not a valid {kind}");
+        return bad;
     }
 
     private static SettingValue? ParseInt(object? value) => value switch
@@ -124,6 +138,9 @@ internal static class PrefsTable
         _ => null,
     };
 }
+
+/// <summary>A row of the file whose value the store cannot use, as text, with the reason.</summary>
+internal readonly record struct BadRow(string Key, string Text, string Reason);
 
 /// <summary>The store file opened as a database but its content is not a settings table we can trust.</summary>
 internal sealed class DamagedStoreException : Exception

@@ -3,12 +3,14 @@ using Microsoft.Data.Sqlite;
 namespace Realmguard.Platform.Storage;
 
 /// <summary>What opening the store file gave: a held connection, or a reason the store runs from memory.</summary>
-internal readonly record struct OpenedSettingsFile(SqliteConnection? Connection, string? Problem, string? SetAsidePath);
+internal readonly record struct OpenedSettingsFile(
+    SqliteConnection? Connection, string? Problem, string? SetAsidePath, IReadOnlyList<BadRow> BadRows, StoreOwnerLock? Owner, bool OwnedElsewhere = false);
 
 /// <summary>
 /// Opens <c>settings.db</c> and reads it into memory. A damaged file is moved aside and replaced by a
-/// fresh one; a file that cannot be written (read-only, locked by another copy of the game) is left
-/// alone and the store runs from memory. Opening never throws: the game must always start.
+/// fresh one; rows it cannot use are returned to be set aside one by one. A file that cannot be
+/// written (read-only, or owned by another copy of the game) is only read, and the store runs from
+/// memory with what it holds. Opening never throws: the game must always start.
 /// </summary>
 internal static class SettingsFileOpener
 {
@@ -29,15 +31,23 @@ internal static class SettingsFileOpener
             return RunFromMemory(path, into, ex.Message);
         }
 
+        // One writer per data folder: a second copy of the game reads the player's progress beside
+        // the owner (the write-ahead log lets it) but never writes, so it cannot undo a save.
+        var owner = StoreOwnerLock.TryClaim(Path.GetDirectoryName(path)!, out var ownerProblem);
+        if (owner == null)
+        {
+            return RunFromMemory(path, into, ownerProblem ?? StoreOwnerLock.HeldElsewhere) with { OwnedElsewhere = ownerProblem == StoreOwnerLock.HeldElsewhere };
+        }
+
         string? setAside = null;
         for (var attempt = 0; ; attempt++)
         {
             into.Clear();
             try
             {
-                var connection = OpenWritable(path, into);
+                var (connection, badRows) = OpenWritable(path, into);
                 Log.Info($"Settings store opened: '{path}' with {into.Count} keys.");
-                return new OpenedSettingsFile(connection, null, setAside);
+                return new OpenedSettingsFile(connection, null, setAside, badRows, owner);
             }
             catch (Exception ex) when (IsDamage(ex) && attempt == 0)
             {
@@ -50,7 +60,8 @@ internal static class SettingsFileOpener
                 {
                     var problem = $"it is damaged ({ex.Message}) and could not be moved aside ({moveFailure.Message})";
                     Log.Error($"Settings store '{path}': {problem}; running from an empty store in memory, nothing will be saved.");
-                    return new OpenedSettingsFile(null, problem, null);
+                    owner.Dispose();
+                    return new OpenedSettingsFile(null, problem, null, Array.Empty<BadRow>(), null);
                 }
 
                 Log.Error($"Settings store '{path}' is damaged ({ex.Message}); moved it aside to '{setAside}' and started a fresh store.");
@@ -58,13 +69,14 @@ internal static class SettingsFileOpener
             catch (Exception ex)
             {
                 // Whatever else went wrong, the game still starts, from memory.
+                owner.Dispose();
                 var opened = RunFromMemory(path, into, ex.Message);
                 return opened with { SetAsidePath = setAside };
             }
         }
     }
 
-    private static SqliteConnection OpenWritable(string path, SettingsMap into)
+    private static (SqliteConnection Connection, List<BadRow> BadRows) OpenWritable(string path, SettingsMap into)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         var inTransaction = false;
@@ -79,21 +91,18 @@ internal static class SettingsFileOpener
                 throw new IOException("the file is read-only");
             }
 
-            // One writer for the whole session: a second copy of the game on the same data folder
-            // finds the file locked and runs from memory instead of overwriting this one's progress.
-            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
-
-            // The classic rollback journal: the file is the whole save at rest, which keeps copying it
-            // and moving a damaged one aside simple; the journal only exists while a flush commits.
-            Execute(connection, "PRAGMA journal_mode = DELETE");
+            // A write-ahead log lets a second copy of the game read the last save while this one
+            // commits the next; full sync makes each commit durable before the flush returns, so a
+            // kill loses at most the save in flight, never a part of one.
+            Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, "BEGIN EXCLUSIVE");
+            Execute(connection, "BEGIN IMMEDIATE");
             inTransaction = true;
             CheckIntegrity(connection);
             PrefsTable.EnsureShape(connection, createIfMissing: true);
-            PrefsTable.ReadAll(connection, into);
+            var badRows = PrefsTable.ReadAll(connection, into);
             Execute(connection, "COMMIT");
-            return connection;
+            return (connection, badRows);
         }
         catch
         {
@@ -112,14 +121,23 @@ internal static class SettingsFileOpener
     {
         into.Clear();
         string problem;
+        IReadOnlyList<BadRow> badRows = Array.Empty<BadRow>();
         try
         {
-            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-            connection.Open();
-            CheckIntegrity(connection);
-            if (PrefsTable.EnsureShape(connection, createIfMissing: false))
+            if (File.Exists(path))
             {
-                PrefsTable.ReadAll(connection, into);
+                using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+                connection.Open();
+
+                // One snapshot for the whole read: the owner may commit meanwhile.
+                Execute(connection, "BEGIN");
+                CheckIntegrity(connection);
+                if (PrefsTable.EnsureShape(connection, createIfMissing: false))
+                {
+                    badRows = PrefsTable.ReadAll(connection, into);
+                }
+
+                TryExecute(connection, "COMMIT");
             }
 
             problem = $"it cannot be written ({writeProblem})";
@@ -128,11 +146,12 @@ internal static class SettingsFileOpener
         catch (Exception ex)
         {
             into.Clear();
+            badRows = Array.Empty<BadRow>();
             problem = $"it cannot be written ({writeProblem}) nor read ({ex.Message})";
             Log.Error($"Settings store '{path}': {problem}; running from an empty store in memory, changes will not be saved.");
         }
 
-        return new OpenedSettingsFile(null, problem, null);
+        return new OpenedSettingsFile(null, problem, null, badRows, null);
     }
 
     private static string MoveAside(string path, TimeProvider clock)

@@ -5,16 +5,17 @@ namespace Realmguard.Platform.Storage;
 /// <summary>
 /// The player's settings store: <c>settings.db</c> (SQLite) in the data folder, read whole into memory
 /// when opened. Writes change memory and are remembered as pending; <see cref="Flush"/> writes them all
-/// in one transaction, so a crash never leaves half a save. The file is held locked while the store is
-/// open, so two copies of the game cannot overwrite each other's progress.
+/// in one transaction, so a crash never leaves half a save. Exactly one copy of the game owns a data
+/// folder's store (<see cref="StoreOwnerLock"/>); any other copy reads the same progress and never writes.
 /// </summary>
 /// <remarks>
-/// Opening never fails: a damaged file is moved aside as <c>settings.db.corrupt-yyyyMMdd-HHmmss</c> and a
-/// fresh store is used; a file that cannot be written (read-only, locked) leaves the store running from
-/// memory, and every flush reports that nothing was saved. The journal is SQLite's classic rollback
-/// journal with full sync rather than a write-ahead log: a closed store is the one file
-/// <c>settings.db</c>, easy to copy and to move aside. (While the store is open its spent journal stays
-/// beside it, emptied, because the file is held locked; SQLite ignores such a journal.)
+/// Opening never fails. A file SQLite cannot read is moved aside as
+/// <c>settings.db.corrupt-yyyyMMdd-HHmmss</c> and a fresh store is used; a single row whose value does
+/// not fit its kind is set aside on its own, as text under "&lt;key&gt;.corrupt" (<see cref="CorruptCopies"/>),
+/// and every other row is kept. A file that cannot be written (read-only, owned by another copy) leaves
+/// the store running from memory, and every flush reports that nothing was saved. The journal is a
+/// write-ahead log with full sync, so that the second copy can read while the owner commits; the
+/// last connection to close folds the log back, and a closed store is again the one file.
 /// </remarks>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -23,7 +24,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SettingsMap _values = new();
     private readonly PendingChanges _pending = new();
     private readonly string? _problem;
+    private StoreOwnerLock? _owner;
     private SqliteConnection? _connection;
+    private SQLitePCL.delegate_commit? _commitHook;
+    private long _commits;
     private string? _lastFailure;
     private int _failedFlushes;
     private bool _disposed;
@@ -35,8 +39,25 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         FilePath = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
         var opened = SettingsFileOpener.Open(FilePath, clock, _values);
         _connection = opened.Connection;
+        _owner = opened.Owner;
         _problem = opened.Problem;
         SetAsidePath = opened.SetAsidePath;
+        IsOwnedByAnotherCopy = opened.OwnedElsewhere;
+        if (_connection != null)
+        {
+            // Counted by SQLite as each write transaction commits, not by counting our own calls.
+            _commitHook = _ =>
+            {
+                Interlocked.Increment(ref _commits);
+                return 0;
+            };
+            SQLitePCL.raw.sqlite3_commit_hook(_connection.Handle, _commitHook, null);
+        }
+
+        foreach (var row in opened.BadRows)
+        {
+            SetAsideRow(row);
+        }
     }
 
     public string FilePath { get; }
@@ -44,8 +65,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>False when the file could not be opened for writing and the store lives in memory only.</summary>
     public bool IsPersistent => _connection != null;
 
+    /// <summary>Another copy of the game owns the store: this one reads its progress and never writes.</summary>
+    public bool IsOwnedByAnotherCopy { get; }
+
     /// <summary>Where a damaged store file was moved at opening, or null.</summary>
     public string? SetAsidePath { get; }
+
+    /// <summary>Write transactions SQLite has committed to the file since the store was opened.</summary>
+    public long CommitCount => Interlocked.Read(ref _commits);
 
     /// <summary>Changes not yet written to the file.</summary>
     public bool HasPendingChanges => !_pending.IsEmpty;
@@ -133,6 +160,52 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         _connection?.Dispose();
         _connection = null;
+
+        // Only once the file is closed may another copy take the store over.
+        _owner?.Dispose();
+        _owner = null;
+    }
+
+    /// <summary>
+    /// Copies the last save with SQLite's own backup, which reads a consistent snapshot even while
+    /// the store is open; a plain file copy could catch a commit halfway. A second copy, which may
+    /// not write beside the owner's files, makes no copy.
+    /// </summary>
+    public string? BackUp(string suffix)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_connection == null)
+        {
+            return null;
+        }
+
+        var target = FilePath + suffix;
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = $"{FilePath}{suffix}-{n}";
+        }
+
+        try
+        {
+            using var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = target, Pooling = false }.ToString());
+            copy.Open();
+            _connection.BackupDatabase(copy);
+            return target;
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not copy the settings store '{FilePath}' to '{target}': {ex.Message}");
+            return null;
+        }
+    }
+
+    // The row is gone from the map already; deleting it from the file and keeping its text as a
+    // string reach the file with the next flush, together with whatever the game saves then.
+    private void SetAsideRow(BadRow row)
+    {
+        _pending.Delete(row.Key);
+        var copy = CorruptCopies.Keep(this, row.Key, row.Text);
+        Log.Error($"Settings store '{FilePath}': \"{row.Key}\" could not be read ({row.Reason}); its value was kept as text under \"{copy}\" and every other key is kept.");
     }
 
     private void Set(string key, SettingValue value)

@@ -89,22 +89,22 @@ public sealed class Sequence : Tween
         }
     }
 
-    protected override void ApplyAt(float easedProgress, int loop)
+    protected override void ApplyAt(float easedProgress, int loopIndex)
     {
         var local = easedProgress * Duration;
         if (!_begun)
         {
             _begun = true;
-            _lastLoop = loop;
-            _lastLocal = IsBackwards(loop) ? Duration : -1f;
+            _lastLoop = loopIndex;
+            _lastLocal = IsBackwards(loopIndex) ? Duration : -1f;
         }
 
-        if (loop != _lastLoop)
+        if (loopIndex != _lastLoop)
         {
             // Finish the pass that just ended before starting the next one, so no callback or
             // tween end is skipped when a frame steps over the loop boundary.
             Sweep(_lastLocal, IsBackwards(_lastLoop) ? 0f : Duration);
-            if (!IsBackwards(loop))
+            if (!IsBackwards(loopIndex))
             {
                 // Only a forward pass plays the tweens' completions again.
                 foreach (var entry in _entries)
@@ -113,8 +113,8 @@ public sealed class Sequence : Tween
                 }
             }
 
-            _lastLoop = loop;
-            _lastLocal = IsBackwards(loop) ? Duration : -1f;
+            _lastLoop = loopIndex;
+            _lastLocal = IsBackwards(loopIndex) ? Duration : -1f;
         }
 
         Sweep(_lastLocal, local);

@@ -194,7 +194,7 @@ public abstract class Tween : ICustomWait
     internal virtual void PrepareReplay() => _completeFired = false;
 
     /// <summary>Shows the tween at eased progress (0 start, 1 end; may overshoot) within the given loop.</summary>
-    protected abstract void ApplyAt(float easedProgress, int loop);
+    protected abstract void ApplyAt(float easedProgress, int loopIndex);
 
     /// <summary>Once, when the delay is over: value tweens read their start value here.</summary>
     protected virtual void OnBegin()
@@ -236,7 +236,7 @@ public abstract class Tween : ICustomWait
 
     private float EaseValue(float progress) => CustomEase?.Invoke(progress) ?? Easing.Evaluate(Ease, progress);
 
-    private void Invoke(Action? action, string what)
+    private static void Invoke(Action? action, string what)
     {
         if (action == null)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform.UI;
 
 namespace Realmguard.Platform.Tweening;
 

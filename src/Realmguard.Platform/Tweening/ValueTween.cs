@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform.UI;
 
 namespace Realmguard.Platform.Tweening;
 
@@ -52,7 +51,7 @@ public sealed class ValueTween<T> : Tween
         }
     }
 
-    protected override void ApplyAt(float easedProgress, int loop) => _setter(_lerp(StartValue, EndValue, easedProgress));
+    protected override void ApplyAt(float easedProgress, int loopIndex) => _setter(_lerp(StartValue, EndValue, easedProgress));
 }
 
 /// <summary>Unclamped linear blends, so overshooting curves (back, elastic) overshoot the values too.</summary>
@@ -78,7 +77,7 @@ internal sealed class IntervalTween : Tween
         Ease = Ease.Linear;
     }
 
-    protected override void ApplyAt(float easedProgress, int loop)
+    protected override void ApplyAt(float easedProgress, int loopIndex)
     {
     }
 }

@@ -1,9 +1,7 @@
 using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Rendering;
 using Realmguard.Desktop.Tests.Support;
-using Realmguard.Game.Core;
 using Realmguard.Game.Session;
-using Realmguard.Platform;
 
 namespace Realmguard.Desktop.Tests.Rendering;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Realmguard.Desktop.Tests.Support;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Realmguard.Desktop.Tests.Support;
 /// or runs a world in this process belongs to this collection, which runs one test at a time.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "A test collection definition, named as the test framework names them.")]
 public sealed class EngineCollection
 {
     public const string Name = "One engine, one window";

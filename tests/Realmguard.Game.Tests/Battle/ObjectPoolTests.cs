@@ -1,4 +1,4 @@
-using Realmguard.Game.Battle;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Game.Tests.Battle;

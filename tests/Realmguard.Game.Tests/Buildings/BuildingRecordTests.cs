@@ -36,7 +36,11 @@ public class BuildingRecordTests
     [InlineData("[1,2,3]")]
     [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":42,\"buildingUpgrades\":{},\"slotId\":1}]}")]
     [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Speed\":1},\"slotId\":1}]}")]
-    [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Strength\":-4},\"slotId\":1}]}")]
+    [InlineData("{}")]
+    [InlineData("{\"buildingSaveDatas\":null}")]
+    [InlineData("{\"buildingSaveDatas\":[]}")]
+    [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":7,\"buildingType\":1,\"buildingUpgrades\":{},\"slotId\":1}]}")]
+    [InlineData("{\"buildingSaveDatas\":[{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{},\"slotId\":77}]}")]
     public void An_unreadable_record_is_set_aside_and_the_level_starts_empty(string saved)
     {
         var store = new Platform.Storage.MemorySettingsStore();
@@ -54,6 +58,49 @@ public class BuildingRecordTests
         game.Host.RunFor(3.1f);
         Assert.StartsWith("{\"buildingSaveDatas\":[", store.GetString(key));
         Assert.Equal(saved, store.GetString(SavedRecords.CorruptKey(key)));
+    }
+
+    // One damaged entry beside a sound Barracks on slot 2 with Strength 3: the entry is repaired or
+    // dropped and named, the Barracks stays, and the original record is kept as a damaged copy.
+    [Theory]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":42,\"slotId\":1}", "building type 42", null)]
+    [InlineData("{\"buildingSlotType\":9,\"buildingType\":1,\"slotId\":1}", "slot type 9", null)]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":1,\"slotId\":77}", "no such slot", null)]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":2,\"slotId\":1}", "farm stands on a slot for unit buildings", null)]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":0,\"slotId\":100}", "Archery stands on the farm's slot", null)]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":3,\"buildingUpgrades\":{\"Strength\":-4},\"slotId\":1}", "Strength level -4 was set to 0", 0)]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":3,\"buildingUpgrades\":{\"Strength\":5000},\"slotId\":1}", "Strength level 5000 was set to 1000", 1000)]
+    [InlineData("{\"buildingSlotType\":2,\"buildingType\":3,\"buildingUpgrades\":{\"9\":2},\"slotId\":1}", "track 9", 0)]
+    public void A_damaged_entry_costs_only_that_entry_and_the_original_is_kept(string damaged, string named, int? slot1Strength)
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        var key = SaveKey.BUILDING_DATA_LEVEL(0);
+        var saved = "{\"buildingSaveDatas\":[" + damaged +
+            ",{\"buildingSlotType\":2,\"buildingType\":1,\"buildingUpgrades\":{\"Strength\":3},\"slotId\":2}]}";
+        store.SetString(key, saved);
+        using var log = new LogCapture();
+
+        using var game = new GameSceneWorld(store);
+
+        Assert.Empty(log.Messages(LogLevel.Error));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning), line => line.Contains($"\"{key}\""));
+        Assert.Contains(named, warning);
+        Assert.Equal(saved, store.GetString(SavedRecords.CorruptKey(key)));
+        Assert.Equal(BuildingType.Barracks, game.BuildingIn(2)!.buildingType);
+        Assert.Equal(3, game.BuildingIn(2)!.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength));
+        Assert.IsType<FarmUpgradeableBuilding>(game.Farm);
+        if (slot1Strength is { } strength)
+        {
+            Assert.Equal(BuildingType.Fletchery, game.BuildingIn(1)!.buildingType);
+            Assert.Equal(strength, game.BuildingIn(1)!.GetBuildingUpgradeLevel(BuildingUpgradeType.Strength));
+        }
+        else
+        {
+            Assert.NotNull(game.MarkerIn(1));
+        }
+
+        game.Host.RunFor(3.1f);
+        Assert.False(store.HasKey(SavedRecords.CorruptKey(key) + ".2"));
     }
 
     [Fact]

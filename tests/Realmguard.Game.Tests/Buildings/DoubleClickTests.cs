@@ -1,5 +1,4 @@
 using Realmguard.Game.Buildings;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;

@@ -1,4 +1,3 @@
-using Realmguard.Game.Buildings;
 using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 

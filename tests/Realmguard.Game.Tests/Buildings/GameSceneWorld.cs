@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Scenes;
@@ -34,6 +35,7 @@ internal sealed class GameSceneWorld : IDisposable
 
     public World World => Host.World;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Read as part of the running game the fixture stands for.")]
     public GlobalControl Control => GlobalControl.Instance!;
 
     public BuildingManager Manager => Control.BuildingManager;

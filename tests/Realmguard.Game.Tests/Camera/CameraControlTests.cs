@@ -85,7 +85,7 @@ public sealed class CameraControlTests : IDisposable
             _game.Host.Step(1);
         }
 
-        Assert.InRange(Cam.Transform.Position.Y, 90f, ControlCamera.MAX_CAMERA_HEIGHT);
+        Assert.InRange(Cam.Transform.Position.Y, 90f, ControlCamera.MaxCameraHeight);
     }
 
     [Fact]

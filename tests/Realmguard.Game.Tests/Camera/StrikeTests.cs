@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Camera;
-using Realmguard.Platform;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Physics;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -63,7 +63,7 @@ public sealed class StrikeTests : IDisposable
     private Target Mob(Vector3 at, bool immune = false, bool alive = true, float radius = 0.5f)
     {
         var mob = World.CreateObject("Mob");
-        mob.Layer = TapControl.MOB_LAYER;
+        mob.Layer = TapControl.MobLayer;
         mob.Transform.Position = at;
         mob.AddComponent<SphereCollider>().Radius = radius;
         var target = mob.AddComponent<Target>();

@@ -1,5 +1,5 @@
 using Realmguard.Game.Content;
-using Realmguard.Game.Units;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Content;

@@ -1,6 +1,8 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
+using Realmguard.Game.UI;
 
 namespace Realmguard.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
-using Realmguard.Game.Items;
+using Realmguard.Game.Economy.Definitions;
 
 namespace Realmguard.Game.Tests.Content;
 

@@ -87,7 +87,69 @@ public class SingletonTests
         Assert.False(scoped.IsAlive);
     }
 
+    [Fact]
+    public void Find_never_creates_and_logs_nothing_even_after_the_instance_is_gone()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+
+        Assert.Null(TestManager.Find());
+        Assert.Equal(0, host.World.CountObjectsOfType<TestManager>(includeInactive: true));
+
+        var made = host.World.CreateObject("Manager").AddComponent<TestManager>();
+        Assert.Same(made, TestManager.Find());
+
+        host.World.DestroyImmediate(made.SceneObject);
+        Assert.Null(TestManager.Find());
+        Assert.Empty(log.Messages(LogLevel.Warning));
+        Assert.Equal(0, host.World.CountObjectsOfType<TestManager>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_scene_bound_singleton_left_behind_by_a_scene_load_does_not_mark_the_app_as_quitting()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        host.World.Scenes.Register(0, "A", w => w.CreateObject("Scoped").AddComponent<SceneScopedManager>());
+        host.World.Scenes.Register(1, "B", _ => { });
+        host.World.Scenes.LoadSceneNow(0);
+        var first = SceneScopedManager.Instance!;
+
+        host.World.Scenes.LoadSceneNow(1);
+        var second = SceneScopedManager.Instance;
+
+        Assert.False(first.IsAlive);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Empty(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_lookup_that_finds_an_instance_not_yet_registered_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+
+        // A first lookup and reset warm the lookup code and the world's record of the type.
+        _ = CountedManager.Instance;
+        CountedManager.ResetInstance();
+        using (host.World.DeferActivation())
+        {
+            var waiting = host.World.CreateObject("Waiting").AddComponent<CountedManager>();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var found = CountedManager.Instance;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Same(waiting, found);
+            Assert.Equal(0, allocated);
+        }
+    }
+
     private sealed class TestManager : Singleton<TestManager>
+    {
+    }
+
+    private sealed class CountedManager : Singleton<CountedManager>
     {
     }
 

@@ -137,6 +137,62 @@ public class WalletTests
         Assert.Contains("\"GameResources\"", Assert.Single(log.Messages(LogLevel.Error)));
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"Gold\":{\"resourceType\":-1,\"resourceAmount\":10}}")]
+    public void A_record_with_no_usable_resource_is_set_aside_rather_than_losing_every_balance(string text)
+    {
+        using var log = new LogCapture();
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, text);
+        var wallet = GameResourceWallet.Build(store);
+
+        Assert.Equal(FreshWallet, GameResourceWallet.ToRecord(wallet));
+        Assert.Equal(text, store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        Assert.Contains("\"GameResources\"", Assert.Single(log.Messages(LogLevel.Error)));
+    }
+
+    // Saved entries → the wallet kept, and what the warning names.
+    [Theory]
+    [InlineData("\"Gold\":{\"resourceType\":0,\"resourceAmount\":-40},\"Wood\":{\"resourceType\":1,\"resourceAmount\":20}", "Gold 0, Wood 20", "Gold amount -40")]
+    [InlineData("\"Gold\":{\"resourceType\":-1,\"resourceAmount\":900},\"Wood\":{\"resourceType\":1,\"resourceAmount\":20}", "Wood 20", "resource type -1")]
+    [InlineData("\"Gold\":{\"resourceType\":1,\"resourceAmount\":900},\"Stone\":{\"resourceType\":2,\"resourceAmount\":7}", "Stone 7", "resource type 1")]
+    [InlineData("\"9\":{\"resourceType\":9,\"resourceAmount\":900},\"Stone\":{\"resourceType\":2,\"resourceAmount\":7}", "Stone 7", "\"9\"")]
+    public void A_bad_entry_is_repaired_or_dropped_the_rest_kept_and_the_original_set_aside(string entries, string kept, string named)
+    {
+        using var log = new LogCapture();
+        var store = new MemorySettingsStore();
+        var text = "{" + entries + "}";
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, text);
+
+        var wallet = GameResourceWallet.Build(store);
+
+        Assert.Equal(kept, string.Join(", ", wallet.Select(pair => $"{pair.Key} {pair.Value.GetResourceAmount()}")));
+        Assert.Equal(text, store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        Assert.Equal(GameResourceWallet.ToRecord(wallet), store.GetString(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Empty(log.Messages(LogLevel.Error));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("\"GameResources\"", warning);
+        Assert.Contains(named, warning);
+    }
+
+    [Fact]
+    public void A_second_damaged_wallet_is_kept_beside_the_first_never_over_it()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, "{\"Gold\":");
+        GameResourceWallet.Build(store);
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":-3}}");
+        GameResourceWallet.Build(store);
+        store.DeleteKey(SaveKey.GAME_RESOURCES_KEY);
+        store.SetInt(SaveKey.GAME_RESOURCES_KEY, 12);
+        GameResourceWallet.Build(store);
+
+        Assert.Equal("{\"Gold\":", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt"));
+        Assert.Equal("{\"Gold\":{\"resourceType\":0,\"resourceAmount\":-3}}", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt.2"));
+        Assert.Equal("12", store.GetString(SaveKey.GAME_RESOURCES_KEY + ".corrupt.3"));
+    }
+
     [Fact]
     public void A_wallet_stored_as_a_number_is_set_aside_so_the_next_save_can_write_the_record()
     {

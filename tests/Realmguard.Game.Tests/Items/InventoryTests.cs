@@ -1,5 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Tests.Units;
 using static Realmguard.Game.Core.Enums;

@@ -1,4 +1,4 @@
-using Realmguard.Game.Items;
+using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Session;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;

@@ -84,8 +84,8 @@ public sealed class StartupScenarioTests : IDisposable
         control.EnqueueStartupAction(() => queuedAt.Add(host.World.Time.Time));
         var flushesBefore = store.FlushCount;
 
-        // Each save flushes twice: the unit manager flushes its own record, then the save as a whole.
-        const int flushesPerSave = 2;
+        // Each save is one transaction: the unit manager leaves its own flush to the save as a whole.
+        const int flushesPerSave = 1;
 
         host.Step();
         var activatedAt = host.World.Time.Time;

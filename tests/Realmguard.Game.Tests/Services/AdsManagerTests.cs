@@ -27,7 +27,7 @@ public sealed class AdsManagerTests : IDisposable
         var rewards = 0;
         Assert.False(_ads.IsRewardedAdLoaded);
         _ads.ShowRewardedAd(() => rewards++);
-        _host.RunFor(InGameAdNetwork.LOAD_SECONDS + 1f);
+        _host.RunFor(InGameAdNetwork.LoadSeconds + 1f);
 
         Assert.True(_ads.IsRewardedAdLoaded);
         Assert.Null(_network.Showing);
@@ -38,7 +38,7 @@ public sealed class AdsManagerTests : IDisposable
     public void The_reward_comes_once_one_frame_after_an_ad_watched_to_its_end_and_never_for_one_closed_early()
     {
         var rewards = 0;
-        _host.RunFor(InGameAdNetwork.LOAD_SECONDS + 0.5f);
+        _host.RunFor(InGameAdNetwork.LoadSeconds + 0.5f);
 
         _ads.ShowRewardedAd(() => rewards++);
         Assert.NotNull(_network.Showing);
@@ -49,9 +49,9 @@ public sealed class AdsManagerTests : IDisposable
         Assert.False(_ads.IsRewardedAdLoaded);
 
         // A new ad started loading at the close.
-        _host.RunFor(InGameAdNetwork.LOAD_SECONDS);
+        _host.RunFor(InGameAdNetwork.LoadSeconds);
         _ads.ShowRewardedAd(() => rewards++);
-        _host.RunFor(InGameAdNetwork.WATCH_SECONDS + 0.1f);
+        _host.RunFor(InGameAdNetwork.WatchSeconds + 0.1f);
         _network.CloseShowingAd();
         Assert.Equal(0, rewards);
         _host.Step(1);
@@ -69,7 +69,7 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Null(_network.Showing);
         Assert.Equal(0, upgrades);
 
-        _host.RunFor(InGameAdNetwork.LOAD_SECONDS + 0.5f);
+        _host.RunFor(InGameAdNetwork.LoadSeconds + 0.5f);
         _ads.ShowInterstitialAd(() => upgrades++);
         Assert.NotNull(_network.Showing);
         _network.CloseShowingAd();

@@ -103,6 +103,7 @@ public sealed class RemoteConfigTests : IDisposable
         host.Step();
 
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("Fetch throttled until 2026-", StringComparison.Ordinal));
+        Assert.DoesNotContain("Fetch completed successfully!", log.Messages(LogLevel.Info));
         Assert.Equal(0, RemoteConfigManager.GetUpgradeBuildingForAdFactor());
     }
 

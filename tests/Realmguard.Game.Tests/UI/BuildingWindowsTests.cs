@@ -30,7 +30,7 @@ public sealed class BuildingWindowsTests : IDisposable
 
     private NewBuildingSlot Marker(int slot) => _game.MarkerIn(slot) ?? throw new InvalidOperationException($"Slot {slot} has no marker.");
 
-    private List<NewBuildingRow> ShownRows() => NewWindow.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();
+    private static List<NewBuildingRow> ShownRows() => NewWindow.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();
 
     [Fact]
     public void The_rows_list_the_unlocked_kinds_highest_first_with_the_next_building_s_price()
@@ -137,7 +137,7 @@ public sealed class BuildingWindowsTests : IDisposable
         Assert.True(panel.BuyForAdButton!.Active);
 
         var wood = _game.Amount(ResourceType.Wood);
-        _game.Host.RunFor(InGameAdNetwork.LOAD_SECONDS + 0.5f);
+        _game.Host.RunFor(InGameAdNetwork.LoadSeconds + 0.5f);
         panel.BuyForAdButton.Click();
         var network = InGameAdNetwork.For(_game.World);
         Assert.NotNull(network.Showing);
@@ -148,7 +148,7 @@ public sealed class BuildingWindowsTests : IDisposable
         Assert.True(panel.BuyButton.Active);
     }
 
-    private BuildingUpgradeType[] ShownPanels() =>
+    private static BuildingUpgradeType[] ShownPanels() =>
         UpgradeWindow.Panels.Values.Where(p => p.SceneObject.ActiveSelf).OrderBy(p => p.Frame!.Layout.AnchoredPosition.X).Select(p => p.Track).ToArray();
 
     private UpgradeableBuilding Build(int slot)

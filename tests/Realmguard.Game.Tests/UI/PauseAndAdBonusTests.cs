@@ -71,7 +71,7 @@ public sealed class PauseAndAdBonusTests
         using var _host = host;
         var button = host.World.FindObjectOfType<AdStatsBonusUI>()!;
         var network = InGameAdNetwork.For(host.World);
-        host.RunFor(InGameAdNetwork.LOAD_SECONDS + 0.5f);
+        host.RunFor(InGameAdNetwork.LoadSeconds + 0.5f);
         Assert.Equal(string.Empty, button.BonusValueText);
 
         Assert.True(button.Button!.Click());
@@ -80,9 +80,9 @@ public sealed class PauseAndAdBonusTests
         host.RunFor(1f);
         Assert.Equal(0, GlobalControl.Instance!.AdStatsBonus!.BonusStack);
 
-        host.RunFor(InGameAdNetwork.LOAD_SECONDS + 0.5f);
+        host.RunFor(InGameAdNetwork.LoadSeconds + 0.5f);
         button.Button.Click();
-        host.RunFor(InGameAdNetwork.WATCH_SECONDS + 0.1f);
+        host.RunFor(InGameAdNetwork.WatchSeconds + 0.1f);
         network.CloseShowingAd();
         host.Step(2);
 

@@ -1,5 +1,4 @@
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 
@@ -25,7 +24,8 @@ public sealed class WindowFrameworkTests : IDisposable
 
     private static YesNoPopupWindow YesNo => YesNoPopupWindow.Instance!;
 
-    private static Button ButtonOf(IWindow window, string name) => (Button)window.Group!.FindDescendant(name)!;
+    private static Button ButtonOf<T>(T window, string name)
+        where T : IWindow => (Button)window.Group!.FindDescendant(name)!;
 
     [Fact]
     public void Pop_ups_asked_for_in_one_frame_show_one_after_another_in_call_order()

@@ -1,5 +1,5 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Units;

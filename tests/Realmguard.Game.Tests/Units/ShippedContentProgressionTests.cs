@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Units;

@@ -1,4 +1,4 @@
-using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Tests.Items;

@@ -17,9 +17,9 @@ internal sealed class Journal : IWorldSystem
 }
 
 /// <summary>Writes every hook it receives to the world's journal as "ObjectName.Hook".</summary>
-internal class Recorder : Component
+internal sealed class Recorder : Component
 {
-    protected void Note(string hook) => World.GetSystem<Journal>()!.Add($"{Name}.{hook}");
+    private void Note(string hook) => World.GetSystem<Journal>()!.Add($"{Name}.{hook}");
 
     protected override void Awake() => Note("Awake");
 

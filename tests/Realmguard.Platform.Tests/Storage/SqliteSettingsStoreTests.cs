@@ -131,6 +131,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         {
             Assert.False(second.IsPersistent);
             Assert.Null(second.SetAsidePath);
+            Assert.Equal(100, second.GetInt("Gold"));
             second.SetInt("Gold", 5);
             Assert.Equal(5, second.GetInt("Gold"));
             Assert.False(second.Flush());
@@ -140,7 +141,9 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.True(first.Flush());
         first.Dispose();
         Assert.Equal(new (string, string, object)[] { ("Gold", "int", 100L), ("Wood", "int", 3L) }, _folder.ReadRows());
-        Assert.Equal(new[] { SqliteSettingsStore.FileName }, Directory.GetFiles(_folder.Path).Select(Path.GetFileName).ToArray());
+        Assert.Equal(
+            new[] { SqliteSettingsStore.FileName, StoreOwnerLock.FileName },
+            Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order().ToArray());
         var errors = log.Messages(LogLevel.Error).Where(m => m.Contains(_folder.StoreFile)).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Contains("cannot be written", errors[0]);
@@ -161,6 +164,21 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(2f, store.GetFloat("Speed"));
         Assert.Equal(12, store.GetInt("Level"));
         Assert.Equal("Aldric", store.GetString("Name"));
+    }
+
+    [Fact]
+    public void A_flush_is_one_commit_and_a_flush_with_nothing_to_write_is_none()
+    {
+        using var store = _folder.OpenStore();
+        var opened = store.CommitCount;
+
+        store.SetInt("Gold", 1);
+        store.SetString("Inventory", "[]");
+        store.DeleteKey("Wood");
+        Assert.True(store.Flush());
+        Assert.True(store.Flush());
+
+        Assert.Equal(opened + 1, store.CommitCount);
     }
 
     [Fact]

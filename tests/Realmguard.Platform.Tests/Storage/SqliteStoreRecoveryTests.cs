@@ -33,18 +33,55 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     [InlineData("no primary key", "CREATE TABLE prefs(key TEXT, kind TEXT NOT NULL, value NOT NULL);")]
     [InlineData("nullable value", "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value);")]
     [InlineData("a view", "CREATE VIEW prefs AS SELECT 'Gold' AS key, 'int' AS kind, 1 AS value;")]
-    [InlineData("unknown kind", LooseTable + "INSERT INTO prefs VALUES ('Sound', 'bool', 1);")]
-    [InlineData("int that is text", GoodTable + "INSERT INTO prefs VALUES ('Gold', 'int', 'lots');")]
-    [InlineData("int out of range", GoodTable + "INSERT INTO prefs VALUES ('Gold', 'int', 3000000000);")]
-    [InlineData("int that is a fraction", GoodTable + "INSERT INTO prefs VALUES ('Gold', 'int', 1.5);")]
-    [InlineData("float that is text", GoodTable + "INSERT INTO prefs VALUES ('Volume', 'float', 'loud');")]
-    [InlineData("string that is bytes", GoodTable + "INSERT INTO prefs VALUES ('Name', 'string', x'00ff');")]
-    [InlineData("key missing", GoodTable + "INSERT INTO prefs VALUES (NULL, 'int', 1);")]
     public void A_prefs_table_of_the_wrong_shape_is_set_aside(string problem, string setup)
     {
         _folder.Execute(setup);
 
         AssertSetAsideAndFresh(problem);
+    }
+
+    [Theory]
+    [InlineData(LooseTable, "'bool', 1", "1")]
+    [InlineData(LooseTable, "'', 1", "1")]
+    [InlineData(GoodTable, "'int', 'lots'", "lots")]
+    [InlineData(GoodTable, "'int', 3000000000", "3000000000")]
+    [InlineData(GoodTable, "'int', 1.5", "1.5")]
+    [InlineData(GoodTable, "'float', 'loud'", "loud")]
+    [InlineData(GoodTable, "'string', x'00ff'", "x'00FF'")]
+    [InlineData(GoodTable, "'string', 17", "17")]
+    public void A_row_that_does_not_fit_its_kind_is_set_aside_alone_as_text(string table, string kindAndValue, string keptText)
+    {
+        _folder.Execute(table
+            + "INSERT INTO prefs VALUES ('Gold', 'int', 1250), ('Volume', 'float', '0.5'), ('Inventory', 'string', '{}');"
+            + $"INSERT INTO prefs VALUES ('Damaged', {kindAndValue});");
+        using var log = new LogCapture();
+
+        using (var store = _folder.OpenStore())
+        {
+            Assert.Null(store.SetAsidePath);
+            Assert.False(store.HasKey("Damaged"));
+            Assert.Equal(keptText, store.GetString("Damaged.corrupt"));
+            Assert.True(store.Flush());
+        }
+
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("\"Damaged\"", error);
+        Assert.Equal(
+            new (string, string, object)[] { ("Damaged.corrupt", "string", keptText), ("Gold", "int", 1250L), ("Inventory", "string", "{}"), ("Volume", "float", "0.5") },
+            _folder.ReadRows());
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_row_without_a_key_is_skipped_and_the_rest_kept()
+    {
+        _folder.Execute(GoodTable + "INSERT INTO prefs VALUES (NULL, 'int', 1), ('Gold', 'int', 7);");
+
+        using var store = _folder.OpenStore();
+
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal(new[] { "Gold" }, store.Keys.ToArray());
+        Assert.Equal(7, store.GetInt("Gold"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.UI;
@@ -41,6 +42,7 @@ public class HitTestTests
         Assert.False(ui.World.UI.IsPointerOverUi(new Vector2(200f, 200f)));
     }
 
+    [SuppressMessage("Performance", "CA1859:Use concrete types when possible", Justification = "The world asks the UI through this interface, so the test does too.")]
     [Theory]
     [InlineData(1f, true, true, true, true)]
     [InlineData(0f, true, true, false, true)]

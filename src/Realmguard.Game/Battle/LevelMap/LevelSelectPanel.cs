@@ -38,9 +38,6 @@ public sealed class LevelSelectPanel : Component
         _selectionText = selectionText;
     }
 
-    /// <summary>The last level that can be picked: the next one to beat.</summary>
-    public int LastUnlockedIndex => _unlocked;
-
     public bool IsLocked(int levelIndex) => levelIndex > _unlocked;
 
     public void SelectLevel(int levelIndex)

@@ -1,7 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Session;
 
 namespace Realmguard.Game.Battle.Levels;
 
@@ -74,9 +73,9 @@ public sealed class LevelController : Component
         {
             Log.Error($"Level {_levelID} has no level data; its starting wood and stone are not set.");
         }
-        else if (GlobalControl.HasInstance)
+        else
         {
-            GlobalControl.Instance!.InitWoodAndStoneResource(levelData.startWood, levelData.startStone);
+            ResourceWallet.Live?.InitWoodAndStoneResource(levelData.startWood, levelData.startStone);
         }
 
         if (_cameraPath != null && levelData != null)

@@ -7,13 +7,15 @@ namespace Realmguard.Game.Core.Persistence;
 /// <summary>
 /// Reads the game's JSON records from the settings store. A record that cannot be read is never
 /// allowed to stop the game or to be silently overwritten: its text is moved aside under
-/// "&lt;key&gt;.corrupt", the error names the key, and the owner starts from its fresh state.
+/// "&lt;key&gt;.corrupt" (then ".corrupt.2" and on, <see cref="CorruptCopies"/>), the error names
+/// the key, and the owner starts from its fresh state.
 /// </summary>
 public static class SavedRecords
 {
-    public const string CORRUPT_SUFFIX = ".corrupt";
+    public const string CORRUPT_SUFFIX = CorruptCopies.SUFFIX;
 
-    public static string CorruptKey(string key) => key + CORRUPT_SUFFIX;
+    /// <summary>The name of a key's first (oldest) damaged copy.</summary>
+    public static string CorruptKey(string key) => CorruptCopies.NameOf(key, 1);
 
     /// <summary>
     /// The record under <paramref name="key"/>, parsed and checked by <paramref name="isWellFormed"/>.
@@ -91,11 +93,30 @@ public static class SavedRecords
         return true;
     }
 
+    /// <summary>
+    /// The record was read but part of it could not be used (an entry of no known kind, a value out
+    /// of range): the original text is kept as a damaged copy and a warning names the key and what
+    /// was repaired. The owner keeps the sound part and writes the repaired record back.
+    /// </summary>
+    public static void KeepRepairedOriginal(ISettingsStore store, string key, string original, string repaired)
+    {
+        var copy = CorruptCopies.Keep(store, key, original);
+        Log.Warning($"Saved record \"{key}\" {repaired}; the original was kept under \"{copy}\".");
+    }
+
+    /// <summary>Sets the whole value under the key aside as damaged (logged) and removes it.</summary>
+    public static string SetAside(ISettingsStore store, string key, string reason)
+    {
+        var text = RawText(store, key);
+        var copy = CorruptCopies.Keep(store, key, text);
+        store.DeleteKey(key);
+        Log.Error($"Saved record \"{key}\" could not be read ({reason}); its text was kept under \"{copy}\" and a fresh record is used.");
+        return copy;
+    }
+
     private static void SetAside(ISettingsStore store, string key, string text, string reason)
     {
-        var backupKey = CorruptKey(key);
-        store.DeleteKey(backupKey);
-        store.SetString(backupKey, text);
+        var backupKey = CorruptCopies.Keep(store, key, text);
 
         // Removing the bad value lets the next save write the fresh record even when the bad
         // value was of another kind (an int under a text key).
@@ -103,10 +124,5 @@ public static class SavedRecords
         Log.Error($"Saved record \"{key}\" could not be read ({reason}); its text was kept under \"{backupKey}\" and a fresh record is used.");
     }
 
-    private static string RawText(ISettingsStore store, string key) => store.GetKind(key) switch
-    {
-        SettingKind.Int => store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        SettingKind.Float => store.GetFloat(key).ToString("R", System.Globalization.CultureInfo.InvariantCulture),
-        _ => store.GetString(key),
-    };
+    private static string RawText(ISettingsStore store, string key) => StoredText.Of(store, key);
 }

@@ -1,17 +1,16 @@
-using Realmguard.Game.Session;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Economy.Facilities;
 
-/// <summary>Pays a facility's yield into the game controller's wallet.</summary>
+/// <summary>Pays a facility's yield into the running game's wallet.</summary>
 internal static class FacilityWallet
 {
     public static void Add(ResourceType resource, int amount)
     {
-        // Never creates a controller: a facility tapped outside the game scene has no wallet to fill.
-        if (GlobalControl.HasInstance)
+        // Never creates a game: a facility tapped outside the game scene has no wallet to fill.
+        if (ResourceWallet.Live is { } wallet)
         {
-            GlobalControl.Instance!.AddResource(resource, amount);
+            wallet.AddResource(resource, amount);
         }
         else
         {

@@ -30,6 +30,6 @@ internal static class CastleHill
 
     public static void Build(Model model)
     {
-        model.AddPart(PrimitiveShape.Sphere, new Vector3(0f, -Sunk, 0f), new Vector3(Radius * 2f, HalfHeight * 2f, Radius * 2f), BackdropParts.HillGrass);
+        model.AddPart(PrimitiveShape.Sphere, new Vector3(0f, -Sunk, 0f), new Vector3(Radius * 2f, HalfHeight * 2f, Radius * 2f), Palette.HillGrass);
     }
 }

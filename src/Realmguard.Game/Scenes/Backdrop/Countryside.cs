@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Backdrop.BackdropParts;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Backdrop;
 

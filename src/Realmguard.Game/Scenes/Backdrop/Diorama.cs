@@ -39,7 +39,7 @@ internal static class Diorama
         drift.Place();
 
         Countryside.Build(world, root);
-        CastleModel.Build(BackdropParts.Piece(world, root, "Castle", Vector3.Zero, castShadows: false));
+        CastleModel.Build(Shapes.Piece(world, root, "Castle", Vector3.Zero, castShadows: false));
         Hamlet.Build(world, root);
         Woodland.Build(world, root);
         return drift;

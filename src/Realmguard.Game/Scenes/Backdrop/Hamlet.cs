@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Backdrop.BackdropParts;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Backdrop;
 
@@ -21,10 +21,10 @@ internal static class Hamlet
         for (var i = 0; i < Cottages.Length; i++)
         {
             var cottage = Cottages[i];
-            House(Piece(world, root, "Cottage", new Vector3(cottage.X, 0f, cottage.Z), cottage.Yaw), cottage.Thatched);
+            House(Piece(world, root, "Cottage", new Vector3(cottage.X, 0f, cottage.Z), cottage.Yaw, castShadows: true), cottage.Thatched);
         }
 
-        Mill(Piece(world, root, "Water Mill", new Vector3(-22f, 0f, 44.2f), 4f));
+        Mill(Piece(world, root, "Water Mill", new Vector3(-22f, 0f, 44.2f), 4f, castShadows: true));
         var fields = Piece(world, root, "Fields", Vector3.Zero, castShadows: false);
         Field(fields, -42f, 30f, 14f, 9f, 12f, Crop);
         Field(fields, -44f, 17f, 12f, 9f, 18f, Straw);

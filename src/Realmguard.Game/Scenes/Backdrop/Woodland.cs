@@ -1,6 +1,6 @@
 using System.Numerics;
-using static Realmguard.Game.Scenes.Backdrop.BackdropParts;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Backdrop;
 
@@ -57,7 +57,7 @@ internal static class Woodland
 
     private static void Tree(World world, Transform root, Vector2 at, bool pine, float scale, int seed)
     {
-        var model = Piece(world, root, pine ? "Pine" : "Oak", CastleHill.OnGround(at.X, at.Y, -0.1f), Wobble(seed + 2000) * 180f);
+        var model = Piece(world, root, pine ? "Pine" : "Oak", CastleHill.OnGround(at.X, at.Y, -0.1f), Wobble(seed + 2000) * 180f, castShadows: true);
         model.Transform.LocalScale = new Vector3(scale);
         if (pine)
         {

@@ -1,23 +1,12 @@
 using System.Numerics;
-using Realmguard.Game.Scenes.Templates;
 using Realmguard.Platform.Rendering;
+using static Realmguard.Game.Scenes.Palette;
 
 namespace Realmguard.Game.Scenes.Facilities;
 
 /// <summary>The sawmill (a shed with a log pile and a big blade) and the quarry (a rock face with a crane).</summary>
 internal static class FacilityModels
 {
-    private static readonly Color Timber = ModelParts.Timber;
-    private static readonly Color DarkTimber = ModelParts.DarkTimber;
-    private static readonly Color Bark = Color.FromHex("#5C3D24");
-    private static readonly Color LogEnd = Color.FromHex("#D8B47A");
-    private static readonly Color Roof = Color.FromHex("#8C6A3C");
-    private static readonly Color Steel = Color.FromHex("#C9CDD2");
-    private static readonly Color Rock = Color.FromHex("#8E8A82");
-    private static readonly Color DarkRock = Color.FromHex("#6A6660");
-    private static readonly Color Cut = Color.FromHex("#C4BFB4");
-    private static readonly Color Rope = Color.FromHex("#CBB27A");
-
     public static void Sawmill(Model model)
     {
         model.ModelName = "Sawmill";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -8,7 +9,6 @@ namespace Realmguard.Game.Scenes.Scenery;
 internal static class Banners
 {
     public static readonly Color Red = Color.FromHex("#A82A20");
-    public static readonly Color DarkRed = Color.FromHex("#7A1C15");
     public static readonly Color Black = Color.FromHex("#2A2422");
     public static readonly Color Bone = Color.FromHex("#E6DCC4");
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Content.Levels;
-using Realmguard.Game.Scenes.Backdrop;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes.Scenery;
@@ -24,9 +23,9 @@ internal static class BorderScenery
         // show; where the two overlap they look the same whichever wins the depth test.
         ground.AddPart(PrimitiveShape.Plane, new Vector3(0f, -0.004f, 0f), new Vector3(layout.GroundSize.X + (PlainReach * 2f), 1f, layout.GroundSize.Y + (PlainReach * 2f)), climate.Grass);
 
-        var woods = SceneryShapes.Piece(world, parent, "Border Woods", Vector3.Zero);
+        var woods = Shapes.Piece(world, parent, "Border Woods", Vector3.Zero);
         Belt(woods, half, climate, clearance, ref noise);
-        var hills = SceneryShapes.Piece(world, parent, "Hills", Vector3.Zero);
+        var hills = Shapes.Piece(world, parent, "Hills", Vector3.Zero);
         Hills(hills, half, climate, ref noise);
         if (climate.Mountains)
         {
@@ -63,11 +62,11 @@ internal static class BorderScenery
             var color = TreeShapes.Tinted(pine ? climate.Pine : climate.Leaf, noise.Range(0.85f, 1.0f));
             if (pine)
             {
-                SceneryShapes.Part(model, PrimitiveShape.Cone, new Vector3(at.X, size * 0.5f, at.Y), new Vector3(size * 0.6f, size, size * 0.6f), color);
+                Shapes.Part(model, PrimitiveShape.Cone, new Vector3(at.X, size * 0.5f, at.Y), new Vector3(size * 0.6f, size, size * 0.6f), color);
             }
             else
             {
-                SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, size * 0.35f, at.Y), new Vector3(size, size * 0.8f, size * 0.9f), color);
+                Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, size * 0.35f, at.Y), new Vector3(size, size * 0.8f, size * 0.9f), color);
             }
         }
     }
@@ -96,7 +95,7 @@ internal static class BorderScenery
             var width = noise.Range(60f, 100f);
             var height = noise.Range(16f, 30f);
             var color = i % 2 == 0 ? climate.Outland : TreeShapes.Tinted(climate.GrassDark, 0.95f);
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, -height * 0.3f, at.Y), new Vector3(width, height, width * 0.7f), color, new Vector3(0f, -angle * (180f / MathF.PI), 0f));
+            Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, -height * 0.3f, at.Y), new Vector3(width, height, width * 0.7f), color, new Vector3(0f, -angle * (180f / MathF.PI), 0f));
         }
     }
 
@@ -112,7 +111,7 @@ internal static class BorderScenery
             var z = MathF.Sin(angle) * distance;
             var diameter = noise.Range(110f, 160f);
             var height = noise.Range(60f, 95f);
-            BackdropParts.Peak(model, x, z, diameter, height, snow);
+            Shapes.Peak(model, x, z, diameter, height, snow);
         }
     }
 }

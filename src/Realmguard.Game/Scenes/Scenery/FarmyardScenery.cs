@@ -1,7 +1,8 @@
 using System.Numerics;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -133,7 +134,7 @@ internal static class FarmyardScenery
 
     private static void FlowerBed(Model model, LevelClimate climate, ref ScatterNoise noise)
     {
-        SceneryShapes.Slab(model, 0f, 0f, 8f, 1.0f, 0.12f, Soil, 0f, 0.12f);
+        Shapes.Slab(model, 0f, 0f, 8f, 1.0f, 0.12f, Soil, 0f, 0.12f);
         for (var i = 0; i < 12; i++)
         {
             var x = -3.6f + (i * 0.66f);
@@ -165,10 +166,10 @@ internal static class FarmyardScenery
             var mirrored = new Vector2(-local.X, local.Y);
             foreach (var spot in new[] { local, mirrored })
             {
-                var at = SceneryShapes.ToLevel(_origin, _yaw, spot);
+                var at = Shapes.ToLevel(_origin, _yaw, spot);
                 if (_clearance.IsClearForFarmyard(at, radius))
                 {
-                    return SceneryShapes.Piece(_world, _parent, name, new Vector3(at.X, 0f, at.Y), _yaw, castShadows: radius < 4f);
+                    return Shapes.Piece(_world, _parent, name, new Vector3(at.X, 0f, at.Y), _yaw, castShadows: radius < 4f);
                 }
             }
 

@@ -13,10 +13,10 @@ internal static class ForestScenery
     public static void Build(World world, Transform parent, LevelObstacle forest, LevelClimate climate, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Forest", Vector3.Zero);
+        var model = Shapes.Piece(world, parent, "Forest", Vector3.Zero);
         var centre = SceneryClearance.Flat(forest.Position);
         var size = new Vector2(forest.Size.X, forest.Size.Z);
-        SceneryShapes.RoundedSlab(model, centre, size, 1.5f, GroundLayers.Floor, 0.03f, TreeShapes.Tinted(climate.GrassDark, 0.82f));
+        Shapes.RoundedSlab(model, centre, size, 1.5f, GroundLayers.Floor, 0.03f, TreeShapes.Tinted(climate.GrassDark, 0.82f));
 
         // Trees are sized to the obstacle's height, so a tall wood reads as a tall one.
         var scale = Math.Clamp(forest.Size.Y / 7.5f, 0.8f, 1.5f);

@@ -35,8 +35,8 @@ internal sealed record LevelClimate(
     private static readonly Color[] FrostFlowers = { Color.FromHex("#F4F6F8"), Color.FromHex("#B9C8E8") };
 
     public static readonly LevelClimate Meadow = new(
-        LevelLooks.Grass, Color.FromHex("#5E8A42"), Color.FromHex("#7DA95A"), Color.FromHex("#6A9549"),
-        LevelLooks.Obstacle(Content.Levels.ObstacleKind.Forest), Color.FromHex("#4C7F36"), Color.FromHex("#5E9440"),
+        Palette.Grass, Color.FromHex("#5E8A42"), Color.FromHex("#7DA95A"), Color.FromHex("#6A9549"),
+        Palette.Obstacle(Content.Levels.ObstacleKind.Forest), Color.FromHex("#4C7F36"), Color.FromHex("#5E9440"),
         Color.FromHex("#8A7A5C"), Color.FromHex("#4A8CC2"), Color.FromHex("#3A73A6"), Color.FromHex("#A8946A"),
         MeadowFlowers, 0.5f, 0f, false, false);
 

@@ -42,7 +42,7 @@ internal static class MeadowScenery
             {
                 var offset = new Vector2(noise.Signed(), noise.Signed()) * size * 0.45f;
                 var width = size * noise.Range(0.8f, 1.3f);
-                SceneryShapes.Disc(ground, at.X + offset.X, at.Y + offset.Y, width, width * noise.Range(0.5f, 0.8f), GroundLayers.Patch, color, noise.Range(0f, 180f));
+                Shapes.Disc(ground, at.X + offset.X, at.Y + offset.Y, width, width * noise.Range(0.5f, 0.8f), GroundLayers.Patch, color, noise.Range(0f, 180f));
             }
         }
     }
@@ -66,7 +66,7 @@ internal static class MeadowScenery
     public static void Build(World world, Transform parent, LevelLayout layout, LevelClimate climate, SceneryClearance clearance, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Meadow", Vector3.Zero);
+        var model = Shapes.Piece(world, parent, "Meadow", Vector3.Zero);
         var half = layout.HalfExtents;
         var area = layout.GroundSize.X * layout.GroundSize.Y;
         Scatter(ref noise, half, clearance, (int)(area / 1000f), 1.2f, model, (m, at, n) => Flowers(m, at, climate, ref n));
@@ -108,20 +108,20 @@ internal static class MeadowScenery
         {
             var x = at.X + (noise.Signed() * 0.6f);
             var z = at.Y + (noise.Signed() * 0.45f);
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(x, 0.28f, z), new Vector3(0.36f), color);
+            Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(x, 0.28f, z), new Vector3(0.36f), color);
         }
 
-        SceneryShapes.Part(model, PrimitiveShape.Cone, new Vector3(at.X + 0.2f, 0.2f, at.Y - 0.1f), new Vector3(0.9f, 0.4f, 0.7f), Stem);
+        Shapes.Part(model, PrimitiveShape.Cone, new Vector3(at.X + 0.2f, 0.2f, at.Y - 0.1f), new Vector3(0.9f, 0.4f, 0.7f), Stem);
     }
 
     private static void Stones(Model model, Vector2 at, ref ScatterNoise noise)
     {
         var size = noise.Range(0.6f, 1.3f);
-        SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, size * 0.2f, at.Y), new Vector3(size, size * 0.65f, size * 0.8f), Pebble, new Vector3(0f, noise.Range(0f, 180f), 0f));
+        Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, size * 0.2f, at.Y), new Vector3(size, size * 0.65f, size * 0.8f), Pebble, new Vector3(0f, noise.Range(0f, 180f), 0f));
         if (noise.Chance(0.6f))
         {
             var small = size * 0.55f;
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X + (size * 0.6f), small * 0.2f, at.Y + (size * 0.3f)), new Vector3(small, small * 0.6f, small), DarkPebble);
+            Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X + (size * 0.6f), small * 0.2f, at.Y + (size * 0.3f)), new Vector3(small, small * 0.6f, small), DarkPebble);
         }
     }
 
@@ -130,8 +130,8 @@ internal static class MeadowScenery
         var width = noise.Range(2.5f, 4.5f);
         var depth = width * noise.Range(0.5f, 0.8f);
         var yaw = noise.Range(0f, 180f);
-        SceneryShapes.Disc(model, at.X, at.Y, width + 0.8f, depth + 0.8f, 0.04f, climate.Bank, yaw);
-        SceneryShapes.Disc(model, at.X, at.Y, width, depth, 0.06f, climate.Water, yaw);
+        Shapes.Disc(model, at.X, at.Y, width + 0.8f, depth + 0.8f, 0.04f, climate.Bank, yaw);
+        Shapes.Disc(model, at.X, at.Y, width, depth, 0.06f, climate.Water, yaw);
         WaterScenery.Reeds(model, at + new Vector2(width * 0.4f, 0f), ref noise);
     }
 
@@ -159,7 +159,7 @@ internal static class MeadowScenery
             }
 
             placed++;
-            var model = SceneryShapes.Piece(world, parent, "Tree", new Vector3(at.X, 0f, at.Y), castShadows: true);
+            var model = Shapes.Piece(world, parent, "Tree", new Vector3(at.X, 0f, at.Y), castShadows: true);
             TreeShapes.Mixed(model, Vector2.Zero, noise.Range(0.9f, 1.25f), climate, true, ref noise);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -44,7 +45,7 @@ internal static class OrcCampParts
     /// <summary>A ring of stones round burning logs.</summary>
     public static void Campfire(Model model, float x, float z, float size)
     {
-        SceneryShapes.Disc(model, x, z, 2.2f * size, 2.2f * size, GroundLayers.Rut + 0.012f, Ash);
+        Shapes.Disc(model, x, z, 2.2f * size, 2.2f * size, GroundLayers.Rut + 0.012f, Ash);
         for (var i = 0; i < 7; i++)
         {
             var angle = i * (MathF.PI * 2f / 7f);
@@ -72,7 +73,7 @@ internal static class OrcCampParts
         var middle = foot + (outward * reach * height * 0.5f);
         Cylinder(model, middle.X, rise * height * 0.5f, middle.Y, 0.5f, height, Stake, pitch: lean, yaw: yaw);
         var top = foot + (outward * reach * (height + 0.3f));
-        SceneryShapes.Part(model, PrimitiveShape.Cone, new Vector3(top.X, rise * (height + 0.3f), top.Y), new Vector3(0.5f, 0.65f, 0.5f), StakeTip, new Vector3(lean, yaw, 0f));
+        Shapes.Part(model, PrimitiveShape.Cone, new Vector3(top.X, rise * (height + 0.3f), top.Y), new Vector3(0.5f, 0.65f, 0.5f), StakeTip, new Vector3(lean, yaw, 0f));
     }
 
     /// <summary>A lookout on four legs with a railed platform and a spiked hide roof.</summary>

@@ -28,8 +28,8 @@ internal static class OrcCampScenery
     public static void Ground(Model marker, MobSpawnPointSettings spawn, bool victory)
     {
         var diameter = MathF.Max(2f, spawn.SpawnRadius * 2f) + (victory ? 5f : 3f);
-        SceneryShapes.Disc(marker, 0f, 0f, diameter, diameter, GroundLayers.CampEarth, OrcCampParts.Earth);
-        SceneryShapes.Disc(marker, 0f, 0f, diameter * 0.7f, diameter * 0.7f, GroundLayers.CampHearth, TreeShapes.Tinted(OrcCampParts.Earth, 0.9f));
+        Shapes.Disc(marker, 0f, 0f, diameter, diameter, GroundLayers.CampEarth, OrcCampParts.Earth);
+        Shapes.Disc(marker, 0f, 0f, diameter * 0.7f, diameter * 0.7f, GroundLayers.CampHearth, TreeShapes.Tinted(OrcCampParts.Earth, 0.9f));
     }
 
     public static void Build(World world, Transform parent, LevelLayout layout, int index, SceneryClearance clearance, int seed)
@@ -38,7 +38,7 @@ internal static class OrcCampScenery
         var victory = spawn.Id == layout.VictorySpawnPointId;
         var noise = new ScatterNoise(seed);
         var look = new Vector2(spawn.LookingDirection.X, spawn.LookingDirection.Z);
-        var camp = new CampFrame(SceneryClearance.Flat(spawn.Position), SceneryShapes.YawFacing(look), clearance, index);
+        var camp = new CampFrame(SceneryClearance.Flat(spawn.Position), Shapes.YawFacing(look), clearance, index);
         var root = world.CreateObject($"Camp {spawn.Id}", parent).Transform;
         root.LocalPosition = spawn.Position;
         root.EulerAngles = new Vector3(0f, camp.Yaw, 0f);
@@ -80,7 +80,7 @@ internal static class OrcCampScenery
             }
 
             // The door faces the fire.
-            var tent = SceneryShapes.Piece(world, root, "Tent", new Vector3(at.X, 0f, at.Y), SceneryShapes.YawFacing(-at), castShadows: true);
+            var tent = Shapes.Piece(world, root, "Tent", new Vector3(at.X, 0f, at.Y), Shapes.YawFacing(-at), castShadows: true);
             var hide = noise.Chance(0.5f) ? OrcCampParts.Hide : OrcCampParts.DarkHide;
             if (noise.Chance(0.6f))
             {
@@ -116,7 +116,7 @@ internal static class OrcCampScenery
                 var back = CampFrame.Polar(fromDegrees + ((toDegrees - fromDegrees) * (i - 2) / count), radius - 0.35f);
                 if (camp.IsClear(next, 0.4f) && camp.IsClear(back, 0.4f))
                 {
-                    SceneryShapes.Band(yard, back, next, 0.2f, 1.6f, 0.2f, OrcCampParts.DarkHide);
+                    Shapes.Band(yard, back, next, 0.2f, 1.6f, 0.2f, OrcCampParts.DarkHide);
                 }
             }
         }
@@ -141,7 +141,7 @@ internal static class OrcCampScenery
             // The gate stands even where the road comes in: it is what the road leads to.
             if (camp.IsClearOfObstacles(towerAt, 1.8f))
             {
-                var tower = SceneryShapes.Piece(world, root, "Watchtower", new Vector3(towerAt.X, 0f, towerAt.Y), castShadows: true);
+                var tower = Shapes.Piece(world, root, "Watchtower", new Vector3(towerAt.X, 0f, towerAt.Y), castShadows: true);
                 OrcCampParts.Watchtower(tower, 4.2f);
                 Banners.OnPole(tower, 0f, -1.5f, 8.8f, 0f);
             }
@@ -158,7 +158,7 @@ internal static class OrcCampScenery
         var hall = CampFrame.Polar(180f, spawnRadius + TentRing + 1.2f);
         if (camp.IsClear(hall, 3f))
         {
-            var tent = SceneryShapes.Piece(world, root, "Chieftain Tent", new Vector3(hall.X, 0f, hall.Y), SceneryShapes.YawFacing(-hall), castShadows: true);
+            var tent = Shapes.Piece(world, root, "Chieftain Tent", new Vector3(hall.X, 0f, hall.Y), Shapes.YawFacing(-hall), castShadows: true);
             OrcCampParts.ConeTent(tent, 1.75f, OrcCampParts.DarkHide);
             Banners.OnPole(tent, 2.6f, -2.2f, 7f, 0f);
             Banners.OnPole(tent, -2.6f, -2.2f, 7f, 0f);
@@ -192,9 +192,9 @@ internal static class OrcCampScenery
         }
 
         public bool IsClearOfObstacles(Vector2 local, float radius) =>
-            _clearance.IsClearOfObstacles(SceneryShapes.ToLevel(_origin, Yaw, local), radius);
+            _clearance.IsClearOfObstacles(Shapes.ToLevel(_origin, Yaw, local), radius);
 
         public bool IsClear(Vector2 local, float radius) =>
-            _clearance.IsClearForCamp(SceneryShapes.ToLevel(_origin, Yaw, local), radius, _index) && _clearance.IsInside(SceneryShapes.ToLevel(_origin, Yaw, local), -12f);
+            _clearance.IsClearForCamp(Shapes.ToLevel(_origin, Yaw, local), radius, _index) && _clearance.IsInside(Shapes.ToLevel(_origin, Yaw, local), -12f);
     }
 }

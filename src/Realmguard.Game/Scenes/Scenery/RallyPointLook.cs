@@ -1,5 +1,6 @@
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -10,7 +11,7 @@ namespace Realmguard.Game.Scenes.Scenery;
 internal static class RallyPointLook
 {
     private static readonly Color Plank = Color.FromHex("#9A7048");
-    private static readonly Color Cloth = LevelLooks.Rally;
+    private static readonly Color Cloth = Palette.Rally;
     private static readonly Color Trim = Gold;
 
     private const float Deck = 0.45f;

@@ -28,8 +28,8 @@ internal static class RoadScenery
                 var from = SceneryClearance.Flat(road.Points[i - 1]);
                 var to = SceneryClearance.Flat(road.Points[i]);
                 var side = Side(from, to) * road.Width * 0.22f;
-                SceneryShapes.Band(ground, from + side, to + side, 0.45f, GroundLayers.Rut, 0.02f, Rut);
-                SceneryShapes.Band(ground, from - side, to - side, 0.45f, GroundLayers.Rut, 0.02f, Rut);
+                Shapes.Band(ground, from + side, to + side, 0.45f, GroundLayers.Rut, 0.02f, Rut);
+                Shapes.Band(ground, from - side, to - side, 0.45f, GroundLayers.Rut, 0.02f, Rut);
             }
         }
     }
@@ -38,7 +38,7 @@ internal static class RoadScenery
     public static void BuildEdgeStones(World world, Transform parent, LevelLayout layout, SceneryClearance clearance, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Road Stones", Vector3.Zero);
+        var model = Shapes.Piece(world, parent, "Road Stones", Vector3.Zero);
         foreach (var road in layout.Roads)
         {
             var offset = (road.Width * 0.5f) + 0.45f;
@@ -60,7 +60,7 @@ internal static class RoadScenery
                         }
 
                         var size = noise.Range(0.45f, 0.8f);
-                        SceneryShapes.Part(
+                        Shapes.Part(
                             model,
                             PrimitiveShape.Sphere,
                             new Vector3(at.X, size * 0.15f, at.Y),
@@ -79,7 +79,7 @@ internal static class RoadScenery
         var points = road.Points;
         for (var i = 1; i < points.Count; i++)
         {
-            SceneryShapes.Band(model, SceneryClearance.Flat(points[i - 1]), SceneryClearance.Flat(points[i]), width, top, 0.03f, color);
+            Shapes.Band(model, SceneryClearance.Flat(points[i - 1]), SceneryClearance.Flat(points[i]), width, top, 0.03f, color);
         }
 
         for (var i = 0; i < points.Count; i++)
@@ -87,7 +87,7 @@ internal static class RoadScenery
             var inner = i > 0 && i < points.Count - 1;
             if (inner || roundEnds)
             {
-                SceneryShapes.Disc(model, points[i].X, points[i].Z, width, width, top, color, 0f, 0.03f);
+                Shapes.Disc(model, points[i].X, points[i].Z, width, width, top, color, 0f, 0.03f);
             }
         }
     }

@@ -22,7 +22,7 @@ internal static class RockScenery
     public static void Build(World world, Transform parent, LevelObstacle rock, LevelClimate climate, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Rocks", Vector3.Zero);
+        var model = Shapes.Piece(world, parent, "Rocks", Vector3.Zero);
         var centre = SceneryClearance.Flat(rock.Position);
         var height = rock.Size.Y;
         var alongX = rock.Size.X >= rock.Size.Z;
@@ -80,7 +80,7 @@ internal static class RockScenery
             var tilt = 8f + (i * 7f);
             var color = i == 1 ? TreeShapes.Tinted(Face, noise.Range(0.85f, 0.95f)) : TreeShapes.Tinted(grey, noise.Range(0.92f, 1.05f));
             var euler = new Vector3(noise.Signed() * tilt, yaw + (i * 37f), noise.Signed() * tilt);
-            SceneryShapes.Part(model, PrimitiveShape.Box, centre, block, color, euler);
+            Shapes.Part(model, PrimitiveShape.Box, centre, block, color, euler);
             if (i < 2 && (climate.Snow || (i == 0 && size.Y > 2f && noise.Chance(0.3f))))
             {
                 // Snow, or moss, lies on the block's top face, tipped with it.
@@ -88,7 +88,7 @@ internal static class RockScenery
                 var top = centre + (Vector3.Transform(Vector3.UnitY, turn) * (block.Y * 0.5f));
                 var spread = climate.Snow ? 1.04f : 0.5f;
                 var cover = new Vector3(block.X * spread, MathF.Min(0.3f, block.Y * 0.12f), block.Z * spread);
-                SceneryShapes.Part(model, PrimitiveShape.Box, top, cover, climate.Snow ? LevelClimate.Snowfall : Moss, euler);
+                Shapes.Part(model, PrimitiveShape.Box, top, cover, climate.Snow ? LevelClimate.Snowfall : Moss, euler);
             }
         }
     }
@@ -100,7 +100,7 @@ internal static class RockScenery
         {
             var at = ForestScenery.OnEdge(along, centre, size, 0.4f);
             var stone = noise.Range(0.5f, 1.1f);
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, stone * 0.18f, at.Y), new Vector3(stone, stone * 0.6f, stone * 0.85f), noise.Pick(Greys));
+            Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, stone * 0.18f, at.Y), new Vector3(stone, stone * 0.6f, stone * 0.85f), noise.Pick(Greys));
         }
     }
 

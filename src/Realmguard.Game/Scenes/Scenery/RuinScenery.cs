@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -21,10 +21,10 @@ internal static class RuinScenery
     public static void Build(World world, Transform parent, LevelObstacle ruin, LevelClimate climate, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Ruin", ruin.Position);
+        var model = Shapes.Piece(world, parent, "Ruin", ruin.Position);
         var size = new Vector2(ruin.Size.X, ruin.Size.Z);
         var height = ruin.Size.Y;
-        SceneryShapes.RoundedSlab(model, Vector2.Zero, size - new Vector2(0.4f), 0.8f, 0.06f, 0.04f, Flags);
+        Shapes.RoundedSlab(model, Vector2.Zero, size - new Vector2(0.4f), 0.8f, 0.06f, 0.04f, Flags);
         var half = (size * 0.5f) - new Vector2(WallThickness * 0.5f);
 
         // The four walls, clockwise: -Z, +X, +Z, -X. The -X side, toward the realm, keeps its arch.
@@ -74,11 +74,11 @@ internal static class RuinScenery
             Box(model, centre.X, wallHeight * 0.5f, centre.Y, WallThickness, wallHeight, step + 0.05f, noise.Pick(Stones), yaw: yaw);
             if (!climate.Snow && noise.Chance(0.25f))
             {
-                SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(centre.X, wallHeight, centre.Y), new Vector3(1.1f, 0.35f, step), Moss, new Vector3(0f, yaw, 0f));
+                Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(centre.X, wallHeight, centre.Y), new Vector3(1.1f, 0.35f, step), Moss, new Vector3(0f, yaw, 0f));
             }
             else if (climate.Snow && noise.Chance(0.5f))
             {
-                SceneryShapes.Part(model, PrimitiveShape.Box, new Vector3(centre.X, wallHeight + 0.08f, centre.Y), new Vector3(WallThickness + 0.1f, 0.16f, step), LevelClimate.Snowfall, new Vector3(0f, yaw, 0f));
+                Shapes.Part(model, PrimitiveShape.Box, new Vector3(centre.X, wallHeight + 0.08f, centre.Y), new Vector3(WallThickness + 0.1f, 0.16f, step), LevelClimate.Snowfall, new Vector3(0f, yaw, 0f));
             }
         }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 

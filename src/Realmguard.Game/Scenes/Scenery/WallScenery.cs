@@ -1,7 +1,8 @@
 using System.Numerics;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Platform.Rendering;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Palette;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -27,7 +28,7 @@ internal static class WallScenery
 
         // Built along its own Z; a wall running along X is turned a quarter round.
         var alongX = wall.Size.X > wall.Size.Z;
-        var model = SceneryShapes.Piece(world, parent, "Wall", wall.Position, alongX ? 90f : 0f);
+        var model = Shapes.Piece(world, parent, "Wall", wall.Position, alongX ? 90f : 0f);
         var length = alongX ? wall.Size.X : wall.Size.Z;
         var thickness = alongX ? wall.Size.Z : wall.Size.X;
         var height = wall.Size.Y;
@@ -77,7 +78,7 @@ internal static class WallScenery
                 Box(model, side * face, stoneY, stoneZ, 0.16f, 0.55f, noise.Range(0.9f, 1.6f), noise.Chance(0.5f) ? Coping : Footing);
                 if (!climate.Snow && noise.Chance(0.2f))
                 {
-                    SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(side * face, noise.Range(1f, 2.5f), z - 1.5f), new Vector3(0.4f, noise.Range(1.5f, 3f), noise.Range(1.5f, 2.5f)), Ivy);
+                    Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(side * face, noise.Range(1f, 2.5f), z - 1.5f), new Vector3(0.4f, noise.Range(1.5f, 3f), noise.Range(1.5f, 2.5f)), Ivy);
                 }
             }
         }

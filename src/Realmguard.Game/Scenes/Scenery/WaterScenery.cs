@@ -27,7 +27,7 @@ internal static class WaterScenery
     public static void Build(World world, Transform parent, LevelLayout layout, LevelClimate climate, SceneryClearance clearance, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Water", Vector3.Zero);
+        var model = Shapes.Piece(world, parent, "Water", Vector3.Zero);
         var waters = new List<(Vector2 Min, Vector2 Max)>();
         foreach (var obstacle in layout.Obstacles)
         {
@@ -72,10 +72,10 @@ internal static class WaterScenery
             var x = at.X + (noise.Signed() * 0.5f);
             var z = at.Y + (noise.Signed() * 0.5f);
             var height = noise.Range(1.0f, 1.8f);
-            SceneryShapes.Part(model, PrimitiveShape.Cylinder, new Vector3(x, height * 0.5f, z), new Vector3(0.09f, height, 0.09f), Reed, new Vector3(noise.Signed() * 8f, 0f, noise.Signed() * 8f));
+            Shapes.Part(model, PrimitiveShape.Cylinder, new Vector3(x, height * 0.5f, z), new Vector3(0.09f, height, 0.09f), Reed, new Vector3(noise.Signed() * 8f, 0f, noise.Signed() * 8f));
             if (i == 0)
             {
-                SceneryShapes.Part(model, PrimitiveShape.Capsule, new Vector3(x, height + 0.05f, z), new Vector3(0.16f, 0.45f, 0.16f), Cattail);
+                Shapes.Part(model, PrimitiveShape.Capsule, new Vector3(x, height + 0.05f, z), new Vector3(0.16f, 0.45f, 0.16f), Cattail);
             }
         }
     }
@@ -87,10 +87,10 @@ internal static class WaterScenery
         var narrow = MathF.Min(size.X, size.Y);
         var river = MathF.Max(size.X, size.Y) >= narrow * 2.2f;
         var corner = river ? narrow * 0.5f : narrow * 0.35f;
-        SceneryShapes.RoundedSlab(model, centre, size + new Vector2(2.2f), corner + 1.1f, GroundLayers.Floor, 0.03f, climate.Bank);
-        SceneryShapes.RoundedSlab(model, centre, size, corner, GroundLayers.Water, 0.03f, climate.Water);
+        Shapes.RoundedSlab(model, centre, size + new Vector2(2.2f), corner + 1.1f, GroundLayers.Floor, 0.03f, climate.Bank);
+        Shapes.RoundedSlab(model, centre, size, corner, GroundLayers.Water, 0.03f, climate.Water);
         var deep = size * (river ? 0.45f : 0.6f);
-        SceneryShapes.RoundedSlab(model, centre, deep, MathF.Min(deep.X, deep.Y) * 0.5f, GroundLayers.DeepWater, 0.01f, climate.WaterDeep);
+        Shapes.RoundedSlab(model, centre, deep, MathF.Min(deep.X, deep.Y) * 0.5f, GroundLayers.DeepWater, 0.01f, climate.WaterDeep);
 
         // Glints run with a river's flow, and every which way on a pond.
         var glints = 3 + (int)(size.X * size.Y / 120f);
@@ -99,7 +99,7 @@ internal static class WaterScenery
             var at = centre + (new Vector2(noise.Signed(), noise.Signed()) * (size * 0.32f));
             var length = noise.Range(1.5f, 3.5f);
             var yaw = river ? (size.X > size.Y ? 90f : 0f) : noise.Range(0f, 180f);
-            SceneryShapes.Slab(model, at.X, at.Y, 0.18f, length, GroundLayers.Glint, Glint, yaw, 0.005f);
+            Shapes.Slab(model, at.X, at.Y, 0.18f, length, GroundLayers.Glint, Glint, yaw, 0.005f);
         }
 
         ReedsAlongBanks(model, min, max, half, ref noise);
@@ -130,7 +130,7 @@ internal static class WaterScenery
             else
             {
                 var stone = noise.Range(0.5f, 1.0f);
-                SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, stone * 0.15f, at.Y), new Vector3(stone, stone * 0.55f, stone * 0.8f), Pebble);
+                Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, stone * 0.15f, at.Y), new Vector3(stone, stone * 0.55f, stone * 0.8f), Pebble);
             }
         }
     }
@@ -142,10 +142,10 @@ internal static class WaterScenery
         {
             var at = centre + (new Vector2(noise.Signed(), noise.Signed()) * (size * 0.4f));
             var pad = noise.Range(0.7f, 1.2f);
-            SceneryShapes.Disc(model, at.X, at.Y, pad, pad, GroundLayers.Afloat, LilyPad, 0f, 0.02f);
+            Shapes.Disc(model, at.X, at.Y, pad, pad, GroundLayers.Afloat, LilyPad, 0f, 0.02f);
             if (noise.Chance(0.4f))
             {
-                SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, GroundLayers.Afloat + 0.04f, at.Y), new Vector3(0.3f, 0.18f, 0.3f), Lily);
+                Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, GroundLayers.Afloat + 0.04f, at.Y), new Vector3(0.3f, 0.18f, 0.3f), Lily);
             }
         }
     }
@@ -214,14 +214,14 @@ internal static class WaterScenery
         var centre = (min + max) * 0.5f;
         var shallow = MeadowScenery.Blend(climate.Water, climate.Bank, 0.45f);
         var across = size.X < size.Y ? new Vector2(size.X * 0.8f, size.Y) : new Vector2(size.X, size.Y * 0.8f);
-        SceneryShapes.Slab(model, centre.X, centre.Y, size.X + (size.X < size.Y ? 2.2f : 0f), size.Y + (size.X < size.Y ? 0f : 2.2f), GroundLayers.Floor, climate.Bank, 0f, 0.03f);
-        SceneryShapes.Slab(model, centre.X, centre.Y, across.X, across.Y, GroundLayers.Shallows, shallow, 0f, 0.01f);
+        Shapes.Slab(model, centre.X, centre.Y, size.X + (size.X < size.Y ? 2.2f : 0f), size.Y + (size.X < size.Y ? 0f : 2.2f), GroundLayers.Floor, climate.Bank, 0f, 0.03f);
+        Shapes.Slab(model, centre.X, centre.Y, across.X, across.Y, GroundLayers.Shallows, shallow, 0f, 0.01f);
         var stones = (int)(MathF.Max(size.X, size.Y) / 2.5f);
         for (var i = 0; i < stones; i++)
         {
             var at = centre + (new Vector2(noise.Signed(), noise.Signed()) * (across * 0.45f));
             var stone = noise.Range(0.4f, 0.9f);
-            SceneryShapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, 0.06f, at.Y), new Vector3(stone, stone * 0.4f, stone * 0.8f), Pebble);
+            Shapes.Part(model, PrimitiveShape.Sphere, new Vector3(at.X, 0.06f, at.Y), new Vector3(stone, stone * 0.4f, stone * 0.8f), Pebble);
         }
     }
 

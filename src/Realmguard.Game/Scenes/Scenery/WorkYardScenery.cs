@@ -1,6 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Content.Levels;
-using static Realmguard.Game.Scenes.Templates.ModelParts;
+using static Realmguard.Game.Scenes.Shapes;
 
 namespace Realmguard.Game.Scenes.Scenery;
 
@@ -16,7 +16,7 @@ internal static class WorkYardScenery
     public static void Build(World world, Transform parent, LevelLayout layout, SceneryClearance clearance, int seed)
     {
         var noise = new ScatterNoise(seed);
-        var model = SceneryShapes.Piece(world, parent, "Work Yards", Vector3.Zero);
+        var model = Shapes.Piece(world, parent, "Work Yards", Vector3.Zero);
         var sawmill = SceneryClearance.Flat(layout.Sawmill.Position);
         var toWood = Toward(layout, sawmill, ObstacleKind.Forest);
         for (var i = 0; i < 7; i++)
@@ -40,7 +40,7 @@ internal static class WorkYardScenery
 
             var size = noise.Range(0.7f, 1.1f);
             Box(model, at.X, size * 0.4f, at.Y, size, size * 0.8f, size * noise.Range(0.9f, 1.4f), Block, yaw: noise.Range(0f, 90f));
-            SceneryShapes.Disc(model, at.X + 0.8f, at.Y + 0.4f, 1.6f, 1.1f, GroundLayers.Floor, Chippings, noise.Range(0f, 180f));
+            Shapes.Disc(model, at.X + 0.8f, at.Y + 0.4f, 1.6f, 1.1f, GroundLayers.Floor, Chippings, noise.Range(0f, 180f));
         }
     }
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Platform.UI;
-
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Scenes.Templates;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;
@@ -95,14 +96,14 @@ public static partial class BuildingTemplates
         var label = root.World.CreateObject("GeneratedGold", root.Transform).AddComponent<WorldLabel>();
         label.Offset = new Vector3(0f, bounds.Y + 1.2f, 0f);
         label.FontSize = 40f;
-        label.Color = ModelParts.Gold;
+        label.Color = Palette.Gold;
 
         var effect = root.World.CreateObject("GoldEffect", root.Transform).AddComponent<ParticleEmitter>();
         effect.Transform.LocalPosition = new Vector3(0f, 1.5f, 1.5f);
         effect.Burst = 18;
         effect.Duration = 0.4f;
-        effect.StartColor = ModelParts.Gold;
-        effect.EndColor = ModelParts.Gold.WithAlpha(0f);
+        effect.StartColor = Palette.Gold;
+        effect.EndColor = Palette.Gold.WithAlpha(0f);
         effect.Speed = 4f;
 
         var settings = Settings(BuildingType.Farm);

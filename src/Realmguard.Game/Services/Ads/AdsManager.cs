@@ -1,6 +1,5 @@
 using System.Collections;
 using Realmguard.Game.Core;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.Services.Ads;
 

@@ -1,5 +1,3 @@
-using Realmguard.Platform;
-
 namespace Realmguard.Game.Services.Ads;
 
 /// <summary>
@@ -10,10 +8,10 @@ namespace Realmguard.Game.Services.Ads;
 public sealed class InGameAdNetwork : IAdvertisingService, IWorldSystem
 {
     /// <summary>Seconds from a load request to a loaded ad.</summary>
-    public const float LOAD_SECONDS = 1.5f;
+    public const float LoadSeconds = 1.5f;
 
     /// <summary>Seconds an ad must be watched before it pays.</summary>
-    public const float WATCH_SECONDS = 5f;
+    public const float WatchSeconds = 5f;
 
     private readonly List<InGameAd> _loading = new();
     private Action? _pendingInitialization;
@@ -28,7 +26,7 @@ public sealed class InGameAdNetwork : IAdvertisingService, IWorldSystem
     public InGameAd? Showing { get; private set; }
 
     /// <summary>Seconds the player must still watch the ad on screen; 0 when it may be closed with its reward.</summary>
-    public float SecondsLeft => Showing == null ? 0f : MathF.Max(0f, Showing.ShownAt + WATCH_SECONDS - _now);
+    public float SecondsLeft => Showing == null ? 0f : MathF.Max(0f, Showing.ShownAt + WatchSeconds - _now);
 
     /// <summary>How many ads have been shown in this world.</summary>
     public int AdsShown { get; private set; }
@@ -91,7 +89,7 @@ public sealed class InGameAdNetwork : IAdvertisingService, IWorldSystem
 
     internal void RequestLoad(InGameAd ad)
     {
-        ad.ReadyAt = _now + LOAD_SECONDS;
+        ad.ReadyAt = _now + LoadSeconds;
         if (!_loading.Contains(ad))
         {
             _loading.Add(ad);

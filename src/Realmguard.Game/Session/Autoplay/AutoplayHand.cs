@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
@@ -13,12 +12,12 @@ namespace Realmguard.Game.Session.Autoplay;
 public sealed class AutoplayHand
 {
     /// <summary>How far from the screen's edges a thing must be to be tapped safely, as a share of the screen.</summary>
-    public const float SAFE_MARGIN = 0.18f;
+    public const float SafeMargin = 0.18f;
 
     /// <summary>The longest drag one step makes, in pixels.</summary>
-    public const float MAX_DRAG_PIXELS = 420f;
+    public const float MaxDragPixels = 420f;
 
-    public const int DRAG_FRAMES = 8;
+    public const int DragFrames = 8;
 
     private readonly World _world;
 
@@ -63,7 +62,7 @@ public sealed class AutoplayHand
         var screen = camera.WorldToScreenPoint(position);
         var size = new Vector2(_world.Screen.Width, _world.Screen.Height);
         var point = new Vector2(screen.X, screen.Y);
-        var margin = size * SAFE_MARGIN;
+        var margin = size * SafeMargin;
         var inView = screen.Z > 0f && point.X > margin.X && point.Y > margin.Y && point.X < size.X - margin.X && point.Y < size.Y - margin.Y;
         if (inView && !_world.UI.IsPointerOverUi(point))
         {
@@ -85,8 +84,8 @@ public sealed class AutoplayHand
         }
 
         // Dragging the ground from the thing's side towards the centre brings the thing closer to it.
-        var step = Vector2.Normalize(towards) * MathF.Min(MAX_DRAG_PIXELS, towards.Length());
-        _world.QueuedInput.Drag(centre + (step * 0.5f), centre - (step * 0.5f), DRAG_FRAMES);
+        var step = Vector2.Normalize(towards) * MathF.Min(MaxDragPixels, towards.Length());
+        _world.QueuedInput.Drag(centre + (step * 0.5f), centre - (step * 0.5f), DragFrames);
     }
 
     private void Tap(Vector2 point)

@@ -19,9 +19,9 @@ public sealed class SkipIntro : Component
     public void Tap()
     {
         var now = World.Time.Time;
-        if (MathF.Abs(now - _lastTimeClick) < _maxClicksInterval && GlobalControl.HasInstance)
+        if (MathF.Abs(now - _lastTimeClick) < _maxClicksInterval && GlobalControl.Find() is { } controller)
         {
-            GlobalControl.Instance!.CurrentLevelController?.SkipIntro();
+            controller.CurrentLevelController?.SkipIntro();
         }
 
         _lastTimeClick = now;

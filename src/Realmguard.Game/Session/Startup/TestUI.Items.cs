@@ -1,7 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
-using Realmguard.Platform;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Session.Startup;
@@ -9,9 +9,9 @@ namespace Realmguard.Game.Session.Startup;
 /// <summary>The test panel's item buttons: a random common item, upgrade materials, an item by name.</summary>
 public sealed partial class TestUI
 {
-    public const string UPGRADE_SCROLL = "Upgrade Scroll";
-    public const string UPGRADE_MODIFIER = "Upgrade Modifier";
-    public const string UPGRADE_STONE = "Upgrade Stone";
+    public const string UpgradeScroll = "Upgrade Scroll";
+    public const string UpgradeModifier = "Upgrade Modifier";
+    public const string UpgradeStone = "Upgrade Stone";
 
     /// <summary>A new item of a random Common definition, at a level from 1 to 9.</summary>
     public void AddRandomItem()
@@ -46,9 +46,9 @@ public sealed partial class TestUI
     {
         for (var i = 0; i < number; i++)
         {
-            AddItem(UPGRADE_SCROLL);
-            AddItem(UPGRADE_MODIFIER);
-            AddItem(UPGRADE_STONE);
+            AddItem(UpgradeScroll);
+            AddItem(UpgradeModifier);
+            AddItem(UpgradeStone);
         }
     }
 

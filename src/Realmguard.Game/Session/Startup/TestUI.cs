@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Input;
@@ -11,6 +12,7 @@ namespace Realmguard.Game.Session.Startup;
 /// buttons reach the wallet, experience and cards; items and winning a level join as those parts
 /// arrive. Escape closes it.
 /// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The panel's buttons call its actions on the panel.")]
 public sealed partial class TestUI : Component
 {
     private Button? _showTestUIButton;
@@ -96,5 +98,5 @@ public sealed partial class TestUI : Component
         }
     }
 
-    private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;
+    private static GlobalControl? Controller => GlobalControl.Find();
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Ads;

@@ -1,11 +1,9 @@
 using System.Globalization;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -23,7 +21,7 @@ public sealed class NewBuildingRow : Component
     private float _woodBuildingCost;
     private float _stoneBuildingCost;
     private BuildingManager? _buildingsManager;
-    private GlobalControl? _controller;
+    private IWindowsGame? _controller;
 
     public BuildingType BuildingType => _buildingType;
 
@@ -46,7 +44,7 @@ public sealed class NewBuildingRow : Component
 
     public void Init(BuildingType type)
     {
-        _buildingsManager = GlobalControl.Instance?.BuildingManager;
+        _buildingsManager = WindowsGame.Current?.BuildingManager;
         _buildingType = type;
         if (_buildingIcon != null && _buildingsManager != null && _buildingsManager.BuildingVisualData.TryGetValue(type, out var visual))
         {
@@ -114,11 +112,11 @@ public sealed class NewBuildingRow : Component
     }
 
     /// <summary>Pays, places the building in the marker's slot at the marker's place and registers it.</summary>
-    public UpgradeableBuilding? AddABuildingToSlot(BuildingType type, NewBuildingSlot marker) => marker.BuildHere(type);
+    public static UpgradeableBuilding? AddABuildingToSlot(BuildingType type, NewBuildingSlot marker) => marker.BuildHere(type);
 
     protected override void Awake()
     {
-        _controller = GlobalControl.HasInstance ? GlobalControl.Instance : null;
+        _controller = WindowsGame.Current;
         if (_controller == null)
         {
             return;
@@ -132,7 +130,7 @@ public sealed class NewBuildingRow : Component
 
     protected override void OnDestroy()
     {
-        if (_controller == null || !_controller.IsAlive)
+        if (_controller == null || WindowsGame.Current != _controller)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Buildings;

@@ -1,9 +1,5 @@
 using Realmguard.Game.Buildings;
-using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
-using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.UI.Buildings;
 
@@ -29,7 +25,7 @@ public sealed partial class NewBuildingWindow : WindowBehaviour<NewBuildingWindo
     public void InitRows()
     {
         TurnOffAllRows();
-        var controller = GlobalControl.HasInstance ? GlobalControl.Instance : null;
+        var controller = WindowsGame.Current;
         if (controller == null || _newBuildingRowTemplate == null)
         {
             return;

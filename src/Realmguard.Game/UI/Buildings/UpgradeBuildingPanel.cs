@@ -1,11 +1,8 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Services;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -23,7 +20,7 @@ public sealed class UpgradeBuildingPanel : Component
     private BuildingUpgradeType _buildingUpgradeType;
     private UpgradeableBuilding? _currentUpgradingBuilding;
     private (int wood, int stone) _currentCost;
-    private GlobalControl? _controller;
+    private IWindowsGame? _controller;
 
     public BuildingUpgradeType Track => _buildingUpgradeType;
 
@@ -92,7 +89,7 @@ public sealed class UpgradeBuildingPanel : Component
 
     public void SetButtonInteractivity(GameResource? changed)
     {
-        if (_buyUpgradeButton != null && _controller != null && _controller.IsAlive)
+        if (_buyUpgradeButton != null && _controller != null && WindowsGame.Current == _controller)
         {
             _buyUpgradeButton.Interactable = _controller.CanUpgradeBuilding(_currentCost.wood, _currentCost.stone);
         }
@@ -159,7 +156,7 @@ public sealed class UpgradeBuildingPanel : Component
 
     protected override void Awake()
     {
-        _controller = GlobalControl.HasInstance ? GlobalControl.Instance : null;
+        _controller = WindowsGame.Current;
         _controller?.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged += SetButtonInteractivity;
         _controller?.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged += SetButtonInteractivity;
     }
@@ -172,7 +169,7 @@ public sealed class UpgradeBuildingPanel : Component
 
     protected override void OnDestroy()
     {
-        if (_controller == null || !_controller.IsAlive)
+        if (_controller == null || WindowsGame.Current != _controller)
         {
             return;
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.Tweening;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
@@ -23,12 +21,11 @@ public sealed partial class VictoryScreen : WindowBehaviour<VictoryScreen>
     public override void ShowWindow()
     {
         base.ShowWindow();
-        if (!GlobalControl.HasInstance)
+        if (WindowsGame.Current is not { } controller)
         {
             return;
         }
 
-        var controller = GlobalControl.Instance!;
         var difficulty = controller.CurrentDifficulty;
         controller.UpdateCurrentLevelResult(Constants.MAX_STARS_COUNT_PER_DIFFICULTY[difficulty]);
         ShowStars(difficulty);
@@ -58,10 +55,7 @@ public sealed partial class VictoryScreen : WindowBehaviour<VictoryScreen>
 
     public void OnNextLevel()
     {
-        if (GlobalControl.HasInstance)
-        {
-            GlobalControl.Instance!.AdvanceLevel();
-        }
+        WindowsGame.Current?.AdvanceLevel();
 
         CloseWindow();
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Realmguard.Platform;
 
 namespace Realmguard.Game.UI.Framework;
 

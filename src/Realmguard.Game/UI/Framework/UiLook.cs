@@ -1,5 +1,3 @@
-using Realmguard.Platform;
-
 namespace Realmguard.Game.UI.Framework;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Realmguard.Platform;
 using Realmguard.Platform.Input;
 
 namespace Realmguard.Game.UI.Framework;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Framework;

@@ -3,7 +3,6 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Services;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.Units;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 

@@ -2,16 +2,15 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.UI.Hud;
 
 /// <summary>The ring's layout on the building's world canvas: a dark disc, the gold countdown, the values below.</summary>
-public static class BuildingRingLayout
+public sealed class BuildingRingLayout : IBuildingStatusBarBuilder
 {
-    public static IBuildingStatusBar Build(SceneObject holder, BuildingType type)
+    public IBuildingStatusBar Build(SceneObject holder, BuildingType type)
     {
         var canvas = holder.GetComponent<Canvas>() ?? holder.AddComponent<Canvas>();
         canvas.Size = new Vector2(240f, 200f);

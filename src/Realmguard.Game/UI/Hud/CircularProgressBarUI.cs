@@ -1,8 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
-using Realmguard.Platform;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -117,12 +116,11 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
 
     private void RefreshUpgradeMark()
     {
-        if (_upgradeMark == null || myBuilding == null || !GlobalControl.HasInstance)
+        if (_upgradeMark == null || myBuilding == null || WindowsGame.Current is not { } controller)
         {
             return;
         }
 
-        var controller = GlobalControl.Instance!;
         var any = false;
         foreach (var track in Tracks)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Rewards;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 

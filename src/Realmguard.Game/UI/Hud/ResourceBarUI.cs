@@ -1,8 +1,6 @@
 using System.Globalization;
-using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Economy;
-using Realmguard.Platform;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.Tweening;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
@@ -16,7 +14,7 @@ namespace Realmguard.Game.UI.Hud;
 public sealed class ResourceBarUI : Component
 {
     /// <summary>Seconds the number takes to roll to a new amount.</summary>
-    public const float ROLL_SECONDS = 0.45f;
+    public const float RollSeconds = 0.45f;
 
     private ResourceType _resourceType;
     private Image? _resourceIcon;
@@ -46,7 +44,7 @@ public sealed class ResourceBarUI : Component
             _resourceIcon.Sprite = Framework.WindowKit.SpriteNamed(GameResourcesDatabase.GetResourceIcon(_resourceType));
         }
 
-        _currentResource = GlobalControl.HasInstance ? GlobalControl.Instance!.GetGameResource(_resourceType) : null;
+        _currentResource = WindowsGame.Current?.GetGameResource(_resourceType);
         if (_currentResource == null)
         {
             return;
@@ -66,7 +64,7 @@ public sealed class ResourceBarUI : Component
         }
 
         // Rolls on unscaled time, so the counters still settle while a window holds the game.
-        var step = MathF.Max(1f, MathF.Abs(_target - _shown) / ROLL_SECONDS * World.Time.UnscaledDeltaTime * 3f);
+        var step = MathF.Max(1f, MathF.Abs(_target - _shown) / RollSeconds * World.Time.UnscaledDeltaTime * 3f);
         _shown = _shown < _target ? MathF.Min(_target, _shown + step) : MathF.Max(_target, _shown - step);
         Write((int)MathF.Round(_shown));
     }

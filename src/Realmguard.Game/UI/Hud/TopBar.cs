@@ -1,5 +1,4 @@
 using Realmguard.Game.Services;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Hud;

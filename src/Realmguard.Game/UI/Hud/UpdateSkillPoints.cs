@@ -1,7 +1,6 @@
 using System.Globalization;
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
-using Realmguard.Platform;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -26,7 +25,7 @@ public sealed class UpdateSkillPoints : Component
 
     public void RefreshValue()
     {
-        var xp = GlobalControl.HasInstance ? GlobalControl.Instance!.UnitXPManager : null;
+        var xp = WindowsGame.Current?.UnitXPManager;
         var total = 0;
         if (xp != null)
         {

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Services;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Pause;
@@ -67,10 +64,7 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     public void BackToMap()
     {
         CloseWindow();
-        if (GlobalControl.HasInstance)
-        {
-            GlobalControl.Instance!.BackToMap();
-        }
+        WindowsGame.Current?.BackToMap();
 
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.BACK_TO_MAP_SAGA);
     }

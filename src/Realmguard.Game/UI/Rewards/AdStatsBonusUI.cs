@@ -1,10 +1,8 @@
 using Realmguard.Game.Core;
-using Realmguard.Game.Session;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Services;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
-using Realmguard.Platform;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -72,7 +70,7 @@ public sealed class AdStatsBonusUI : Component
     protected override void Start()
     {
         _getStatsBonusButton?.RegisterButton(SetNewAdStatsBonus);
-        _adStatsBonus = GlobalControl.HasInstance ? GlobalControl.Instance!.AdStatsBonus : null;
+        _adStatsBonus = WindowsGame.Current?.AdStatsBonus;
         RefreshAdStatsUI();
     }
 

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Text.Json;
+using Realmguard.Game.Core;
+using Realmguard.Game.Services;
+
+namespace Realmguard.Game.Session;
+
+/// <summary>
+/// When the game saves: every 3 s of game time, when the app is paused (a paused app may be killed
+/// without another word), on quit, and never again once the player has asked for a reset.
+/// </summary>
+public sealed class SaveScheduler
+{
+    private static readonly WaitForSeconds SaveGameInterval = new(3f);
+
+    private readonly World _world;
+    private bool _savedOnSceneExit;
+
+    public SaveScheduler(World world) => _world = world;
+
+    /// <summary>The whole save was deleted; nothing may be written back on the way out.</summary>
+    public bool IsResettingGame { get; private set; }
+
+    /// <summary>Every 3 s of game time, for the controller's whole life; stands still at time scale 0.</summary>
+    public static IEnumerator SaveEveryInterval()
+    {
+        while (true)
+        {
+            yield return SaveGameInterval;
+            SaveLoadManager.SaveAll();
+        }
+    }
+
+    /// <summary>On pause, the quit date and everything else are saved and flushed.</summary>
+    public void OnPaused(bool paused)
+    {
+        if (!paused || IsResettingGame)
+        {
+            return;
+        }
+
+        // The reminder notifications are scheduled here once they exist.
+        SavePlayerQuitDate();
+        SaveLoadManager.SaveAll();
+    }
+
+    /// <summary>The normal quit path keeps the last seconds of play rather than the last periodic save.</summary>
+    public void OnQuitting()
+    {
+        if (!IsResettingGame)
+        {
+            SaveLoadManager.SaveAll();
+        }
+    }
+
+    /// <summary>
+    /// Every way out of the game scene keeps what was earned since the last periodic save. A reset
+    /// has deleted every key and must not write them back.
+    /// </summary>
+    public void OnSceneUnloading(int sceneIndex)
+    {
+        if (!IsResettingGame)
+        {
+            SavePlayerQuitDate();
+            SaveLoadManager.SaveAll();
+            _savedOnSceneExit = true;
+        }
+    }
+
+    /// <summary>Leaving the scene stores when the player left, unless the scene's exit has saved already.</summary>
+    public void OnControllerDestroyed()
+    {
+        if (!IsResettingGame && !_savedOnSceneExit)
+        {
+            SavePlayerQuitDate();
+        }
+    }
+
+    /// <summary>Stores the current local date and time as "QuitDate" and returns it.</summary>
+    public DateTimeOffset SavePlayerQuitDate()
+    {
+        var now = _world.Clock.GetLocalNow();
+        PrefsWrapper.SetString(SaveKey.PLAYER_QUIT_DATE, JsonSerializer.Serialize(now, GameJson.Options));
+        return now;
+    }
+
+    /// <summary>Deletes the whole save and quits; nothing is written back on the way out.</summary>
+    public void ResetGame()
+    {
+        AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.RESET_GAME);
+        IsResettingGame = true;
+        _world.Store.DeleteAll();
+        _world.Store.Flush();
+        _world.RequestQuit();
+    }
+}

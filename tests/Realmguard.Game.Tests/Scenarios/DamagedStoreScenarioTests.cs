@@ -1,0 +1,160 @@
+using System.Text.RegularExpressions;
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Core;
+using Realmguard.Game.Session;
+using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Scenarios;
+
+/// <summary>
+/// A played store with one row damaged, as a hand edit or a flipped byte would: the next start may
+/// cost that row, never another key, and never the game.
+/// </summary>
+public sealed class DamagedStoreScenarioTests
+{
+    private static readonly Lazy<Dictionary<string, (SettingKind Kind, string Text)>> PlayedStore = new(Play);
+
+    public static TheoryData<string, string> Damages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (key, row) in PlayedStore.Value)
+        {
+            if (key == SaveKey.PREFS_VER)
+            {
+                continue;
+            }
+
+            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null" })
+            {
+                if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
+                {
+                    data.Add(key, damage);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void One_damaged_row_costs_at_most_that_row(string key, string damage)
+    {
+        var store = Restore(PlayedStore.Value);
+        Damage(store, key, damage);
+        var damagedText = StoredText.Of(store, key);
+
+        using (var host = GameHost.Start(store))
+        {
+            var started = host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 15f);
+            Assert.True(started || key == SaveKey.ACTIVE_LEVEL, "the game scene did not start");
+            host.RunFor(0.5f);
+        }
+
+        foreach (var (other, row) in PlayedStore.Value)
+        {
+            // The quit saves everything again: only the play-time counter and the quit date move on.
+            if (other == key || other == SaveKey.PLAYER_QUIT_DATE || other == SaveKey.GAME_TIME_KEY)
+            {
+                continue;
+            }
+
+            Assert.True(store.HasKey(other), $"{other} was lost");
+            Assert.Equal(row.Kind, store.GetKind(other));
+            Assert.Equal(row.Text, StoredText.Of(store, other));
+        }
+
+        // A value the game reads and could not use is kept before it is replaced. The slot types
+        // and the quit date are only ever written: the next save puts a sound value back.
+        var onlyWritten = key == SaveKey.PLAYER_QUIT_DATE || key.StartsWith("Slot", StringComparison.Ordinal);
+        if (!onlyWritten && (!store.HasKey(key) || StoredText.Of(store, key) != damagedText))
+        {
+            Assert.Equal(damagedText, store.GetString(CorruptCopies.NameOf(key, 1)));
+        }
+    }
+
+    private static void Damage(MemorySettingsStore store, string key, string damage)
+    {
+        var kind = store.GetKind(key);
+        var text = StoredText.Of(store, key);
+        store.DeleteKey(key);
+        switch (damage)
+        {
+            case "wrong kind" when kind == SettingKind.String:
+                store.SetInt(key, 7);
+                break;
+            case "wrong kind":
+                store.SetString(key, "lots");
+                break;
+            case "out of range" when kind == SettingKind.Int:
+                store.SetInt(key, text == "0" ? int.MaxValue : -text.Length - 5);
+                break;
+            case "out of range" when kind == SettingKind.Float:
+                store.SetFloat(key, float.NaN);
+                break;
+            case "out of range":
+                store.SetString(key, Regex.Replace(text, @"(?<=:)\d+", "-2147483648"));
+                break;
+            case "unknown enum value":
+                store.SetString(key, Regex.Replace(text, @"(?<=:)\d+(?=[,}])", "99"));
+                break;
+            case "empty object":
+                store.SetString(key, "{}");
+                break;
+            case "null":
+                store.SetString(key, "null");
+                break;
+            case "wrong JSON":
+                store.SetString(key, text.Replace('{', '[').Replace('}', ']'));
+                break;
+            default:
+                store.SetString(key, text[..(text.Length / 2)]);
+                break;
+        }
+    }
+
+    private static MemorySettingsStore Restore(Dictionary<string, (SettingKind Kind, string Text)> rows)
+    {
+        var store = new MemorySettingsStore();
+        foreach (var (key, (kind, text)) in rows)
+        {
+            switch (kind)
+            {
+                case SettingKind.Int:
+                    store.SetInt(key, int.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+                case SettingKind.Float:
+                    store.SetFloat(key, float.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    store.SetString(key, text);
+                    break;
+            }
+        }
+
+        return store;
+    }
+
+    // The first level played for a while: a Barracks built and upgraded, resources spent, a star
+    // recorded and a second level opened, then saved.
+    private static Dictionary<string, (SettingKind, string)> Play()
+    {
+        var store = new MemorySettingsStore();
+        using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal)))
+        {
+            host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f);
+            var control = GlobalControl.Instance!;
+            control.AddResource(ResourceType.Wood, 5000);
+            control.AddResource(ResourceType.Stone, 5000);
+            var marker = host.World.FindObjectsOfType<NewBuildingSlot>()[0];
+            var barracks = marker.BuildHere(BuildingType.Barracks);
+            barracks?.GetUpgrade(BuildingUpgradeType.Strength)?.Upgrade();
+            control.UpdateCurrentLevelResult(2);
+            store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 1);
+            host.RunFor(3.5f);
+        }
+
+        return store.Keys.ToDictionary(key => key, key => (store.GetKind(key)!.Value, StoredText.Of(store, key)));
+    }
+}
