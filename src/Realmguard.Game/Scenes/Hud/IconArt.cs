@@ -1,6 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform.UI;
-using static Realmguard.Game.Scenes.Hud.Shapes;
+using static Realmguard.Game.Scenes.Hud.SpriteShapes;
 
 namespace Realmguard.Game.Scenes.Hud;
 
@@ -11,16 +11,6 @@ namespace Realmguard.Game.Scenes.Hud;
 internal static class IconArt
 {
     private const int Size = 96;
-    private static readonly Color Outline = Color.FromBytes(44, 28, 16);
-    private static readonly Color GoldLight = Color.FromBytes(255, 222, 110);
-    private static readonly Color GoldDark = Color.FromBytes(190, 128, 30);
-    private static readonly Color Bark = Color.FromBytes(120, 74, 38);
-    private static readonly Color BarkDark = Color.FromBytes(82, 48, 24);
-    private static readonly Color Rings = Color.FromBytes(214, 170, 112);
-    private static readonly Color StoneLight = Color.FromBytes(196, 196, 190);
-    private static readonly Color StoneDark = Color.FromBytes(112, 112, 110);
-    private static readonly Color Steel = Color.FromBytes(210, 216, 226);
-    private static readonly Color Red = Color.FromBytes(210, 52, 52);
 
     public static void Register(SpriteRegistry sprites)
     {
@@ -66,11 +56,11 @@ internal static class IconArt
         return painter.Done();
     }
 
-    private static Func<Vector2, Color> Shade(Color light, Color dark) => p => Shapes.Lerp(light, dark, Math.Clamp((p.Y - 0.15f) / 0.7f, 0f, 1f));
+    private static Func<Vector2, Color> Shade(Color light, Color dark) => p => SpriteShapes.Lerp(light, dark, Math.Clamp((p.Y - 0.15f) / 0.7f, 0f, 1f));
 
     private static void Solid(SpritePainter s, Func<Vector2, float> shape, Color light, Color dark)
     {
-        s.Fill(p => shape(p) - 0.035f, Outline);
+        s.Fill(p => shape(p) - 0.035f, Palette.IconOutline);
         s.Fill(shape, Shade(light, dark));
     }
 
@@ -78,21 +68,21 @@ internal static class IconArt
 
     private static void CoinAt(SpritePainter s, Vector2 centre, float radius)
     {
-        Solid(s, p => Circle(p, centre, radius), GoldLight, GoldDark);
-        s.Outline(p => Circle(p, centre, radius * 0.68f), 0.025f, GoldDark);
-        s.Fill(p => Capsule(p, centre + new Vector2(0f, -radius * 0.35f), centre + new Vector2(0f, radius * 0.35f), 0.035f), GoldDark);
+        Solid(s, p => Circle(p, centre, radius), Palette.IconGoldLight, Palette.IconGoldDark);
+        s.Outline(p => Circle(p, centre, radius * 0.68f), 0.025f, Palette.IconGoldDark);
+        s.Fill(p => Capsule(p, centre + new Vector2(0f, -radius * 0.35f), centre + new Vector2(0f, radius * 0.35f), 0.035f), Palette.IconGoldDark);
     }
 
     private static void Log(SpritePainter s)
     {
-        Solid(s, p => Capsule(p, new Vector2(0.22f, 0.62f), new Vector2(0.7f, 0.38f), 0.17f), Bark, BarkDark);
-        Solid(s, p => Circle(p, new Vector2(0.72f, 0.37f), 0.16f), Rings, Color.FromBytes(170, 120, 70));
-        s.Outline(p => Circle(p, new Vector2(0.72f, 0.37f), 0.08f), 0.02f, BarkDark);
+        Solid(s, p => Capsule(p, new Vector2(0.22f, 0.62f), new Vector2(0.7f, 0.38f), 0.17f), Palette.IconBark, Palette.IconBarkDark);
+        Solid(s, p => Circle(p, new Vector2(0.72f, 0.37f), 0.16f), Palette.IconRings, Color.FromBytes(170, 120, 70));
+        s.Outline(p => Circle(p, new Vector2(0.72f, 0.37f), 0.08f), 0.02f, Palette.IconBarkDark);
     }
 
     private static void Rock(SpritePainter s)
     {
-        Solid(s, p => Polygon(p, [new(0.14f, 0.72f), new(0.26f, 0.36f), new(0.5f, 0.2f), new(0.78f, 0.3f), new(0.88f, 0.7f), new(0.6f, 0.82f)]), StoneLight, StoneDark);
+        Solid(s, p => Polygon(p, [new(0.14f, 0.72f), new(0.26f, 0.36f), new(0.5f, 0.2f), new(0.78f, 0.3f), new(0.88f, 0.7f), new(0.6f, 0.82f)]), Palette.IconStoneLight, Palette.IconStoneDark);
         s.Fill(p => Capsule(p, new Vector2(0.36f, 0.42f), new Vector2(0.56f, 0.32f), 0.02f), Color.White.WithAlpha(0.5f));
     }
 
@@ -108,40 +98,40 @@ internal static class IconArt
 
     private static void Sword(SpritePainter s)
     {
-        Solid(s, p => Polygon(p, [new(0.74f, 0.14f), new(0.84f, 0.24f), new(0.42f, 0.66f), new(0.34f, 0.58f)]), Steel, Color.FromBytes(130, 140, 160));
-        Solid(s, p => Capsule(p, new Vector2(0.26f, 0.5f), new Vector2(0.5f, 0.74f), 0.045f), GoldLight, GoldDark);
-        Solid(s, p => Capsule(p, new Vector2(0.36f, 0.64f), new Vector2(0.2f, 0.8f), 0.05f), Bark, BarkDark);
+        Solid(s, p => Polygon(p, [new(0.74f, 0.14f), new(0.84f, 0.24f), new(0.42f, 0.66f), new(0.34f, 0.58f)]), Palette.IconSteel, Color.FromBytes(130, 140, 160));
+        Solid(s, p => Capsule(p, new Vector2(0.26f, 0.5f), new Vector2(0.5f, 0.74f), 0.045f), Palette.IconGoldLight, Palette.IconGoldDark);
+        Solid(s, p => Capsule(p, new Vector2(0.36f, 0.64f), new Vector2(0.2f, 0.8f), 0.05f), Palette.IconBark, Palette.IconBarkDark);
     }
 
     private static void Bolt(SpritePainter s) =>
-        Solid(s, p => MathF.Min(Polygon(p, [new(0.56f, 0.1f), new(0.3f, 0.54f), new(0.52f, 0.54f)]), Polygon(p, [new(0.48f, 0.46f), new(0.7f, 0.46f), new(0.42f, 0.9f)])), GoldLight, GoldDark);
+        Solid(s, p => MathF.Min(Polygon(p, [new(0.56f, 0.1f), new(0.3f, 0.54f), new(0.52f, 0.54f)]), Polygon(p, [new(0.48f, 0.46f), new(0.7f, 0.46f), new(0.42f, 0.9f)])), Palette.IconGoldLight, Palette.IconGoldDark);
 
     private static void Target(SpritePainter s)
     {
         Solid(s, p => Circle(p, new Vector2(0.5f), 0.36f), Color.FromBytes(250, 240, 220), Color.FromBytes(200, 180, 150));
-        s.Fill(p => Ring(p, new Vector2(0.5f), 0.24f, 0.06f), Red);
-        s.Fill(p => Circle(p, new Vector2(0.5f), 0.08f), Red);
+        s.Fill(p => Ring(p, new Vector2(0.5f), 0.24f, 0.06f), Palette.IconRed);
+        s.Fill(p => Circle(p, new Vector2(0.5f), 0.08f), Palette.IconRed);
     }
 
     private static void Eye(SpritePainter s)
     {
         Solid(s, p => MathF.Max(Circle(p, new Vector2(0.5f, 0.78f), 0.48f), Circle(p, new Vector2(0.5f, 0.22f), 0.48f)), Color.FromBytes(250, 246, 236), Color.FromBytes(200, 190, 170));
         s.Fill(p => Circle(p, new Vector2(0.5f), 0.14f), Color.FromBytes(70, 120, 60));
-        s.Fill(p => Circle(p, new Vector2(0.5f), 0.06f), Outline);
+        s.Fill(p => Circle(p, new Vector2(0.5f), 0.06f), Palette.IconOutline);
     }
 
     private static void Hourglass(SpritePainter s)
     {
         Solid(s, p => MathF.Min(Polygon(p, [new(0.26f, 0.2f), new(0.74f, 0.2f), new(0.5f, 0.5f)]), Polygon(p, [new(0.5f, 0.5f), new(0.74f, 0.8f), new(0.26f, 0.8f)])), Color.FromBytes(230, 240, 250), Color.FromBytes(170, 190, 210));
-        s.Fill(p => Polygon(p, [new(0.36f, 0.74f), new(0.64f, 0.74f), new(0.5f, 0.6f)]), GoldDark);
-        Solid(s, p => MathF.Min(Box(p, new Vector2(0.5f, 0.16f), new Vector2(0.3f, 0.04f)), Box(p, new Vector2(0.5f, 0.84f), new Vector2(0.3f, 0.04f))), Bark, BarkDark);
+        s.Fill(p => Polygon(p, [new(0.36f, 0.74f), new(0.64f, 0.74f), new(0.5f, 0.6f)]), Palette.IconGoldDark);
+        Solid(s, p => MathF.Min(Box(p, new Vector2(0.5f, 0.16f), new Vector2(0.3f, 0.04f)), Box(p, new Vector2(0.5f, 0.84f), new Vector2(0.3f, 0.04f))), Palette.IconBark, Palette.IconBarkDark);
     }
 
     private static void Clock(SpritePainter s)
     {
         Solid(s, p => Circle(p, new Vector2(0.5f), 0.36f), Color.FromBytes(250, 240, 220), Color.FromBytes(210, 190, 160));
-        s.Outline(p => Circle(p, new Vector2(0.5f), 0.36f), 0.04f, GoldDark);
-        s.Fill(p => MathF.Min(Capsule(p, new Vector2(0.5f), new Vector2(0.5f, 0.28f), 0.03f), Capsule(p, new Vector2(0.5f), new Vector2(0.66f, 0.56f), 0.03f)), Outline);
+        s.Outline(p => Circle(p, new Vector2(0.5f), 0.36f), 0.04f, Palette.IconGoldDark);
+        s.Fill(p => MathF.Min(Capsule(p, new Vector2(0.5f), new Vector2(0.5f, 0.28f), 0.03f), Capsule(p, new Vector2(0.5f), new Vector2(0.66f, 0.56f), 0.03f)), Palette.IconOutline);
     }
 
     private static void Gear(SpritePainter s)
@@ -152,22 +142,22 @@ internal static class IconArt
             var angle = MathF.Atan2(d.Y, d.X);
             var teeth = MathF.Cos(angle * 8f) > 0.2f ? 0.36f : 0.28f;
             return d.Length() - teeth;
-        }, Steel, Color.FromBytes(120, 130, 150));
-        s.Fill(p => Circle(p, new Vector2(0.5f), 0.1f), Outline);
+        }, Palette.IconSteel, Color.FromBytes(120, 130, 150));
+        s.Fill(p => Circle(p, new Vector2(0.5f), 0.1f), Palette.IconOutline);
     }
 
     private static void Chest(SpritePainter s)
     {
-        Solid(s, p => Box(p, new Vector2(0.5f, 0.6f), new Vector2(0.34f, 0.2f), 0.03f), Bark, BarkDark);
-        Solid(s, p => Box(p, new Vector2(0.5f, 0.34f), new Vector2(0.34f, 0.1f), 0.08f), Color.FromBytes(150, 96, 50), Bark);
-        s.Fill(p => Box(p, new Vector2(0.5f, 0.5f), new Vector2(0.06f, 0.08f)), GoldLight);
+        Solid(s, p => Box(p, new Vector2(0.5f, 0.6f), new Vector2(0.34f, 0.2f), 0.03f), Palette.IconBark, Palette.IconBarkDark);
+        Solid(s, p => Box(p, new Vector2(0.5f, 0.34f), new Vector2(0.34f, 0.1f), 0.08f), Color.FromBytes(150, 96, 50), Palette.IconBark);
+        s.Fill(p => Box(p, new Vector2(0.5f, 0.5f), new Vector2(0.06f, 0.08f)), Palette.IconGoldLight);
     }
 
     private static void Cards(SpritePainter s)
     {
         Solid(s, p => Box(p, new Vector2(0.4f, 0.52f), new Vector2(0.18f, 0.26f), 0.03f), Color.FromBytes(220, 200, 160), Color.FromBytes(180, 150, 110));
         Solid(s, p => Box(p, new Vector2(0.6f, 0.48f), new Vector2(0.18f, 0.26f), 0.03f), Color.FromBytes(250, 236, 200), Color.FromBytes(210, 186, 140));
-        s.Fill(p => Star(p, new Vector2(0.6f, 0.48f), 0.12f, 0.05f), GoldDark);
+        s.Fill(p => Star(p, new Vector2(0.6f, 0.48f), 0.12f, 0.05f), Palette.IconGoldDark);
     }
 
     /// <summary>A building: walls of its colour, and a roof of one of five shapes (peaked, battlements, barn, spire, dome).</summary>
@@ -175,20 +165,20 @@ internal static class IconArt
     {
         sprites.Register(Icon("Icon.Building." + type, s =>
         {
-            var wallDark = Shapes.Lerp(wall, Color.Black, 0.35f);
+            var wallDark = SpriteShapes.Lerp(wall, Color.Black, 0.35f);
             switch (roof)
             {
                 case 1:
-                    Solid(s, p => MathF.Min(Box(p, new Vector2(0.5f, 0.58f), new Vector2(0.32f, 0.26f)), MathF.Min(Box(p, new Vector2(0.26f, 0.28f), new Vector2(0.08f, 0.06f)), MathF.Min(Box(p, new Vector2(0.5f, 0.28f), new Vector2(0.08f, 0.06f)), Box(p, new Vector2(0.74f, 0.28f), new Vector2(0.08f, 0.06f))))), StoneLight, StoneDark);
+                    Solid(s, p => MathF.Min(Box(p, new Vector2(0.5f, 0.58f), new Vector2(0.32f, 0.26f)), MathF.Min(Box(p, new Vector2(0.26f, 0.28f), new Vector2(0.08f, 0.06f)), MathF.Min(Box(p, new Vector2(0.5f, 0.28f), new Vector2(0.08f, 0.06f)), Box(p, new Vector2(0.74f, 0.28f), new Vector2(0.08f, 0.06f))))), Palette.IconStoneLight, Palette.IconStoneDark);
                     Solid(s, p => Box(p, new Vector2(0.5f, 0.56f), new Vector2(0.16f, 0.12f), 0.02f), wall, wallDark);
                     break;
                 case 3:
-                    Solid(s, p => Box(p, new Vector2(0.5f, 0.6f), new Vector2(0.16f, 0.3f)), StoneLight, StoneDark);
+                    Solid(s, p => Box(p, new Vector2(0.5f, 0.6f), new Vector2(0.16f, 0.3f)), Palette.IconStoneLight, Palette.IconStoneDark);
                     Solid(s, p => Polygon(p, [new(0.5f, 0.06f), new(0.72f, 0.34f), new(0.28f, 0.34f)]), wall, wallDark);
                     break;
                 case 4:
                     Solid(s, p => Box(p, new Vector2(0.5f, 0.64f), new Vector2(0.32f, 0.2f)), wall, wallDark);
-                    Solid(s, p => MathF.Max(Circle(p, new Vector2(0.5f, 0.46f), 0.24f), p.Y - 0.46f), GoldLight, GoldDark);
+                    Solid(s, p => MathF.Max(Circle(p, new Vector2(0.5f, 0.46f), 0.24f), p.Y - 0.46f), Palette.IconGoldLight, Palette.IconGoldDark);
                     break;
                 default:
                     Solid(s, p => Box(p, new Vector2(0.5f, 0.64f), new Vector2(0.3f, 0.2f)), Color.FromBytes(236, 222, 190), Color.FromBytes(190, 170, 130));
@@ -198,7 +188,7 @@ internal static class IconArt
                     break;
             }
 
-            s.Fill(p => Box(p, new Vector2(0.5f, 0.74f), new Vector2(0.07f, 0.1f), 0.03f), Outline);
+            s.Fill(p => Box(p, new Vector2(0.5f, 0.74f), new Vector2(0.07f, 0.1f), 0.03f), Palette.IconOutline);
         }));
     }
 }

@@ -75,7 +75,7 @@ internal sealed class SpritePainter
 }
 
 /// <summary>Signed distances of the simple shapes the pictures are made of.</summary>
-internal static class Shapes
+internal static class SpriteShapes
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
