@@ -21,6 +21,9 @@ public abstract class WindowBehaviour<T> : Screen<T>, IWindow
 
     public FadeGroup? Group => fadeGroup;
 
+    /// <summary>The window's close button, if it has one.</summary>
+    public Button? CloseControl => _closeButton;
+
     /// <summary>The layout hands over the window's widgets before the window wakes.</summary>
     public void SetWindowWidgets(FadeGroup group, Button? closeWindowClickableArea = null, Button? closeButton = null)
     {
