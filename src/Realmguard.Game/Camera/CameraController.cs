@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Core;
+using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Camera;
@@ -10,9 +11,19 @@ public sealed class CameraController : Singleton<CameraController>
     private PlatformCamera? _mainCamera;
     private CameraJumpScript? _cameraJumpScript;
 
+    /// <summary>The screen canvas the windows are drawn on: the interface's camera.</summary>
+    private Canvas? _uiCamera;
+
     public CameraJumpScript? CameraJumpScript => _cameraJumpScript ??= GetComponent<CameraJumpScript>();
 
     protected override bool SurvivesSceneLoads => false;
+
+    /// <summary>The scene hands over the canvas its windows are drawn on.</summary>
+    public void SetUiCanvas(Canvas canvas) => _uiCamera = canvas;
+
+    /// <summary>The world point in the windows' canvas units (the screen point when no canvas is set).</summary>
+    public Vector2 ConvertWorldPositionToUIPosition(Vector3 worldPos) =>
+        ConvertWorldPositionToUIPosition(worldPos, _uiCamera?.ScreenScale.X ?? 1f);
 
     /// <summary>
     /// The world point on the 1920 × 1080 interface: projected to the screen by the main camera,

@@ -49,6 +49,7 @@ public static class GameInterfaceBuilder
         _ = hide;
 
         var windows = Canvas(world, "Windows Canvas", WindowsOrder);
+        rig.GetComponent<CameraController>()!.SetUiCanvas(windows);
         var holder = world.CreateObject("Windows").Transform;
         NewBuildingWindow.Build(world, windows.Root, holder);
         UpgradeBuildingWindow.Build(world, windows, holder);

@@ -63,9 +63,8 @@ public sealed partial class UpgradeBuildingWindow
             return;
         }
 
-        var scale = _canvas.ScreenScale.X;
         var controller = CameraController.HasInstance ? CameraController.Instance : null;
-        var at = controller?.ConvertWorldPositionToUIPosition(building.Transform.Position, scale) ?? (_canvas.Size * 0.5f);
+        var at = controller?.ConvertWorldPositionToUIPosition(building.Transform.Position, _canvas.ScreenScale.X) ?? (_canvas.Size * 0.5f);
         var size = _windowFrame.Layout.SizeDelta;
         var canvasSize = _canvas.Size;
         var x = at.X + BesideBuilding;
