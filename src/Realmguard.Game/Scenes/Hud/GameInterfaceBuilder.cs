@@ -45,8 +45,7 @@ public static class GameInterfaceBuilder
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
         var hudParts = HudLayout.Build(world, hud.Root);
-        var hide = hudParts.Root.AddComponent<HideUI>();
-        _ = hide;
+        world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
 
         var windows = Canvas(world, "Windows Canvas", WindowsOrder);
         rig.GetComponent<CameraController>()!.SetUiCanvas(windows);
