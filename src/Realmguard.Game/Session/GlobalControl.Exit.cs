@@ -7,14 +7,14 @@ namespace Realmguard.Game.Session;
 public sealed partial class GlobalControl : IWindowsGame
 {
     /// <summary>
-    /// Back to the level map: everything earned so far is saved first, the level is no longer the
-    /// one to come back to, and the map loads through the loading scene.
+    /// Back to the level map: the level is no longer the one to come back to, everything earned so
+    /// far is saved, and the map loads through the loading scene.
     /// </summary>
     public void BackToMap()
     {
-        SaveLoadManager.SaveAll();
+        // The level is left and everything earned goes to the file in one transaction.
         Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
-        Store.Flush();
+        SaveLoadManager.SaveAll();
         World.Scenes.LoadScene(GameScenes.LOADING);
         Log.Info("Left the level for the map.");
     }

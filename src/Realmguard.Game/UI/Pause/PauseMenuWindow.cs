@@ -64,9 +64,8 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     public void BackToMap()
     {
         CloseWindow();
-        WindowsGame.Current?.BackToMap();
-
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.BACK_TO_MAP_SAGA);
+        WindowsGame.Current?.BackToMap();
     }
 
     public void Quit()
