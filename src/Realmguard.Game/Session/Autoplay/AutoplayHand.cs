@@ -53,6 +53,22 @@ public sealed class AutoplayHand
     /// </summary>
     public bool TapWorld(Vector3 position)
     {
+        if (!BringIntoView(position, out var point))
+        {
+            return false;
+        }
+
+        Tap(point);
+        return true;
+    }
+
+    /// <summary>
+    /// True, with its screen point, when the world point shows well inside the screen with nothing
+    /// of the interface over it; otherwise one drag of the ground towards it is queued.
+    /// </summary>
+    public bool BringIntoView(Vector3 position, out Vector2 point)
+    {
+        point = default;
         var camera = PlatformCamera.FindMain(_world);
         if (camera == null)
         {
@@ -61,20 +77,19 @@ public sealed class AutoplayHand
 
         var screen = camera.WorldToScreenPoint(position);
         var size = new Vector2(_world.Screen.Width, _world.Screen.Height);
-        var point = new Vector2(screen.X, screen.Y);
+        point = new Vector2(screen.X, screen.Y);
         var margin = size * SafeMargin;
         var inView = screen.Z > 0f && point.X > margin.X && point.Y > margin.Y && point.X < size.X - margin.X && point.Y < size.Y - margin.Y;
         if (inView && !_world.UI.IsPointerOverUi(point))
         {
-            Tap(point);
             return true;
         }
 
-        BringIntoView(point, screen.Z > 0f, size);
+        DragTowards(point, screen.Z > 0f, size);
         return false;
     }
 
-    private void BringIntoView(Vector2 point, bool inFront, Vector2 size)
+    private void DragTowards(Vector2 point, bool inFront, Vector2 size)
     {
         var centre = size * 0.5f;
         var towards = inFront ? point - centre : centre - point;
