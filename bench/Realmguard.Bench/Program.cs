@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Realmguard.Bench;
+using Realmguard.Bench.Battle;
 using Realmguard.Bench.Drawing;
 using Realmguard.Bench.Frames;
 using Realmguard.Bench.Queries;
@@ -18,6 +19,11 @@ if (args.Length > 0 && args[0] == "draw")
 var total = Stopwatch.StartNew();
 try
 {
+    if (args.Length > 0 && args[0] == "battle")
+    {
+        return BattleSection.Run(args);
+    }
+
     Console.WriteLine("Realmguard bench (" + Environment.ProcessorCount + " logical processors, " + System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription + ")");
 #if DEBUG
     Console.WriteLine("Warning: a Debug build; figures are only meaningful from a Release build (-c Release).");

@@ -4,6 +4,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
+using Realmguard.Game.Session.Autoplay;
 
 namespace Realmguard.Game;
 
@@ -28,6 +29,11 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
         world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content, options.DeveloperPanel));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
+        if (options.Autoplay)
+        {
+            AutoPlayer.Install(world);
+        }
+
         if (!string.IsNullOrEmpty(options.SavingOffNotice))
         {
             SecondCopyNotice.Show(world, options.SavingOffNotice);

@@ -21,6 +21,9 @@ public sealed class GameOptions
     /// </summary>
     public string? SavingOffNotice { get; init; }
 
+    /// <summary>Play every level as a sensible player would, through the game's own taps and window operations.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

@@ -22,19 +22,19 @@ public sealed class RecordReplayTests
         Assert.Equal(0, GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "16", "--start-level", "0", "--seed", "9"]).ExitCode);
         var input = data.File("input.txt");
         File.WriteAllText(input, """
-            at 5 tap 940 893
-            at 6.2 tap 1250 568
-            at 7 key Right
-            at 8 wheel 960 540 1.5
-            at 9 hold D
-            at 9.4 release D
-            at 10 drag 1200 600 900 500
-            at 11 rdrag 960 540 1100 540
+            at 25 tap 940 893
+            at 26.2 tap 1250 568
+            at 27 key Right
+            at 28 wheel 960 540 1.5
+            at 29 hold D
+            at 29.4 release D
+            at 30 drag 1200 600 900 500
+            at 31 rdrag 960 540 1100 540
             """);
         var recording = data.File("run.txt");
 
-        var recorded = GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "14", "--start-level", "0", "--seed", "11", "--script", input, "--record", recording]);
-        var replayed = GameProcess.Run(["--headless", "--data-dir", second, "--seconds", "14", "--script", recording]);
+        var recorded = GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "34", "--start-level", "0", "--seed", "11", "--script", input, "--record", recording]);
+        var replayed = GameProcess.Run(["--headless", "--data-dir", second, "--seconds", "34", "--script", recording]);
 
         Assert.True(recorded.ExitCode == 0, recorded.Errors);
         Assert.True(replayed.ExitCode == 0, replayed.Errors);

@@ -11,7 +11,7 @@ public sealed class ReportCameraTests
     {
         using var data = new TempFolder();
         var script = data.File("look.txt");
-        File.WriteAllText(script, "at 6 drag 1200 600 900 500\nat 7 wheel 960 540 2\n");
+        File.WriteAllText(script, "at 26 drag 1200 600 900 500\nat 27 wheel 960 540 2\n");
 
         var still = Camera(data, "still", []);
         var moved = Camera(data, "moved", ["--script", script]);
@@ -26,7 +26,7 @@ public sealed class ReportCameraTests
         var folder = Path.Combine(data.Path, name);
         Directory.CreateDirectory(folder);
         var report = data.File(name + ".json");
-        var result = GameProcess.Run(["--headless", "--data-dir", folder, "--seconds", "9", "--start-level", "0", "--seed", "3", "--report", report, .. extra]);
+        var result = GameProcess.Run(["--headless", "--data-dir", folder, "--seconds", "29", "--start-level", "0", "--seed", "3", "--report", report, .. extra]);
         Assert.True(result.ExitCode == 0, result.Errors);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var camera = json.RootElement.GetProperty("camera");

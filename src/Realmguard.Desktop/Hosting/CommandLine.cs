@@ -31,6 +31,7 @@ public static class CommandLine
           --start-level INDEX[:Normal|Epic|Heroic]
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
+          --autoplay            play as a sensible player would, through the game's own operations
           --report FILE         at quit, write a JSON summary of the run (level, resources, render counts)
           --dev                 show the developer test panel in the game scene
           --help                show this text
@@ -90,6 +91,10 @@ public static class CommandLine
                     break;
                 case "--start-level":
                     options = options with { StartLevel = ParseStartLevel(Value("INDEX[:Normal|Epic|Heroic]")) };
+                    break;
+                case "--autoplay":
+                    NoValue(name, inlineValue);
+                    options = options with { Autoplay = true };
                     break;
                 case "--remote-config":
                     options = options with { RemoteConfigUrl = ParseUrl(Value("an http or https URL")) };

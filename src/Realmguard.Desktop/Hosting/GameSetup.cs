@@ -21,6 +21,7 @@ public static class GameSetup
             StartLevel = options.StartLevel,
             DeveloperPanel = options.DeveloperPanel,
             RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
+            Autoplay = options.Autoplay,
             SavingOffNotice = SavingOffNotice(world.Store),
         });
     }

@@ -42,6 +42,9 @@ public sealed record LaunchOptions
 
     public Uri? RemoteConfigUrl { get; init; }
 
+    /// <summary>Play as a sensible player would, through the game's own operations.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Where the JSON summary of the run is written at quit; null writes none.</summary>
     public string? ReportPath { get; init; }
 

@@ -39,12 +39,14 @@ internal sealed class FigurePose
         }
 
         var state = animator.CurrentState;
-        var walking = state is "Walk" or "Walking" or "Run" or "Running" or "Move"
-            || animator.GetBool("Walking") || animator.GetBool("IsWalking") || animator.GetBool("Moving") || animator.GetBool("IsMoving");
-        var attacking = state.StartsWith("Attack", StringComparison.Ordinal)
-            || animator.GetBool("Attack") || animator.GetBool("Attacking") || animator.GetBool("IsAttacking");
-        var dead = state is "Death" or "Die" or "Dead" or "Dying" || animator.GetBool("Dead") || animator.GetBool("IsDead");
         var time = animator.NormalizedTime;
+
+        // An attack state is one swing: it poses its first play, then the figure stands again.
+        var dead = state is "Death" or "Die" or "Dead" or "Dying" || animator.GetBool("Dead") || animator.GetBool("IsDead") || animator.GetBool("isDying");
+        var walking = !dead && (state is "Walk" or "Walking" or "Run" or "Running" or "Move"
+            || animator.GetBool("Walking") || animator.GetBool("IsWalking") || animator.GetBool("Moving") || animator.GetBool("IsMoving") || animator.GetBool("isMoving"));
+        var attacking = !dead && ((state.StartsWith("Attack", StringComparison.Ordinal) && time < 1f)
+            || animator.GetBool("Attack") || animator.GetBool("Attacking") || animator.GetBool("IsAttacking") || animator.GetBool("isAttacking"));
         return new Motion(walking, attacking, dead ? MathF.Min(1f, time * 3f) : 0f, time);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Realmguard.Game.Core;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Camera;
@@ -30,17 +32,33 @@ public sealed partial class ControlCamera : Component
     private readonly List<UiHit> _uiHits = new();
     private readonly List<int> _fingersStartedOnUi = new(4);
 
+    private bool _cinematicsPlaying;
+
     protected override void Awake()
     {
         _mainCamera = PlatformCamera.FindMain(World);
         Camera ??= _mainCamera;
         UpdatePlane();
+
+        // The intro flight moves the camera itself; the player takes over when it stops.
+        EventStream.AddListener(EventTypes.CinematicsStarted, OnCinematicsStarted);
+        EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
     }
+
+    protected override void OnDestroy()
+    {
+        EventStream.RemoveListener(EventTypes.CinematicsStarted, OnCinematicsStarted);
+        EventStream.RemoveListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
+    }
+
+    private void OnCinematicsStarted() => _cinematicsPlaying = true;
+
+    private void OnCinematicsStopped() => _cinematicsPlaying = false;
 
     protected override void Update()
     {
         Camera ??= PlatformCamera.FindMain(World);
-        if (Camera == null)
+        if (Camera == null || _cinematicsPlaying)
         {
             return;
         }

@@ -7,4 +7,10 @@ public static class ResourcesPath
     public const string MOB_DROP_TEMPLATE = "Misc/MobDrop";
 
     public static string EFFECT_TEMPLATE(string name) => "Effects/" + name;
+
+    /// <summary>The template of a player unit kind, as its building sends it out.</summary>
+    public static string UNIT_TEMPLATE(Realmguard.Game.Core.Enums.UnitNames unit) => "Units/" + unit;
+
+    /// <summary>The template of a mob kind, as a spawn point sends it out.</summary>
+    public static string MOB_TEMPLATE(Realmguard.Game.Core.Enums.EnemyUnitNames mob) => "Mobs/" + mob;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Hud;
 using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Session;
@@ -17,6 +18,7 @@ internal static class GameSceneBuilder
     /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
     public static void Build(World world, GameContent content, bool developerPanel = false)
     {
+        FigureTemplates.RegisterAll();
         // The controller's building manager and every slot take their templates from the catalogue.
         BuildingTemplates.RegisterAll();
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Levels;
+using Realmguard.Game.Scenes.Levels;
 using Realmguard.Game.Scenes.Scenery;
 using Realmguard.Platform.Rendering;
 
@@ -44,6 +45,7 @@ internal static class LevelObjectBuilder
 
         var controller = root.AddComponent<LevelController>();
         controller.Configure(level.LevelID, rally, town);
+        LevelBattleBuilder.Build(controller, rally, layout);
         return controller;
     }
 

@@ -19,6 +19,8 @@ public sealed partial class GlobalControl : IProgressionState
 
     int? IProgressionState.CurrentLevelID => CurrentLevelController?.LevelID;
 
+    float IProgressionState.BaseUnitSpeed => BaseUnitSpeed;
+
     /// <summary>Whether the unit kind has reached the highest experience level.</summary>
     public bool HasUnitReachedMaxLevel(Enums.UnitNames unit) => UnitXPManager?.HasUnitReachedMaxLevel(unit) ?? false;
 

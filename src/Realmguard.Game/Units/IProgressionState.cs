@@ -21,4 +21,7 @@ public interface IProgressionState
 
     /// <summary>The active level's ID (index + 1), or null while no level is active.</summary>
     int? CurrentLevelID { get; }
+
+    /// <summary>The navigation speed every unit and mob takes, in units per second.</summary>
+    float BaseUnitSpeed { get; }
 }

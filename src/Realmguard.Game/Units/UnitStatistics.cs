@@ -18,6 +18,8 @@ public class UnitStatistics
     public UnitBaseStats baseStats;
 
     private readonly float[] _currentStats = new float[StatCount];
+    private float _fullHealth;
+    private bool _hasFullHealth;
 
     // Indexed [stat][kind]; every list exists from Initialize on, so queries never allocate.
     private readonly List<float>[][] _activeModifiers = new List<float>[StatCount][];
@@ -46,7 +48,11 @@ public class UnitStatistics
         }
     }
 
-    public void AddModifier(UnitStatTypes stat, StatModifierTypes kind, float amount) => Modifiers(stat, kind).Add(amount);
+    public void AddModifier(UnitStatTypes stat, StatModifierTypes kind, float amount)
+    {
+        Modifiers(stat, kind).Add(amount);
+        _hasFullHealth = false;
+    }
 
     /// <summary>The modifier values of one stat and kind, in the order they were added.</summary>
     public IReadOnlyList<float> GetModifiers(UnitStatTypes stat, StatModifierTypes kind) => Modifiers(stat, kind);
@@ -96,6 +102,7 @@ public class UnitStatistics
     /// <summary>Snapshots every stat and restores full health.</summary>
     public void ReloadStatistics()
     {
+        _hasFullHealth = false;
         foreach (var stat in AllStats)
         {
             _currentStats[(int)stat] = GetCurrentStat(stat);
@@ -141,6 +148,24 @@ public class UnitStatistics
 
     public bool IsInjured() => TemporaryHealthValue < GetCurrentStat(UnitStatTypes.Health);
 
+    /// <summary>
+    /// The current Health stat, summed once: a fighter's stats are built for its life and never gain
+    /// a modifier after, and healers ask this of every friend near them each step.
+    /// </summary>
+    public float FullHealth
+    {
+        get
+        {
+            if (!_hasFullHealth)
+            {
+                _fullHealth = GetCurrentStat(UnitStatTypes.Health);
+                _hasFullHealth = true;
+            }
+
+            return _fullHealth;
+        }
+    }
+
     /// <summary>Aggro range ignores every modifier, the level's difficulty included.</summary>
     public float GetAggroRange() => baseStats[UnitStatTypes.AggroRange];
 
@@ -153,6 +178,7 @@ public class UnitStatistics
 
     private void SetAdModification(UnitStatTypes stat, float adModifier)
     {
+        _hasFullHealth = false;
         var list = Modifiers(stat, StatModifierTypes.AdModification);
         list.Clear();
         if (adModifier > 0f)

@@ -59,10 +59,10 @@ public sealed class Transform
     /// <summary>The object's position in world space.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+        get => Parent == null || Parent.IsWorldIdentity ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
         set
         {
-            if (Parent == null)
+            if (Parent == null || Parent.IsWorldIdentity)
             {
                 _localPosition = value;
             }
@@ -79,12 +79,21 @@ public sealed class Transform
     /// <summary>The object's rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        get => Parent == null || Parent.IsWorldIdentity ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => LocalRotation = Parent == null || Parent.IsWorldIdentity ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World scale, ignoring any skew that rotated parents could add.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent == null || Parent.IsWorldIdentity ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>
+    /// Whether this transform and every ancestor leave positions as they are (no offset, turn or
+    /// scale). Holders such as object pools are; their children then skip the matrix products, which
+    /// matters for figures that move and are measured thousands of times a step.
+    /// </summary>
+    private bool IsWorldIdentity =>
+        _localPosition == Vector3.Zero && _localRotation.IsIdentity && _localScale == Vector3.One
+        && (Parent == null || Parent.IsWorldIdentity);
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);

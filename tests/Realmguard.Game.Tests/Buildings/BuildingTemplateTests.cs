@@ -72,6 +72,7 @@ public class BuildingTemplateTests
     public void Taps_on_markers_and_buildings_open_their_windows()
     {
         using var game = new GameSceneWorld();
+        game.EndIntro();
         var windows = new RecordingWindows();
         BuildingWindows.Current = windows;
         game.SetWoodAndStone(500);

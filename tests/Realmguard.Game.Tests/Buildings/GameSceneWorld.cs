@@ -31,6 +31,13 @@ internal sealed class GameSceneWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Ends the intro flight (taps are ignored while it plays) and lets it announce its end.</summary>
+    public void EndIntro()
+    {
+        Scenarios.GameHost.EndIntroFlight(World);
+        Host.Step(2);
+    }
+
     public MemorySettingsStore Store { get; }
 
     public World World => Host.World;

@@ -11,7 +11,11 @@ public sealed class CameraControlTests : IDisposable
 {
     private readonly GameSceneWorld _game = new();
 
-    public CameraControlTests() => _game.Host.Step(3);
+    public CameraControlTests()
+    {
+        _game.EndIntro();
+        _game.Host.Step(3);
+    }
 
     public void Dispose() => _game.Dispose();
 

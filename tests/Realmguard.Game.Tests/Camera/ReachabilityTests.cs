@@ -24,6 +24,7 @@ public sealed class ReachabilityTests
         {
             game.Control.SetLevelActive(level);
             game.Host.Step(3);
+            game.EndIntro();
             var root = game.Control.AllLevels[level];
             var targets = new List<Component>();
             targets.AddRange(root.SceneObject.GetComponentsInChildren<BuildingSlot>());

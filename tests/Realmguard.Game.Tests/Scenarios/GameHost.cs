@@ -1,3 +1,4 @@
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
@@ -7,6 +8,15 @@ namespace Realmguard.Game.Tests.Scenarios;
 /// <summary>A headless run of the whole game on the shipped content.</summary>
 internal static class GameHost
 {
+    /// <summary>Ends the level's intro flight at once; it announces its end on the next frame.</summary>
+    public static void EndIntroFlight(World world)
+    {
+        foreach (var flight in world.FindObjectsOfType<ScriptedCameraFlight>())
+        {
+            flight.CurrentWayPointIndex = flight.WayPointCount - 1;
+        }
+    }
+
     public static HeadlessHost Start(MemorySettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false) =>
         new(new HeadlessOptions
         {

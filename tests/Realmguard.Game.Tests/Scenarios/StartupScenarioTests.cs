@@ -88,6 +88,10 @@ public sealed class StartupScenarioTests : IDisposable
         const int flushesPerSave = 1;
 
         host.Step();
+
+        // The queue waits for the intro flight; this test is about what follows it.
+        GameHost.EndIntroFlight(host.World);
+        host.Step();
         var activatedAt = host.World.Time.Time;
         Assert.Equal(0, control.CurrentLevelIndex);
         Assert.Equal(LevelDifficulty.Normal, control.CurrentDifficulty);

@@ -11,7 +11,7 @@ public sealed class AutoplayHandTests : IDisposable
 {
     private readonly GameSceneWorld _game = new();
 
-    public AutoplayHandTests() => _game.Host.Step(3);
+    public AutoplayHandTests() => _game.EndIntro();
 
     public void Dispose() => _game.Dispose();
 

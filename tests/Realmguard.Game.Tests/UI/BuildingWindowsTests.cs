@@ -16,7 +16,7 @@ public sealed class BuildingWindowsTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("realmguard-windows-").FullName;
     private GameSceneWorld _game = new();
 
-    public BuildingWindowsTests() => _game.Host.Step(3);
+    public BuildingWindowsTests() => _game.EndIntro();
 
     public void Dispose()
     {

@@ -16,6 +16,7 @@ public sealed class PauseAndAdBonusTests
         var store = new MemorySettingsStore();
         var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, Enums.LevelDifficulty.Normal));
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+        GameHost.EndIntroFlight(host.World);
         host.RunFor(1f);
         return (host, store);
     }

@@ -10,7 +10,7 @@ public sealed class UiAutoplayTests
     public void The_autoplayer_builds_upgrades_and_taps_the_facilities_through_the_windows_alone()
     {
         using var game = new GameSceneWorld();
-        game.Host.Step(3);
+        game.EndIntro();
         var play = new UiAutoplay(new AutoplayHand(game.World));
         var wood = game.Amount(ResourceType.Wood);
 

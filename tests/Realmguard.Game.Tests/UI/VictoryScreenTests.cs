@@ -18,6 +18,7 @@ public sealed class VictoryScreenTests
         var store = new MemorySettingsStore();
         using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, difficulty));
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+        GameHost.EndIntroFlight(host.World);
         host.RunFor(1f);
 
         var bar = host.World.FindObjectOfType<BottomBar>()!;

@@ -87,6 +87,7 @@ internal sealed class ProgressionWorld : IDisposable
         public UnitBaseStats? GetUnitBaseStats(EnemyUnitNames mob) => MobStats.GetValueOrDefault(mob);
 
         public int? CurrentLevelID { get; set; } = LevelID;
+        public float BaseUnitSpeed => 10f;
 
         public LevelDifficultyData? GetDifficultyLevelData(int levelID) => levelID == LevelID ? Difficulty : null;
     }

@@ -1,6 +1,8 @@
+using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Units;
 
 namespace Realmguard.Game.Battle.Levels;
 
@@ -14,6 +16,8 @@ public sealed class LevelController : Component
     private readonly List<ICoroutineResettable> _resettables = new();
     private int _levelID;
     private IScriptedCameraFlight? _cameraPath;
+    private MobSpawnController? _victoryConditionSpawnPoint;
+    private Action? _onLevelCleared;
 
     /// <summary>The level's ID: its index in the controller's list + 1.</summary>
     public int LevelID => _levelID;
@@ -35,9 +39,22 @@ public sealed class LevelController : Component
         CameraJumpTownPosition = cameraJumpTownPosition;
     }
 
+    /// <summary>Clearing this spawn point wins the level; set by the scene builder.</summary>
+    public MobSpawnController? VictoryConditionSpawnPoint => _victoryConditionSpawnPoint;
+
+    /// <summary>The victory spawn point has been cleared since the level started: the level may be finished.</summary>
+    public bool IsFinishLevelAvailable { get; private set; }
+
+    /// <summary>Told each time the victory spawn point is cleared.</summary>
+    public event Action? LevelCleared;
+
+    public void SetVictoryConditionSpawnPoint(MobSpawnController spawnPoint) => _victoryConditionSpawnPoint = spawnPoint;
+
     /// <summary>Switches the level on, restarts its cycles and prepares it when it starts afresh.</summary>
     public void StartLevel()
     {
+        BattleTally.Ensure(World).LevelStarted(World.Time.Time);
+        IsFinishLevelAvailable = false;
         SceneObject.SetActive(true);
         RestartAllCoroutines();
         PrepareLevel();
@@ -97,8 +114,39 @@ public sealed class LevelController : Component
         }
     }
 
+    /// <summary>
+    /// Each clear of the victory spawn point: the finish-level state. The finish-level button of
+    /// the heads-up display shows on it; showing it again changes nothing, so only the first clear
+    /// of a start is logged and counted.
+    /// </summary>
+    public void OnLevelCleared()
+    {
+        if (!IsFinishLevelAvailable)
+        {
+            IsFinishLevelAvailable = true;
+            var difficulty = UnitStatisticsManager.State?.CurrentDifficulty ?? Enums.LevelDifficulty.Normal;
+            Log.Info($"Level {_levelID} won on {difficulty}");
+            BattleTally.Ensure(World).LevelWon(World.Time.Time);
+        }
+
+        LevelCleared?.Invoke();
+    }
+
     protected override void Awake()
     {
         _cameraPath = GetComponentInChildren<IScriptedCameraFlight>(includeInactive: true);
+        if (_victoryConditionSpawnPoint != null)
+        {
+            _onLevelCleared = OnLevelCleared;
+            _victoryConditionSpawnPoint.OnMobsDefeated += _onLevelCleared;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_victoryConditionSpawnPoint != null && _onLevelCleared != null)
+        {
+            _victoryConditionSpawnPoint.OnMobsDefeated -= _onLevelCleared;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
+using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Platform.Physics;
@@ -76,11 +77,13 @@ public static partial class BuildingTemplates
             var exit = root.World.CreateObject("SpawnPoint", root.Transform);
             exit.Transform.LocalPosition = new Vector3(0f, 0f, (bounds.Z * 0.5f) + 1.5f);
 
-            // The spawning data first: the building's tracks and its ring read it when they are made.
-            var data = root.AddComponent<UnitBuildingData>();
-            data.unitName = unit;
-            data.baseRespawnTime = Settings(type)?.BaseRespawnTime ?? DefaultRespawnTime;
-            data.spawnPoint = exit.Transform;
+            // The spawning first: the building's tracks and its ring read it when they are made.
+            var spawning = root.AddComponent<SpawningNewUnitsBehaviour>();
+            spawning._unitName = unit;
+            spawning._unitTemplate = TemplateResources.Load(ResourcesPath.UNIT_TEMPLATE(unit));
+            spawning._baseRespawnTime = Settings(type)?.BaseRespawnTime ?? DefaultRespawnTime;
+            spawning._respawnTime = spawning._baseRespawnTime;
+            spawning._spawnPoint = exit.Transform;
 
             AddStatusBarHolder(root, bounds.Y, type);
             root.AddComponent<UpgradeableBuilding>().buildingType = type;

@@ -114,6 +114,7 @@ public class FacilityTests
     public void Tapping_the_sawmill_on_screen_reaches_it()
     {
         using var game = new GameSceneWorld();
+        game.EndIntro();
         var sawmill = game.World.FindObjectOfType<Sawmill>()!;
         var camera = Realmguard.Platform.Rendering.Camera.Main!;
         camera.Transform.Position = sawmill.Transform.Position + new Vector3(0f, 30f, 25f);
