@@ -55,4 +55,30 @@ public sealed class RecordReplayTests
             Assert.Equal(original.GetString(key), replay.GetString(key));
         }
     }
+
+    [Fact]
+    public void An_autoplayed_run_wins_through_the_windows_and_its_recording_replays_to_the_same_store()
+    {
+        using var data = new TempFolder();
+        var first = Path.Combine(data.Path, "auto");
+        var second = Path.Combine(data.Path, "replay");
+        Directory.CreateDirectory(first);
+        Directory.CreateDirectory(second);
+        var recording = data.File("auto.txt");
+        var report = data.File("auto.json");
+
+        var played = GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "300", "--start-level", "0", "--seed", "2", "--autoplay", "--record", recording, "--report", report]);
+        var replayed = GameProcess.Run(["--headless", "--data-dir", second, "--seconds", "300", "--script", recording]);
+
+        Assert.True(played.ExitCode == 0, played.Errors);
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("victory").GetBoolean());
+        Assert.True(json.RootElement.GetProperty("viaUi").GetBoolean());
+        Assert.True(json.RootElement.GetProperty("uiTaps").GetInt32() > 10);
+        using var original = new SqliteSettingsStore(first, new ManualClock(DateTimeOffset.UnixEpoch));
+        using var replay = new SqliteSettingsStore(second, new ManualClock(DateTimeOffset.UnixEpoch));
+        Assert.Equal(original.GetString("GameResources"), replay.GetString("GameResources"));
+        Assert.Equal(original.GetString("BuildingDataLevel0"), replay.GetString("BuildingDataLevel0"));
+    }
 }

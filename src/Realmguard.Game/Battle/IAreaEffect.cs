@@ -5,5 +5,5 @@ namespace Realmguard.Game.Battle;
 /// <summary>An effect that plays where something happened (a strike's blast).</summary>
 public interface IAreaEffect
 {
-    void ShowEffect(Vector3 position);
+    void ShowEffect(Vector3 clickPosition);
 }

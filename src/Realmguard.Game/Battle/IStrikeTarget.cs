@@ -8,5 +8,5 @@ public interface IStrikeTarget
     /// <summary>Mobs of a spawn point marked immune to spells are never hurt by strikes.</summary>
     bool IsImmuneToSpells { get; }
 
-    void ReceiveHit(float damage);
+    void ReceiveHit(float attackPower);
 }

@@ -84,6 +84,6 @@ public sealed class StrikeTests : IDisposable
 
         public bool IsImmuneToSpells => Immune;
 
-        public void ReceiveHit(float damage) => Hits.Add(damage);
+        public void ReceiveHit(float attackPower) => Hits.Add(attackPower);
     }
 }

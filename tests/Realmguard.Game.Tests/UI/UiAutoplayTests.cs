@@ -14,7 +14,7 @@ public sealed class UiAutoplayTests
         var play = new UiAutoplay(new AutoplayHand(game.World));
         var wood = game.Amount(ResourceType.Wood);
 
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 480; i++)
         {
             play.Step(game.Control);
             game.Host.RunFor(0.5f);

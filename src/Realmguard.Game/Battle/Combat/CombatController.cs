@@ -17,7 +17,7 @@ namespace Realmguard.Game.Battle.Combat;
 /// and what a fight does (hits, heals, the attack cooldown, death and a mob's drops). The mover
 /// beside it decides when and whom to attack; this decides what an attack does.
 /// </summary>
-public partial class CombatController : PooledObject
+public partial class CombatController : PooledObject, IStrikeTarget
 {
     public const string PLAYER_UNIT_TAG = nameof(EnemyType.PlayerUnit);
     public const string MOB_TAG = nameof(EnemyType.Mob);

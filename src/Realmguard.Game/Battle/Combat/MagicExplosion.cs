@@ -39,7 +39,7 @@ public sealed class MagicExplosion : PooledObject
 }
 
 /// <summary>The zone of a tap strike on the battlefield; back to its pool once its particles are done.</summary>
-public sealed class DamageAreaEffect : PooledObject
+public sealed class DamageAreaEffect : PooledObject, IAreaEffect
 {
     public ParticleEmitter? _zoneParticles;
 

@@ -1,6 +1,7 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Services.Ads;
+using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Session;
 using Realmguard.Game.Session.Startup;
 using Realmguard.Game.UI.Ads;
@@ -39,7 +40,7 @@ public static class GameInterfaceBuilder
         rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
-            null,
+            FigureTemplates.DamageAreaEffect,
             () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
 

@@ -20,6 +20,10 @@ public sealed class UiAutoplay
 
     private readonly AutoplayHand _hand;
     private bool _sawmillNext = true;
+    private bool _facilityTurn = true;
+
+    /// <summary>A building dearer than this is not worth saving for: upgrades go on meanwhile.</summary>
+    public const int SaveUpTo = 5000;
 
     public UiAutoplay(AutoplayHand hand) => _hand = hand;
 
@@ -59,6 +63,14 @@ public sealed class UiAutoplay
             return UpgradeFromWindow(control, UpgradeBuildingWindow.Instance);
         }
 
+        // Alternate: a facility tap, then a purchase; a purchase waits while a cheap enough building is saved for.
+        if (_facilityTurn && TapFacility(control))
+        {
+            _facilityTurn = false;
+            return true;
+        }
+
+        _facilityTurn = true;
         return OpenBuildWindow(control) || OpenUpgradeWindow(control) || TapFacility(control);
     }
 
@@ -181,8 +193,31 @@ public sealed class UiAutoplay
         return cheapest;
     }
 
+    /// <summary>What the cheapest building that cannot be paid yet costs, when there is a free slot for it and it is worth saving for.</summary>
+    private static int Savings(GlobalControl control)
+    {
+        if (FreeMarker(control) == null || CheapestBuildable(control) != null)
+        {
+            return 0;
+        }
+
+        var manager = control.BuildingManager;
+        var cheapest = int.MaxValue;
+        foreach (var type in manager.GetAllAvailableBuildings())
+        {
+            if (type != BuildingType.Temple)
+            {
+                var (wood, stone) = manager.GetBuildingResourcesCost(type);
+                cheapest = Math.Min(cheapest, Math.Max(wood, stone));
+            }
+        }
+
+        return cheapest <= SaveUpTo ? cheapest : 0;
+    }
+
     private static (UpgradeableBuilding Building, BuildingUpgradeType Track)? CheapestUpgrade(GlobalControl control)
     {
+        var saving = Savings(control);
         (UpgradeableBuilding, BuildingUpgradeType)? best = null;
         var bestCost = int.MaxValue;
         foreach (var building in control.AttackingUnitsBuildings)
@@ -200,7 +235,7 @@ public sealed class UiAutoplay
                 }
 
                 var (wood, stone) = upgrade.GetUpgradeCost();
-                if (Math.Max(wood, stone) < bestCost && control.CanUpgradeBuilding(wood, stone))
+                if (Math.Max(wood, stone) < bestCost && control.CanUpgradeBuilding(wood + saving, stone + saving))
                 {
                     best = (building, track);
                     bestCost = Math.Max(wood, stone);

@@ -1,3 +1,4 @@
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
@@ -20,6 +21,7 @@ public sealed class BottomBar : Component
     private Button? _openInventoryButton;
     private Button? _openCardsWindowButton;
     private Widget? _cardsExclamationMark;
+    private LevelController? _level;
 
     /// <summary>Set when the inventory window exists.</summary>
     public Action? OpenInventory { get; set; }
@@ -62,7 +64,26 @@ public sealed class BottomBar : Component
         RefreshCardsExclamationMark();
     }
 
+    /// <summary>The level's victory point is cleared: the finish-level button shows, and stays until the scene reloads.</summary>
+    protected override void Update()
+    {
+        if (_finishLevelButton is { Active: false } && CurrentLevel() is { IsFinishLevelAvailable: true })
+        {
+            ShowFinishLevelButton();
+        }
+    }
+
     protected override void OnDestroy() => EventStream.RemoveListener(EventTypes.CardAdded, RefreshCardsExclamationMark);
+
+    private LevelController? CurrentLevel()
+    {
+        if (_level is not { IsActiveAndEnabled: true })
+        {
+            _level = World.FindObjectOfType<LevelController>();
+        }
+
+        return _level;
+    }
 
     private void OnCards()
     {
