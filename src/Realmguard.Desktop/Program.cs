@@ -1,4 +1,5 @@
 using Realmguard.Desktop.Hosting;
+using Realmguard.Desktop.Scripting;
 using Realmguard.Game;
 using Realmguard.Game.Content;
 using Realmguard.Platform;
@@ -75,14 +76,17 @@ public static class Program
 
     private static int Start(LaunchOptions options, TextWriter errors)
     {
+        options = RunRecording.ApplyReplayHeader(options);
         var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
+        options = options with { Seed = seed };
+        using var recorder = RunRecording.Start(options, seed);
         Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}");
         using var quit = new QuitSignal();
 
         // Disposing closes the file and its lock; the quit path has flushed by then, a crash has not.
         using var store = SettingsStores.Open(options, TimeProvider.System);
         return options.Headless
-            ? HeadlessRunner.Run(options, store, seed, quit)
-            : new WindowHost(options).Run(store, seed, quit, errors);
+            ? HeadlessRunner.Run(options, store, seed, quit, recorder)
+            : new WindowHost(options, recorder).Run(store, seed, quit, errors);
     }
 }

@@ -25,6 +25,23 @@ public sealed class PointerGesturesTests
         Assert.Empty(Frame(new Vector2(150, 90), left: false).Touches);
     }
 
+    [Fact]
+    public void A_slow_drag_is_gathered_into_steps_of_at_least_ten_pixels()
+    {
+        Frame(new Vector2(100, 100), left: true);
+        var steps = new List<Touch>();
+        for (var x = 103; x <= 130; x += 3)
+        {
+            steps.Add(Single(Frame(new Vector2(x, 100), left: true)));
+        }
+
+        var moves = steps.Where(t => t.Phase == TouchPhase.Moved).ToList();
+        Assert.Equal(new[] { 12f, 12f }, moves.Select(t => t.DeltaPosition.X));
+        Assert.All(moves, t => Assert.Equal(t.Position - t.DeltaPosition, moves.IndexOf(t) == 0 ? new Vector2(100, 100) : new Vector2(112, 100)));
+        Assert.All(steps.Where(t => t.Phase != TouchPhase.Moved), t => Assert.Equal(Vector2.Zero, t.DeltaPosition));
+        Assert.Equal(new Vector2(6, 0), Single(Frame(new Vector2(130, 100), left: false)).DeltaPosition);
+    }
+
     [Theory]
     [InlineData(0.2, 4f, 2)]
     [InlineData(0.6, 4f, 1)]

@@ -22,8 +22,12 @@ public static class CommandLine
           --size WxH            window size in pixels (default 1600x900)
           --fullscreen          fill the screen
           --seed N              seed every random draw
-          --script FILE         timed input: at SECONDS tap X Y | drag X1 Y1 X2 Y2 | key NAME |
-                                screenshot FILE (coordinates at 1920x1080)
+          --script FILE         timed input: at SECONDS tap X Y | doubletap X Y | drag X1 Y1 X2 Y2 |
+                                rdrag X1 Y1 X2 Y2 | wheel X Y DELTA | key NAME | hold NAME |
+                                release NAME | screenshot FILE (coordinates at 1920x1080); a
+                                recording's header sets the seed, start level and starting store
+          --record FILE         write every input of the run in the --script format, with a copy
+                                of the starting store beside it (FILE.store.db)
           --start-level INDEX[:Normal|Epic|Heroic]
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
@@ -81,6 +85,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { Script = LoadScript(Value("a script file path")) };
+                    break;
+                case "--record":
+                    options = options with { RecordPath = ParseRecordPath(Value("a file path")) };
                     break;
                 case "--start-level":
                     options = options with { StartLevel = ParseStartLevel(Value("INDEX[:Normal|Epic|Heroic]")) };
@@ -248,7 +255,24 @@ public static class CommandLine
     /// The only reading of the option. A negative index is read so that the game, which knows
     /// how many levels there are, can refuse it naming the valid range.
     /// </summary>
-    private static LevelStartRequest ParseStartLevel(string value)
+    private static string ParseRecordPath(string value)
+    {
+        var path = Path.GetFullPath(value);
+        if (Directory.Exists(path))
+        {
+            throw new CommandLineException($"--record expects a file, but '{value}' is a folder");
+        }
+
+        var folder = Path.GetDirectoryName(path);
+        if (folder != null && !Directory.Exists(folder))
+        {
+            throw new CommandLineException($"--record cannot write '{value}': the folder does not exist");
+        }
+
+        return path;
+    }
+
+    internal static LevelStartRequest ParseStartLevel(string value)
     {
         var colon = value.IndexOf(':');
         var indexText = colon < 0 ? value : value[..colon];

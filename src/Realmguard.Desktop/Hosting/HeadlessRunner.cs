@@ -11,7 +11,7 @@ namespace Realmguard.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, ISettingsStore store, int seed, QuitSignal quit)
+    public static int Run(LaunchOptions options, ISettingsStore store, int seed, QuitSignal quit, InputRecorder? recorder = null)
     {
         using var host = new HeadlessHost(new HeadlessOptions
         {
@@ -33,6 +33,8 @@ internal static class HeadlessRunner
             }
 
             script?.Feed(world, time, null);
+            world.QueuedInput.Feed(world.Input, world.Time.FrameCount);
+            recorder?.Capture(world, time);
             host.Step(1);
             report?.OnFrame(world);
         }

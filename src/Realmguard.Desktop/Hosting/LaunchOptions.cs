@@ -37,6 +37,9 @@ public sealed record LaunchOptions
 
     public LevelStartRequest? StartLevel { get; init; }
 
+    /// <summary>--record: where every input of the run is written in the --script format.</summary>
+    public string? RecordPath { get; init; }
+
     public Uri? RemoteConfigUrl { get; init; }
 
     /// <summary>Play as a sensible player would, through the game's own operations.</summary>

@@ -25,7 +25,13 @@ internal sealed class WindowHost
     private bool _everFocused;
     private int _frameRate;
 
-    public WindowHost(LaunchOptions options) => _options = options;
+    private readonly InputRecorder? _recorder;
+
+    public WindowHost(LaunchOptions options, InputRecorder? recorder = null)
+    {
+        _options = options;
+        _recorder = recorder;
+    }
 
     public int Run(ISettingsStore store, int seed, QuitSignal quit, TextWriter errors)
     {
@@ -109,6 +115,13 @@ internal sealed class WindowHost
             UpdateFrameRate(world);
             _input.Update(world);
             script?.Feed(world, world.Time.UnscaledTime, renderer);
+            world.QueuedInput.Feed(world.Input, world.Time.FrameCount);
+            _recorder?.Capture(world, world.Time.UnscaledTime);
+            if (world.Input.WasKeyPressed(Platform.Input.Key.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             var last = end.HasValue && world.Time.UnscaledTime + dt >= end.Value - 1e-4f;
             if (last && _options.ScreenshotPath != null)
             {

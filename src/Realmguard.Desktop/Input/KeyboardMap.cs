@@ -29,6 +29,7 @@ internal static class KeyboardMap
         (Key.Backspace, [KeyboardKey.Backspace]),
         (Key.Plus, [KeyboardKey.Equal, KeyboardKey.KpAdd]),
         (Key.Minus, [KeyboardKey.Minus, KeyboardKey.KpSubtract]),
+        (Key.F11, [KeyboardKey.F11]),
     ];
 
     /// <summary>Copies the keyboard into the input: held keys, and presses too short to be seen held.</summary>

@@ -25,6 +25,9 @@ public sealed class PointerGestures
     public const float TwistRadius = 120f;
     public const float TwistRadiansPerPixel = 0.01f;
 
+    /// <summary>The smallest step a left drag is handed over in: the camera's pan threshold.</summary>
+    public const float GatherPixels = 10f;
+
     private bool _leftWasDown;
     private Vector2 _leftStart;
     private Vector2 _leftLast;
@@ -58,9 +61,18 @@ public sealed class PointerGestures
         }
         else if (sample.LeftDown)
         {
-            var phase = at == _leftLast ? TouchPhase.Stationary : TouchPhase.Moved;
-            input.AddTouch(Finger(PrimaryFingerId, at, _leftStart, at - _leftLast, phase, _leftTapCount));
-            _leftLast = at;
+            // A phone's finger pans only when it moves 10 px within one frame; a mouse moved slowly
+            // never does. Slow motion is gathered and handed over in steps of at least that much.
+            var gathered = at - _leftLast;
+            if (gathered.Length() >= GatherPixels)
+            {
+                input.AddTouch(Finger(PrimaryFingerId, at, _leftStart, gathered, TouchPhase.Moved, _leftTapCount));
+                _leftLast = at;
+            }
+            else
+            {
+                input.AddTouch(Finger(PrimaryFingerId, at, _leftStart, Vector2.Zero, TouchPhase.Stationary, _leftTapCount));
+            }
         }
         else if (_leftWasDown)
         {

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

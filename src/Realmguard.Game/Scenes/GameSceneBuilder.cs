@@ -3,6 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Loot;
+using Realmguard.Game.Scenes.Hud;
 using Realmguard.Game.Scenes.Templates;
 using Realmguard.Game.Session;
 using Realmguard.Platform.Rendering;
@@ -25,8 +26,9 @@ internal static class GameSceneBuilder
         world.CreateObject("Sun").AddComponent<SunLight>();
 
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
+        camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
+        GameInterfaceBuilder.PrepareForLevels(world);
         LootSceneBuilder.Build(world);
 
         foreach (var level in content.Levels)
@@ -35,6 +37,7 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
+        GameInterfaceBuilder.Build(world);
         GameSceneOverlays.Build(world, developerPanel);
     }
 

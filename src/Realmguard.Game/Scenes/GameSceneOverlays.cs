@@ -20,7 +20,7 @@ internal static class GameSceneOverlays
         var canvas = SceneWidgets.ScreenCanvas(world, "Test Canvas", sortOrder: 100);
         var show = SceneWidgets.TextButton(canvas.Root, "Show Test Panel", "Test", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 60f), 30f);
         var panel = canvas.Root.Add(new Panel("Test Panel") { Color = SceneWidgets.PanelColor });
-        panel.Layout.Place(new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(340f, 580f));
+        panel.Layout.Place(new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(340f, 820f));
 
         var testUI = world.CreateObject("TestUI").AddComponent<TestUI>();
         testUI.Configure(show, panel);
@@ -31,6 +31,9 @@ internal static class GameSceneOverlays
         AddAction(panel, 4, "Level up all", testUI.LvlUpAll);
         AddAction(panel, 5, "+100 XP all", testUI.Add100XP);
         AddAction(panel, 6, "+5 cards each", testUI.AddAllCards);
+        AddAction(panel, 7, "Random item", testUI.AddRandomItem);
+        AddAction(panel, 8, "+3 upgrade sets", () => testUI.AddUpgradeScrolls(3));
+        AddAction(panel, 9, "Win level", testUI.WinLevel);
     }
 
     private static void AddAction(Widget panel, int row, string text, Action action)

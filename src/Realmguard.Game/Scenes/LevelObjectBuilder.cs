@@ -2,8 +2,8 @@ using System.Numerics;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Levels;
-using Realmguard.Game.Scenes.Scenery;
 using Realmguard.Game.Scenes.Levels;
+using Realmguard.Game.Scenes.Scenery;
 using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes;

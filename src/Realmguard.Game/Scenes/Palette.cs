@@ -70,4 +70,23 @@ internal static class Palette
         ObstacleKind.Ruin => Color.FromHex("#8B7F6E"),
         _ => Color.FromHex("#6F6A64"),
     };
+
+    // The interface: parchment and dark wood panels with gold lines, and the icons drawn by code.
+    public static readonly Color PanelDarkWood = Color.FromBytes(74, 46, 26);
+    public static readonly Color PanelWood = Color.FromBytes(112, 72, 40);
+    public static readonly Color PanelWoodLight = Color.FromBytes(140, 94, 54);
+    public static readonly Color PanelParchment = Color.FromBytes(240, 224, 184);
+    public static readonly Color PanelParchmentDark = Color.FromBytes(214, 190, 142);
+    public static readonly Color PanelGold = Color.FromBytes(226, 178, 64);
+    public static readonly Color PanelGoldDark = Color.FromBytes(150, 104, 30);
+    public static readonly Color IconOutline = Color.FromBytes(44, 28, 16);
+    public static readonly Color IconGoldLight = Color.FromBytes(255, 222, 110);
+    public static readonly Color IconGoldDark = Color.FromBytes(190, 128, 30);
+    public static readonly Color IconBark = Color.FromBytes(120, 74, 38);
+    public static readonly Color IconBarkDark = Color.FromBytes(82, 48, 24);
+    public static readonly Color IconRings = Color.FromBytes(214, 170, 112);
+    public static readonly Color IconStoneLight = Color.FromBytes(196, 196, 190);
+    public static readonly Color IconStoneDark = Color.FromBytes(112, 112, 110);
+    public static readonly Color IconSteel = Color.FromBytes(210, 216, 226);
+    public static readonly Color IconRed = Color.FromBytes(210, 52, 52);
 }

@@ -1,4 +1,5 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Camera;
 using Realmguard.Game.Economy.Definitions;
 using static Realmguard.Game.Core.Enums;
 
@@ -30,8 +31,10 @@ public sealed partial class GlobalControl
         if (Levels.SetLevelActive(index, _startupActions.AllowAnotherRun))
         {
             GatherLevelSlots();
-
-            // The camera jumps to the town here once the camera jumps exist.
+            if (CameraController.HasInstance)
+            {
+                CameraController.Instance!.CameraJumpScript?.JumpToBase();
+            }
         }
     }
 

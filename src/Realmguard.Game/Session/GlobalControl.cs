@@ -3,6 +3,7 @@ using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Services;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;
@@ -44,6 +45,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         // The lower folders reach the running game through what it offers them, only while it lives.
         World.SetService<IBuildingsGame>(this, this);
         World.SetService<IProgressionState>(this, this);
+        World.SetService<IWindowsGame>(this, this);
         InitBuildingManager();
         InitializeInventory();
         InitUnitXPManager();

@@ -163,6 +163,7 @@ public sealed class HeadlessHost : IDisposable
             manual.Advance(TimeSpan.FromSeconds(seconds));
         }
 
+        World.QueuedInput.Feed(World.Input, World.Time.FrameCount);
         World.Loop.Tick(seconds);
         FramesRun++;
     }

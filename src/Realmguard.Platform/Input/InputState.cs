@@ -52,6 +52,7 @@ public enum Key
     Backspace,
     Plus,
     Minus,
+    F11,
 }
 
 /// <summary>

@@ -18,6 +18,7 @@ public class Button : Selectable
             return false;
         }
 
+        Announce();
         OnClick.Invoke();
         return true;
     }
@@ -26,9 +27,13 @@ public class Button : Selectable
     {
         if (e.Inside)
         {
+            Announce();
             OnClick.Invoke();
         }
     }
+
+    /// <summary>Tells the interface first, so a click sound or a recorder hears every click whatever its action does.</summary>
+    private void Announce() => Canvas?.World.UI.AnnounceClick(this);
 }
 
 /// <summary>An on/off switch: each click flips it; the check mark child shows while it is on.</summary>

@@ -19,6 +19,12 @@ public abstract class Selectable : Image, IPointerHandler
 
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The look under the mouse pointer (colours above 1 brighten, clamped when drawn).</summary>
+    public Color HoverTint { get; set; } = new(1.18f, 1.14f, 1.06f);
+
+    /// <summary>The mouse pointer is over the widget (set by the interface each frame).</summary>
+    public bool IsHovered { get; internal set; }
+
     /// <summary>A finger is down on the widget and still over it.</summary>
     public bool IsPressed { get; protected set; }
 
@@ -37,7 +43,7 @@ public abstract class Selectable : Image, IPointerHandler
                 return Color * DisabledTint;
             }
 
-            return Color * (IsPressed ? PressedTint : NormalTint);
+            return Color * (IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint);
         }
     }
 

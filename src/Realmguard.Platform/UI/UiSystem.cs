@@ -42,6 +42,7 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
     {
         UpdateLayout();
         ProcessPointer();
+        UpdateHover();
     }
 
     /// <summary>Lays out every active canvas for the current screen and camera.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Scenes.Templates;
+using Realmguard.Game.UI.Hud;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
@@ -34,7 +35,8 @@ public class BuildingTemplateTests
 
             var building = copy.GetComponent<UpgradeableBuilding>()!;
             Assert.Equal(type, building.buildingType);
-            Assert.IsType<BuildingStatusBarPlaceholder>(building.StatusBar);
+            // In the game scene the heads-up display builds the ring: the farm's shows gold, the others strength and health.
+            Assert.IsType(type == BuildingType.Farm ? typeof(GoldCircularProgressBarUI) : typeof(HpStrCircularProgressBarUI), building.StatusBar);
             Assert.Equal(CanvasRenderMode.WorldSpace, copy.GetComponentInChildren<Canvas>()!.RenderMode);
             Assert.Equal(type == BuildingType.Farm ? 2 : 3, building.BuildingUpgrades.Count);
         }
@@ -103,7 +105,7 @@ public class BuildingTemplateTests
 
     private static void TapOn(GameSceneWorld game, Vector3 point)
     {
-        var camera = Camera.Main!;
+        var camera = Realmguard.Platform.Rendering.Camera.Main!;
         camera.Transform.Position = point + new Vector3(0f, 25f, 20f);
         camera.Transform.LookAt(point);
         var screen = camera.WorldToScreenPoint(point);

@@ -1,4 +1,4 @@
-using Realmguard.Game.Buildings;
+using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;
@@ -11,7 +11,7 @@ public class FarmCycleTests
     {
         using var game = new GameSceneWorld();
         var farm = game.Farm;
-        var ring = (BuildingStatusBarPlaceholder)farm.StatusBar!;
+        var ring = (CircularProgressBarUI)farm.StatusBar!;
         Assert.Equal(10f, ring.StartingTime);
 
         // A level start restarts the cycle from its full length; time is counted from here.

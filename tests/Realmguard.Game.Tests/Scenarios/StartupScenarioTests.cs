@@ -336,8 +336,11 @@ public sealed class StartupScenarioTests : IDisposable
 
         Assert.Equal(0, RemoteConfigManager.GetUpgradeBuildingForAdFactor());
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("upgrade_building_for_ad_factor", StringComparison.Ordinal));
-        var line = Assert.Single(File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl")));
-        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", line);
+        // Starting the level jumps the camera to the town, which reports its button event.
+        var lines = File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl"));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"click_action\":\"jump_to_base\"", lines[0]);
+        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", lines[1]);
     }
 
     [Fact]

@@ -106,9 +106,9 @@ public sealed class StartupScreensTests
     private static void AssertCastleInDriftingView(HeadlessHost host)
     {
         var world = host.World;
-        var camera = Camera.FindMain(world);
+        var camera = Realmguard.Platform.Rendering.Camera.FindMain(world);
         Assert.NotNull(camera);
-        Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
+        Assert.Equal(Realmguard.Platform.Rendering.Camera.MainCameraTag, camera.SceneObject.Tag);
         Assert.Single(world.FindObjectsOfType<SunLight>());
         Assert.Contains(world.FindObjectsOfType<Model>(), m => m.ModelName == "Castle" && m.Parts.Count > 0);
 

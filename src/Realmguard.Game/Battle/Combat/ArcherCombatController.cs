@@ -1,6 +1,6 @@
 using System.Numerics;
-using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Economy;
 
 namespace Realmguard.Game.Battle.Combat;

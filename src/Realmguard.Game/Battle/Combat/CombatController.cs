@@ -1,8 +1,8 @@
 using System.Numerics;
-using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Audio;
@@ -17,7 +17,7 @@ namespace Realmguard.Game.Battle.Combat;
 /// and what a fight does (hits, heals, the attack cooldown, death and a mob's drops). The mover
 /// beside it decides when and whom to attack; this decides what an attack does.
 /// </summary>
-public partial class CombatController : PooledObject
+public partial class CombatController : PooledObject, IStrikeTarget
 {
     public const string PLAYER_UNIT_TAG = nameof(EnemyType.PlayerUnit);
     public const string MOB_TAG = nameof(EnemyType.Mob);
@@ -45,7 +45,7 @@ public partial class CombatController : PooledObject
     private NavAgent? _meshAgent;
     private HealthBarScript? _healthBar;
     private AudioSource? _audioSource;
-    private Camera? _cam;
+    private Platform.Rendering.Camera? _cam;
 
     /// <summary>Told when the figure dies; callbacks are never removed, and each is listed once.</summary>
     public event Action<CombatController> OnUnitDie
@@ -221,5 +221,5 @@ public partial class CombatController : PooledObject
         _coolingDown = false;
     }
 
-    private void SetCamera() => _cam ??= Camera.Main;
+    private void SetCamera() => _cam ??= Platform.Rendering.Camera.Main;
 }

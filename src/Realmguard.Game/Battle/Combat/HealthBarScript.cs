@@ -1,7 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
-using Realmguard.Platform.Rendering;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -25,7 +24,7 @@ public sealed class HealthBarScript : Component
     public Widget? AttackObject;
     public SceneObject? MainBar;
 
-    private Camera? _mainCamera;
+    private Platform.Rendering.Camera? _mainCamera;
     private Canvas? _canvas;
     private Action? _hide;
     private Action? _show;
@@ -40,7 +39,7 @@ public sealed class HealthBarScript : Component
     /// <summary>A new life: the bar follows the main camera and starts full.</summary>
     public void Init(float health, float strength)
     {
-        _mainCamera ??= Camera.Main;
+        _mainCamera ??= Platform.Rendering.Camera.Main;
         if (_canvas != null)
         {
             _canvas.WorldCamera = _mainCamera;

@@ -10,7 +10,7 @@ public sealed class MagicExplosion : PooledObject
 {
     public ParticleEmitter? _explosion;
     public AudioSource? _audioSource;
-    public Camera? _camera;
+    public Platform.Rendering.Camera? _camera;
 
     private bool _playing;
 
@@ -18,7 +18,7 @@ public sealed class MagicExplosion : PooledObject
     {
         _explosion ??= GetComponentInChildren<ParticleEmitter>();
         _audioSource ??= GetComponent<AudioSource>();
-        _camera ??= Camera.Main;
+        _camera ??= Platform.Rendering.Camera.Main;
         Transform.Position = position;
         _explosion?.Play();
         _playing = true;
@@ -39,7 +39,7 @@ public sealed class MagicExplosion : PooledObject
 }
 
 /// <summary>The zone of a tap strike on the battlefield; back to its pool once its particles are done.</summary>
-public sealed class DamageAreaEffect : PooledObject
+public sealed class DamageAreaEffect : PooledObject, IAreaEffect
 {
     public ParticleEmitter? _zoneParticles;
 
@@ -67,7 +67,7 @@ public sealed class DamageAreaEffect : PooledObject
 /// <summary>The camera test every effect shares: both viewport coordinates strictly between 0 and 1.</summary>
 internal static class EffectView
 {
-    public static bool InView(Camera? camera, Vector3 position)
+    public static bool InView(Platform.Rendering.Camera? camera, Vector3 position)
     {
         if (camera == null || !camera.IsAlive)
         {

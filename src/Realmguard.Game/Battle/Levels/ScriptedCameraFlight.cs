@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Core;
-using Realmguard.Platform.Rendering;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Battle.Levels;
@@ -57,7 +56,7 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
             return;
         }
 
-        _camera = Camera.Main?.Transform;
+        _camera = Platform.Rendering.Camera.Main?.Transform;
         _segmentTime = MathF.Max(0.01f, duration / (_wayPoints.Count - 1));
         _currentWayPoint = 0;
         _elapsedInSegment = 0f;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
 
 namespace Realmguard.Game.Battle.Waves;
 

@@ -26,8 +26,8 @@ internal static class Diorama
         sun.Ambient = new Color(0.46f, 0.49f, 0.57f);
 
         var holder = world.CreateObject("Main Camera", root);
-        holder.Tag = Camera.MainCameraTag;
-        var camera = holder.AddComponent<Camera>();
+        holder.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
+        var camera = holder.AddComponent<Realmguard.Platform.Rendering.Camera>();
         camera.FieldOfView = view.FieldOfView;
         camera.BackgroundColor = Sky;
         var drift = holder.AddComponent<DioramaCamera>();

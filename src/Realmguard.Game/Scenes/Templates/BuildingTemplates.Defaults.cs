@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Scenes.Templates;
 
@@ -15,7 +16,7 @@ public static partial class BuildingTemplates
     /// The holder of the status ring, floating above the roof: a world canvas facing the camera
     /// (empty until the heads-up display's ring is built on it) and the countdown it will show.
     /// </summary>
-    private static void AddStatusBarHolder(SceneObject root, float height)
+    private static void AddStatusBarHolder(SceneObject root, float height, BuildingType type)
     {
         var holder = root.World.CreateObject("StatusBar", root.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, height + 2.5f, 0f);
@@ -24,6 +25,6 @@ public static partial class BuildingTemplates
         canvas.Billboard = true;
         canvas.Size = new Vector2(160f, 160f);
         canvas.UnitsPerPixel = 0.02f;
-        holder.AddComponent<BuildingStatusBarPlaceholder>();
+        BuildingStatusBars.AddTo(holder, type);
     }
 }

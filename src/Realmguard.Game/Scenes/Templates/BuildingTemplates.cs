@@ -85,7 +85,7 @@ public static partial class BuildingTemplates
             spawning._respawnTime = spawning._baseRespawnTime;
             spawning._spawnPoint = exit.Transform;
 
-            AddStatusBarHolder(root, bounds.Y);
+            AddStatusBarHolder(root, bounds.Y, type);
             root.AddComponent<UpgradeableBuilding>().buildingType = type;
         });
 
@@ -94,7 +94,7 @@ public static partial class BuildingTemplates
         var bounds = new Vector3(9.5f, 4f, 9f);
         FarmModel.Build(root.AddComponent<Model>());
         AddTapCollider(root, bounds);
-        AddStatusBarHolder(root, bounds.Y);
+        AddStatusBarHolder(root, bounds.Y, BuildingType.Farm);
 
         var label = root.World.CreateObject("GeneratedGold", root.Transform).AddComponent<WorldLabel>();
         label.Offset = new Vector3(0f, bounds.Y + 1.2f, 0f);

@@ -13,7 +13,7 @@ namespace Realmguard.Game.Session.Startup;
 /// arrive. Escape closes it.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The panel's buttons call its actions on the panel.")]
-public sealed class TestUI : Component
+public sealed partial class TestUI : Component
 {
     private Button? _showTestUIButton;
     private Widget? _testUIPanel;
@@ -89,7 +89,8 @@ public sealed class TestUI : Component
         _testUIPanel?.SetActive(false);
     }
 
-    protected override void Update()
+    // Late, so the window keys see the panel still open in this frame and leave the Escape to it.
+    protected override void LateUpdate()
     {
         if (_testUIPanel is { Active: true } && World.Input.WasKeyPressed(Key.Escape))
         {

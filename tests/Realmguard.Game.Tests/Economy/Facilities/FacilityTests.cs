@@ -116,7 +116,7 @@ public class FacilityTests
         using var game = new GameSceneWorld();
         game.EndIntro();
         var sawmill = game.World.FindObjectOfType<Sawmill>()!;
-        var camera = Camera.Main!;
+        var camera = Realmguard.Platform.Rendering.Camera.Main!;
         camera.Transform.Position = sawmill.Transform.Position + new Vector3(0f, 30f, 25f);
         camera.Transform.LookAt(sawmill.Transform.Position);
         var wood = game.Amount(ResourceType.Wood);

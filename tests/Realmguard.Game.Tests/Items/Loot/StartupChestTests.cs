@@ -4,7 +4,6 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Tests.Buildings;
 using Realmguard.Game.Tests.Scenarios;
-using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Tests.Items.Loot;
 
@@ -75,7 +74,7 @@ public sealed class StartupChestTests
         GameHost.EndIntroFlight(game.World);
         game.Host.Step(3);
 
-        var camera = Camera.FindMain(game.World)!;
+        var camera = Realmguard.Platform.Rendering.Camera.FindMain(game.World)!;
         var screen = camera.WorldToScreenPoint(chest.Transform.Position + new Vector3(0f, 0.8f, 0f));
         game.Host.Tap(screen.X, screen.Y);
         game.Host.Step(2);

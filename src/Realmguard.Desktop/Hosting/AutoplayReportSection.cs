@@ -1,0 +1,24 @@
+using System.Text.Json;
+using Realmguard.Game.Session.Autoplay;
+using Realmguard.Platform;
+
+namespace Realmguard.Desktop.Hosting;
+
+/// <summary>An autoplayed run: that it played through the windows (`viaUi`), and how many taps it made (`uiTaps`).</summary>
+internal sealed class AutoplayReportSection : IReportSection
+{
+    public void OnFrame(World world)
+    {
+    }
+
+    public void Write(Utf8JsonWriter json, World world)
+    {
+        if (world.FindObjectOfType<AutoPlayer>() is not { } player)
+        {
+            return;
+        }
+
+        json.WriteBoolean("viaUi", AutoPlayer.ViaUi);
+        json.WriteNumber("uiTaps", player.UiTaps);
+    }
+}

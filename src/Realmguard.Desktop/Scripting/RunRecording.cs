@@ -1,0 +1,67 @@
+using Realmguard.Desktop.Hosting;
+using Realmguard.Platform;
+
+namespace Realmguard.Desktop.Scripting;
+
+/// <summary>How a recording begins a run, and how a replay takes the same start.</summary>
+public static class RunRecording
+{
+    /// <summary>
+    /// A script with a recording's header: its seed and start level stand unless the command line
+    /// names its own, and on a data folder with no save yet its starting store is copied in.
+    /// </summary>
+    public static LaunchOptions ApplyReplayHeader(LaunchOptions options)
+    {
+        var header = options.Script?.Header;
+        if (header == null)
+        {
+            return options;
+        }
+
+        if (options.Seed == null && header.Seed is { } seed)
+        {
+            options = options with { Seed = seed };
+        }
+
+        if (options.StartLevel == null && header.StartLevel is { } level)
+        {
+            options = options with { StartLevel = CommandLine.ParseStartLevel(level) };
+        }
+
+        if (header.StoreFile != null && !File.Exists(options.SettingsPath))
+        {
+            if (File.Exists(header.StoreFile))
+            {
+                File.Copy(header.StoreFile, options.SettingsPath);
+                Log.Info($"Replay starts from the recorded store {header.StoreFile}");
+            }
+            else
+            {
+                Log.Warning($"The recording names a starting store {header.StoreFile} that does not exist; starting fresh.");
+            }
+        }
+
+        return options;
+    }
+
+    /// <summary>Before the store opens: the starting store is copied beside the recording and the header written.</summary>
+    public static InputRecorder? Start(LaunchOptions options, int seed)
+    {
+        if (options.RecordPath == null)
+        {
+            return null;
+        }
+
+        string? storeCopy = null;
+        if (File.Exists(options.SettingsPath))
+        {
+            var copy = InputRecorder.StoreCopyPath(options.RecordPath);
+            File.Copy(options.SettingsPath, copy, overwrite: true);
+            storeCopy = Path.GetFileName(copy);
+        }
+
+        var level = options.StartLevel is { } request ? $"{request.Index}:{request.Difficulty}" : null;
+        Log.Info($"Recording the run's input to {options.RecordPath}");
+        return new InputRecorder(options.RecordPath, seed, level, storeCopy);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Services;
+using static Realmguard.Game.Core.Enums;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
+
+namespace Realmguard.Game.Camera;
+
+/// <summary>Camera jumps: to the player's town, and to the player's figure farthest from it.</summary>
+public sealed class CameraJumpScript : Component
+{
+    public const float TownHeight = 35f;
+    public const float FightHeight = 40f;
+    public const float FightOffset = 40f;
+
+    private PlatformCamera? _cam;
+
+    /// <summary>The level the jumps refer to; the active one when not set.</summary>
+    public LevelController? Level { get; set; }
+
+    public void JumpToBase()
+    {
+        var level = CurrentLevel();
+        var cam = Cam();
+        if (level?.CameraJumpTownPosition == null || cam == null)
+        {
+            return;
+        }
+
+        var town = level.CameraJumpTownPosition.Transform.Position;
+        cam.Transform.Position = new Vector3(town.X, TownHeight, town.Z);
+        AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_BASE);
+    }
+
+    public void JumpToFight()
+    {
+        var level = CurrentLevel();
+        var cam = Cam();
+        if (level == null || cam == null)
+        {
+            return;
+        }
+
+        var town = level.CameraJumpTownPosition?.Transform.Position ?? Vector3.Zero;
+        SceneObject? farthest = null;
+        var farthestDistance = 0f;
+        foreach (var unit in World.FindObjectsWithTag(nameof(EnemyType.PlayerUnit)))
+        {
+            if (!unit.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(unit.Transform.Position, town);
+            if (distance > farthestDistance)
+            {
+                farthest = unit;
+                farthestDistance = distance;
+            }
+        }
+
+        var target = farthest?.Transform.Position ?? level.MainSpawnPoint?.Transform.Position ?? town;
+        cam.Transform.Position = new Vector3(target.X - FightOffset, FightHeight, target.Z - FightOffset);
+        AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_FIGHT);
+    }
+
+    protected override void Awake() => _cam = PlatformCamera.FindMain(World);
+
+    private PlatformCamera? Cam() => _cam is { IsAlive: true } ? _cam : _cam = PlatformCamera.FindMain(World);
+
+    private LevelController? CurrentLevel() =>
+        Level is { IsActiveAndEnabled: true } ? Level : World.FindObjectOfType<LevelController>();
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Platform.Rendering;
+
+namespace Realmguard.Game.Camera;
+
+/// <summary>
+/// Keeps the ground point at the centre of the view over the active level's ground, so the
+/// player can reach every corner of the level and never lose it off screen.
+/// </summary>
+public sealed partial class ControlCamera
+{
+    private LevelController? _boundsLevel;
+    private Vector2 _groundHalfExtents;
+
+    /// <summary>Half the active level's ground, in world units; zero while no level is on.</summary>
+    public Vector2 GroundHalfExtents => _groundHalfExtents;
+
+    private void ApplyBounds()
+    {
+        if (Camera == null || !RefreshBoundsLevel())
+        {
+            return;
+        }
+
+        var centre = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f);
+        if (!TryPlanePosition(centre, out var focus))
+        {
+            return;
+        }
+
+        var origin = _boundsLevel!.Transform.Position;
+        var clamped = new Vector3(
+            Math.Clamp(focus.X, origin.X - _groundHalfExtents.X, origin.X + _groundHalfExtents.X),
+            focus.Y,
+            Math.Clamp(focus.Z, origin.Z - _groundHalfExtents.Y, origin.Z + _groundHalfExtents.Y));
+        if (clamped != focus)
+        {
+            Camera.Transform.Position += clamped - focus;
+        }
+    }
+
+    private bool RefreshBoundsLevel()
+    {
+        if (_boundsLevel is not { IsActiveAndEnabled: true })
+        {
+            _boundsLevel = World.FindObjectOfType<LevelController>();
+            _groundHalfExtents = _boundsLevel == null ? Vector2.Zero : ReadGround(_boundsLevel);
+        }
+
+        return _boundsLevel != null && _groundHalfExtents != Vector2.Zero;
+    }
+
+    private static Vector2 ReadGround(LevelController level)
+    {
+        var ground = level.Transform.Find("Ground")?.SceneObject.GetComponent<Model>();
+        if (ground == null || ground.Parts.Count == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        var size = ground.Parts[0].Size;
+        return new Vector2(size.X * 0.5f, size.Z * 0.5f);
+    }
+}

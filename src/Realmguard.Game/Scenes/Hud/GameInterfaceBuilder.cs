@@ -1,0 +1,82 @@
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Camera;
+using Realmguard.Game.Services.Ads;
+using Realmguard.Game.Scenes.Figures;
+using Realmguard.Game.Session;
+using Realmguard.Game.Session.Startup;
+using Realmguard.Game.UI.Ads;
+using Realmguard.Game.UI.Buildings;
+using Realmguard.Game.UI.Campaign;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Pause;
+using Realmguard.Platform.UI;
+
+namespace Realmguard.Game.Scenes.Hud;
+
+/// <summary>
+/// What the player touches in the game scene: the camera's controls, the heads-up display, the
+/// building windows, the victory screen, the pause menu, the pop-ups and the ad player's card.
+/// </summary>
+public static class GameInterfaceBuilder
+{
+    public const int HudOrder = 10;
+    public const int WindowsOrder = 20;
+    public const int PopupsOrder = 30;
+    public const int AdOrder = 40;
+
+    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display.</summary>
+    public static void PrepareForLevels(World world)
+    {
+        InterfaceArt.Register(world);
+        BuildingStatusBars.Install(world, new BuildingRingLayout());
+    }
+
+    public static void Build(World world)
+    {
+        var rig = world.CreateObject("Camera Rig");
+        rig.AddComponent<ControlCamera>();
+        rig.AddComponent<CameraJumpScript>();
+        rig.AddComponent<CameraController>();
+        rig.AddComponent<HoverHighlight>();
+        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
+            FigureTemplates.DamageAreaEffect,
+            () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
+        world.CreateObject("AdsManager").AddComponent<AdsManager>();
+
+        var hud = Canvas(world, "HUD Canvas", HudOrder);
+        var hudParts = HudLayout.Build(world, hud.Root);
+        world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
+
+        var windows = Canvas(world, "Windows Canvas", WindowsOrder);
+        rig.GetComponent<CameraController>()!.SetUiCanvas(windows);
+        var holder = world.CreateObject("Windows").Transform;
+        NewBuildingWindow.Build(world, windows.Root, holder);
+        UpgradeBuildingWindow.Build(world, windows, holder);
+        VictoryScreen.Build(world, windows.Root, holder);
+
+        var popups = Canvas(world, "Popups Canvas", PopupsOrder);
+        var popupHolder = world.CreateObject("Popups").Transform;
+        PopupLayouts.BuildOk(world, popups.Root, popupHolder);
+        PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
+        PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
+        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder);
+
+        var ads = Canvas(world, "Ad Canvas", AdOrder);
+        AdPlayerCard.Build(world, ads.Root);
+
+        BuildingWindows.Current = new BuildingWindowsUI();
+        var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
+        keys.WhenNoWindowOpen = pause.ShowWindow;
+        keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
+    }
+
+    private static Canvas Canvas(World world, string name, int sortOrder)
+    {
+        var holder = world.CreateObject(name);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        holder.AddComponent<Session.Startup.PanelScalerRatioSetup>();
+        return canvas;
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Realmguard.Platform.UI;
+
+namespace Realmguard.Game.Scenes.Hud;
+
+/// <summary>
+/// Paints interface pictures from signed distances (negative inside a shape), smoothed over one
+/// pixel so edges stay clean at any size. Coordinates run from 0 to 1 across the sprite.
+/// </summary>
+internal sealed class SpritePainter
+{
+    private readonly Sprite _sprite;
+
+    public SpritePainter(string name, int width, int height)
+    {
+        _sprite = new Sprite(name, width, height);
+    }
+
+    public Sprite Sprite => _sprite;
+
+    public float Pixel => 1f / Math.Max(_sprite.Width, _sprite.Height);
+
+    /// <summary>Fills a shape; the colour may vary over the sprite (gradients, grain).</summary>
+    public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
+    {
+        var w = _sprite.Width;
+        var h = _sprite.Height;
+        var px = Pixel;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var p = new Vector2((x + 0.5f) / w, (y + 0.5f) / h);
+                var d = distance(p);
+                var coverage = Math.Clamp(0.5f - (d / px), 0f, 1f);
+                if (coverage <= 0f)
+                {
+                    continue;
+                }
+
+                var c = color(p);
+                Blend(x, y, c with { A = c.A * coverage });
+            }
+        }
+
+        return this;
+    }
+
+    public SpritePainter Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
+
+    /// <summary>A line of the given width along a shape's edge.</summary>
+    public SpritePainter Outline(Func<Vector2, float> distance, float width, Color color) =>
+        Fill(p => MathF.Abs(distance(p)) - (width * 0.5f), color);
+
+    public Sprite Done()
+    {
+        _sprite.MarkChanged();
+        return _sprite;
+    }
+
+    private void Blend(int x, int y, Color top)
+    {
+        var under = _sprite.GetPixel(x, y);
+        var a = top.A + (under.A * (1f - top.A));
+        if (a <= 0f)
+        {
+            return;
+        }
+
+        var r = ((top.R * top.A) + (under.R * under.A * (1f - top.A))) / a;
+        var g = ((top.G * top.A) + (under.G * under.A * (1f - top.A))) / a;
+        var b = ((top.B * top.A) + (under.B * under.A * (1f - top.A))) / a;
+        _sprite.SetPixel(x, y, new Color(r, g, b, a));
+    }
+}
+
+/// <summary>Signed distances of the simple shapes the pictures are made of.</summary>
+internal static class SpriteShapes
+{
+    public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
+
+    public static float Box(Vector2 p, Vector2 centre, Vector2 half, float corner = 0f)
+    {
+        var q = Vector2.Abs(p - centre) - half + new Vector2(corner);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
+    }
+
+    /// <summary>A segment with round ends, of the given half-thickness.</summary>
+    public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        var h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - (ba * h)).Length() - radius;
+    }
+
+    /// <summary>A convex polygon, points in order round it.</summary>
+    public static float Polygon(Vector2 p, Vector2[] points)
+    {
+        var inside = float.NegativeInfinity;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            var edge = Vector2.Normalize(b - a);
+            var normal = new Vector2(edge.Y, -edge.X);
+            inside = MathF.Max(inside, Vector2.Dot(p - a, normal));
+        }
+
+        // Orientation-free: a polygon given the other way round has every normal flipped.
+        if (inside > 0f)
+        {
+            var flipped = float.NegativeInfinity;
+            for (var i = 0; i < points.Length; i++)
+            {
+                var a = points[i];
+                var b = points[(i + 1) % points.Length];
+                var edge = Vector2.Normalize(b - a);
+                flipped = MathF.Max(flipped, Vector2.Dot(p - a, new Vector2(-edge.Y, edge.X)));
+            }
+
+            return MathF.Min(inside, flipped);
+        }
+
+        return inside;
+    }
+
+    public static float Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
+
+    /// <summary>A five-pointed star.</summary>
+    public static float Star(Vector2 p, Vector2 centre, float outer, float inner)
+    {
+        var d = p - centre;
+        var angle = MathF.Atan2(d.X, -d.Y);
+        var sector = MathF.PI * 2f / 5f;
+        var local = ((angle % sector) + sector) % sector - (sector * 0.5f);
+        var r = d.Length();
+        var q = new Vector2(MathF.Sin(local) * r, MathF.Cos(local) * r);
+        var tip = new Vector2(0f, outer);
+        var notch = new Vector2(MathF.Sin(sector * 0.5f) * inner, MathF.Cos(sector * 0.5f) * inner);
+        var edge = Vector2.Normalize(notch - tip);
+        var normal = new Vector2(-edge.Y, edge.X);
+        return Vector2.Dot(new Vector2(MathF.Abs(q.X), q.Y) - tip, normal) * (normal.Y < 0 ? -1f : 1f);
+    }
+
+    /// <summary>Small seeded grain, so parchment and wood are not flat.</summary>
+    public static float Grain(Vector2 p, float scale, int seed)
+    {
+        var x = (int)(p.X * scale);
+        var y = (int)(p.Y * scale);
+        var n = (uint)((x * 73856093) ^ (y * 19349663) ^ (seed * 83492791));
+        n = (n ^ (n >> 13)) * 1274126177u;
+        return ((n ^ (n >> 16)) & 0xFFFF) / 65535f;
+    }
+
+    public static Color Lerp(Color a, Color b, float t) => new(
+        a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Realmguard.Platform.UI;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
+
+namespace Realmguard.Game.Session.Autoplay;
+
+/// <summary>
+/// The automatic player's finger: it taps what a person would tap, where it shows on the screen,
+/// through the world's queued input, so its taps reach the game (and a recording) as a person's
+/// do. A thing off screen is first brought into view with a drag of the ground.
+/// </summary>
+public sealed class AutoplayHand
+{
+    /// <summary>How far from the screen's edges a thing must be to be tapped safely, as a share of the screen.</summary>
+    public const float SafeMargin = 0.18f;
+
+    /// <summary>The longest drag one step makes, in pixels.</summary>
+    public const float MaxDragPixels = 420f;
+
+    public const int DragFrames = 8;
+
+    private readonly World _world;
+
+    public AutoplayHand(World world) => _world = world;
+
+    /// <summary>Taps made through the interface and the world so far.</summary>
+    public int UiTaps { get; private set; }
+
+    /// <summary>Nothing of the last gesture is still waiting to be fed.</summary>
+    public bool IsIdle => _world.QueuedInput.IsIdle;
+
+    /// <summary>Taps a usable button at its centre; false when it is hidden, faded out or covered.</summary>
+    public bool TapButton(Button? button)
+    {
+        if (button == null || !button.IsInteractableInHierarchy || button.Canvas is not { } canvas)
+        {
+            return false;
+        }
+
+        var point = canvas.CanvasToScreen(button.Rect).Center;
+        if (_world.UI.TopWidgetAt(point) is not { } top || !top.IsDescendantOf(button))
+        {
+            return false;
+        }
+
+        Tap(point);
+        return true;
+    }
+
+    /// <summary>
+    /// Taps the world point when it shows well inside the screen and nothing of the interface
+    /// covers it; otherwise drags the ground towards it and answers false (try again later).
+    /// </summary>
+    public bool TapWorld(Vector3 position)
+    {
+        if (!BringIntoView(position, out var point))
+        {
+            return false;
+        }
+
+        Tap(point);
+        return true;
+    }
+
+    /// <summary>
+    /// True, with its screen point, when the world point shows well inside the screen with nothing
+    /// of the interface over it; otherwise one drag of the ground towards it is queued.
+    /// </summary>
+    public bool BringIntoView(Vector3 position, out Vector2 point)
+    {
+        point = default;
+        var camera = PlatformCamera.FindMain(_world);
+        if (camera == null)
+        {
+            return false;
+        }
+
+        var screen = camera.WorldToScreenPoint(position);
+        var size = new Vector2(_world.Screen.Width, _world.Screen.Height);
+        point = new Vector2(screen.X, screen.Y);
+        var margin = size * SafeMargin;
+        var inView = screen.Z > 0f && point.X > margin.X && point.Y > margin.Y && point.X < size.X - margin.X && point.Y < size.Y - margin.Y;
+        if (inView && !_world.UI.IsPointerOverUi(point))
+        {
+            return true;
+        }
+
+        DragTowards(point, screen.Z > 0f, size);
+        return false;
+    }
+
+    private void DragTowards(Vector2 point, bool inFront, Vector2 size)
+    {
+        var centre = size * 0.5f;
+        var towards = inFront ? point - centre : centre - point;
+        if (towards.LengthSquared() < 1f)
+        {
+            return;
+        }
+
+        // Dragging the ground from the thing's side towards the centre brings the thing closer to it.
+        var step = Vector2.Normalize(towards) * MathF.Min(MaxDragPixels, towards.Length());
+        _world.QueuedInput.Drag(centre + (step * 0.5f), centre - (step * 0.5f), DragFrames);
+    }
+
+    private void Tap(Vector2 point)
+    {
+        _world.QueuedInput.Tap(point);
+        UiTaps++;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Platform.UI;
+
+namespace Realmguard.Game.UI.Buildings;
+
+/// <summary>The window's layout: a parchment sheet in the middle of the screen, one row per building.</summary>
+public sealed partial class NewBuildingWindow
+{
+    private const float RowHeight = 118f;
+    private const float RowsTop = 112f;
+    private const float PanelWidth = 980f;
+
+    private Panel? _sheet;
+    private Widget? _rowsParent;
+
+    public static NewBuildingWindow Build(World world, Widget canvasRoot, Transform parent)
+    {
+        var holder = world.CreateObject("NewBuildingWindow", parent);
+        using (world.DeferActivation())
+        {
+            var window = holder.AddComponent<NewBuildingWindow>();
+            var root = WindowKit.WindowRoot(canvasRoot, holder);
+            var backdrop = WindowKit.Backdrop(root);
+            var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 400f));
+            WindowKit.Title(sheet, "Build", PanelWidth);
+            var close = WindowKit.CloseButton(sheet);
+            window._sheet = sheet;
+            window._rowsParent = sheet;
+            window._newBuildingRowTemplate = NewRow(world, holder.Transform, sheet, 0);
+            window.SetWindowWidgets(root, backdrop, close);
+            return window;
+        }
+    }
+
+    private NewBuildingRow CopyRow(int index) => NewRow(World, Transform, _rowsParent!, index);
+
+    private void FitToRows(int count)
+    {
+        if (_sheet != null)
+        {
+            _sheet.Layout.SizeDelta = new Vector2(PanelWidth, RowsTop + (Math.Max(1, count) * RowHeight) + 40f);
+        }
+    }
+
+    private static NewBuildingRow NewRow(World world, Transform parent, Widget sheet, int index)
+    {
+        var holder = world.CreateObject($"Row {index}", parent);
+        var row = holder.AddComponent<NewBuildingRow>();
+        var plaque = sheet.Add(new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Owner = holder, RaycastTarget = false });
+        plaque.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + (index * RowHeight)), new Vector2(PanelWidth - 80f, RowHeight - 12f));
+        var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(92f, 92f));
+        var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(280f, 60f), 36f, UiColors.Ink, Alignment.Left);
+        var wood = WindowKit.Text(plaque, "Wood", string.Empty, new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
+        var stone = WindowKit.Text(plaque, "Stone", string.Empty, new Vector2(0f, 0.5f), new Vector2(590f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
+        var build = WindowKit.Button(plaque, "Build", "Build", UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(170f, 80f), 34f);
+        row.SetWidgets(icon, name, wood, stone, build);
+        return row;
+    }
+}

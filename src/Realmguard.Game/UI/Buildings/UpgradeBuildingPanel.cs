@@ -1,0 +1,180 @@
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Services.Ads;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.UI.Buildings;
+
+/// <summary>One upgrade track of the building shown: its value, the next level's price, and buy or watch an ad.</summary>
+public sealed class UpgradeBuildingPanel : Component
+{
+    private Label? _titleText;
+    private Label? _upgradeValueText;
+    private Label? _upgradeCostText;
+    private Image? _upgradeIcon;
+    private Button? _buyUpgradeButton;
+    private Button? _buyUpgradeForAdButton;
+    private BuildingUpgradeType _buildingUpgradeType;
+    private UpgradeableBuilding? _currentUpgradingBuilding;
+    private (int wood, int stone) _currentCost;
+    private IWindowsGame? _controller;
+
+    public BuildingUpgradeType Track => _buildingUpgradeType;
+
+    public Button? BuyButton => _buyUpgradeButton;
+
+    public Button? BuyForAdButton => _buyUpgradeForAdButton;
+
+    public string ValueText => _upgradeValueText?.Text ?? string.Empty;
+
+    public string CostText => _upgradeCostText?.Text ?? string.Empty;
+
+    public Widget? Frame { get; private set; }
+
+    public void SetWidgets(Widget frame, Label title, Label value, Label cost, Image icon, Button buy, Button buyForAd)
+    {
+        Frame = frame;
+        _titleText = title;
+        _upgradeValueText = value;
+        _upgradeCostText = cost;
+        _upgradeIcon = icon;
+        _buyUpgradeButton = buy;
+        _buyUpgradeForAdButton = buyForAd;
+    }
+
+    public void RefreshPanel(UpgradeableBuilding building, BuildingUpgradeType track)
+    {
+        _currentUpgradingBuilding = building;
+        _buildingUpgradeType = track;
+        if (_upgradeIcon != null)
+        {
+            _upgradeIcon.Sprite = WindowKit.SpriteNamed(GameResourcesDatabase.GetBuildingUpgradeIcon(track));
+        }
+
+        if (_titleText != null)
+        {
+            _titleText.Text = GameTexts.GetBuildingUpgradeName(track);
+        }
+
+        RefreshCostAndValue();
+        RefreshUpgradeForAdButton();
+        SceneObject.SetActive(true);
+    }
+
+    public void RefreshCostAndValue()
+    {
+        var upgrade = _currentUpgradingBuilding?.GetUpgrade(_buildingUpgradeType);
+        if (upgrade == null)
+        {
+            return;
+        }
+
+        if (_upgradeValueText != null)
+        {
+            _upgradeValueText.Text = upgrade.GetStatValueDesc();
+        }
+
+        _currentCost = upgrade.GetUpgradeCost();
+        if (_upgradeCostText != null)
+        {
+            _upgradeCostText.Text = Sprites.woodSprite + " " + UnitConverter.ConvertUnitsToReadable(_currentCost.wood) + "\n"
+                + Sprites.stoneSprite + " " + UnitConverter.ConvertUnitsToReadable(_currentCost.stone);
+        }
+
+        SetButtonInteractivity(null);
+    }
+
+    public void SetButtonInteractivity(GameResource? changed)
+    {
+        if (_buyUpgradeButton != null && _controller != null && WindowsGame.Current == _controller)
+        {
+            _buyUpgradeButton.Interactable = _controller.CanUpgradeBuilding(_currentCost.wood, _currentCost.stone);
+        }
+    }
+
+    public void RefreshUpgradeForAdButton()
+    {
+        var upgrade = _currentUpgradingBuilding?.GetUpgrade(_buildingUpgradeType);
+        var forAd = upgrade != null && UpgradeForAdRule.OffersAdvertisement(upgrade);
+        _buyUpgradeButton?.SetActive(!forAd);
+        _buyUpgradeForAdButton?.SetActive(forAd);
+    }
+
+    public void UpgradeBuilding()
+    {
+        var building = _currentUpgradingBuilding;
+        if (building == null || building.GetUpgrade(_buildingUpgradeType) is not { } upgrade)
+        {
+            return;
+        }
+
+        // A paid level the wallet cannot cover does nothing, and reports nothing.
+        var levelBefore = upgrade.upgradeLevel;
+        building.UpgradeBuildingStat(_buildingUpgradeType);
+        if (upgrade.upgradeLevel == levelBefore)
+        {
+            return;
+        }
+
+        RefreshCostAndValue();
+        RefreshUpgradeForAdButton();
+        SendBuildingUpgradedEvent(false);
+    }
+
+    public void TryUpgradeBuildingForAd()
+    {
+        if (AdsManager.HasInstance)
+        {
+            AdsManager.Instance!.ShowInterstitialAd(UpgradeBuildingForAd);
+        }
+    }
+
+    public void UpgradeBuildingForAd()
+    {
+        var building = _currentUpgradingBuilding;
+        if (building == null || !building.IsAlive)
+        {
+            return;
+        }
+
+        building.UpgradeBuildingStatForAd(_buildingUpgradeType);
+        RefreshCostAndValue();
+        RefreshUpgradeForAdButton();
+        SendBuildingUpgradedEvent(true);
+    }
+
+    public void SendBuildingUpgradedEvent(bool upgradeForAd)
+    {
+        if (_currentUpgradingBuilding != null)
+        {
+            BuildingUpgradeEvents.SendBuildingUpgradedEvent(_currentUpgradingBuilding.buildingType, _buildingUpgradeType, upgradeForAd);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _controller = WindowsGame.Current;
+        _controller?.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged += SetButtonInteractivity;
+        _controller?.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged += SetButtonInteractivity;
+    }
+
+    protected override void Start()
+    {
+        _buyUpgradeButton?.RegisterButton(UpgradeBuilding);
+        _buyUpgradeForAdButton?.RegisterButton(TryUpgradeBuildingForAd);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_controller == null || WindowsGame.Current != _controller)
+        {
+            return;
+        }
+
+        _controller.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged -= SetButtonInteractivity;
+        _controller.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged -= SetButtonInteractivity;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Camera;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.UI.Buildings;
+
+/// <summary>The window's layout: a dark wood frame with a parchment panel per track and the sell plate below.</summary>
+public sealed partial class UpgradeBuildingWindow
+{
+    private const float PanelWidth = 250f;
+    private const float PanelHeight = 350f;
+    private const float PanelGap = 16f;
+    private const float FrameHeight = 560f;
+
+    /// <summary>The farm is not sold, so its frame has no sell plate below the panels.</summary>
+    private const float FrameHeightWithoutSelling = 470f;
+
+    /// <summary>How far beside the building the frame stands, in canvas units.</summary>
+    private const float BesideBuilding = 110f;
+
+    private Widget? _panelsRow;
+    private Canvas? _canvas;
+
+    public Widget? WindowFrame => _windowFrame;
+
+    public static UpgradeBuildingWindow Build(World world, Canvas canvas, Transform parent)
+    {
+        var holder = world.CreateObject("UpgradeBuildingWindow", parent);
+        using (world.DeferActivation())
+        {
+            var window = holder.AddComponent<UpgradeBuildingWindow>();
+            var root = WindowKit.WindowRoot(canvas.Root, holder);
+
+            // A clear backdrop: the building stays in view beside the window, and a tap beside it closes it.
+            var backdrop = WindowKit.Backdrop(root);
+            backdrop.Color = Color.Black.WithAlpha(0.18f);
+            var frame = WindowKit.Panel(root, "Frame", UiSprites.Wood, new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth + 60f, FrameHeight));
+            frame.Layout.Pivot = new Vector2(0f, 0.5f);
+            var ribbon = WindowKit.Panel(frame, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(460f, 92f));
+            window._buildingNameText = WindowKit.Text(ribbon, "Name", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(420f, 60f), 40f, UiColors.Cream);
+            var close = WindowKit.CloseButton(frame);
+            window._panelsRow = frame.Add(new Widget("Panels"));
+            window._panelsRow.Layout.Stretch(30f, 78f, 30f, 132f);
+            var sell = WindowKit.Button(frame, "Sell", "Sell", UiSprites.ButtonRed, new Vector2(0f, 1f), new Vector2(30f, -28f), new Vector2(170f, 84f), 34f);
+            window._sellBuildingCostText = WindowKit.Text(frame, "Refund", string.Empty, new Vector2(0f, 1f), new Vector2(216f, -40f), new Vector2(420f, 60f), 32f, UiColors.Cream, Alignment.Left);
+            window._windowFrame = frame;
+            window._sellBuildingButton = sell;
+            window._canvas = canvas;
+            window.SetWindowWidgets(root, backdrop, close);
+            window._upgradeBuildingPanelTemplate = window.NewPanel(BuildingUpgradeType.Strength);
+            return window;
+        }
+    }
+
+    /// <summary>Stands the frame beside the building on screen, kept whole on the screen.</summary>
+    public void FitWindowToBuilding(UpgradeableBuilding building)
+    {
+        if (_windowFrame == null || _canvas == null)
+        {
+            return;
+        }
+
+        var controller = CameraController.HasInstance ? CameraController.Instance : null;
+        var at = controller?.ConvertWorldPositionToUIPosition(building.Transform.Position, _canvas.ScreenScale.X) ?? (_canvas.Size * 0.5f);
+        var size = _windowFrame.Layout.SizeDelta;
+        var canvasSize = _canvas.Size;
+        var x = at.X + BesideBuilding;
+        if (x + size.X > canvasSize.X - 20f)
+        {
+            // No room to the right: the left side of the building.
+            x = at.X - BesideBuilding - size.X;
+        }
+
+        x = Math.Clamp(x, 20f, Math.Max(20f, canvasSize.X - size.X - 20f));
+        var y = Math.Clamp(at.Y, (size.Y * 0.5f) + 60f, Math.Max((size.Y * 0.5f) + 60f, canvasSize.Y - (size.Y * 0.5f) - 20f));
+        _windowFrame.Layout.AnchoredPosition = new Vector2(x, y);
+    }
+
+    private void PlacePanel(UpgradeBuildingPanel panel, int index, int count)
+    {
+        if (panel.Frame != null)
+        {
+            panel.Frame.Layout.AnchoredPosition = new Vector2(index * (PanelWidth + PanelGap), 0f);
+        }
+
+        if (_windowFrame != null)
+        {
+            var height = _sellBuildingButton is { Active: false } ? FrameHeightWithoutSelling : FrameHeight;
+            _windowFrame.Layout.SizeDelta = new Vector2((count * PanelWidth) + ((count - 1) * PanelGap) + 60f, height);
+        }
+    }
+
+    private UpgradeBuildingPanel NewPanel(BuildingUpgradeType track)
+    {
+        var world = World;
+        var holder = world.CreateObject($"Panel {track}", Transform);
+        var panel = holder.AddComponent<UpgradeBuildingPanel>();
+        var sheet = _panelsRow!.Add(new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(UiSprites.Parchment), Owner = holder });
+        sheet.Layout.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
+        var title = WindowKit.Text(sheet, "Title", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(PanelWidth - 20f, 44f), 32f, UiColors.Ink);
+        var icon = WindowKit.Icon(sheet, "Icon", null, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(88f, 88f));
+        var value = WindowKit.Text(sheet, "Value", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 152f), new Vector2(PanelWidth - 20f, 44f), 34f, UiColors.InkSoft);
+        var cost = WindowKit.Text(sheet, "Cost", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(PanelWidth - 40f, 70f), 28f, UiColors.Ink);
+        cost.Wrap = true;
+        var buy = WindowKit.Button(sheet, "Buy", "Upgrade", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(PanelWidth - 36f, 70f), 30f);
+        var forAd = WindowKit.Button(sheet, "BuyForAd", "Free: watch ad", UiSprites.ButtonBlue, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(PanelWidth - 36f, 70f), 26f);
+        forAd.Active = false;
+        panel.SetWidgets(sheet, title, value, cost, icon, buy, forAd);
+        return panel;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Realmguard.Platform.UI;
+
+namespace Realmguard.Game.UI.Framework;
+
+/// <summary>The shared widgets of every window: panels, captions and buttons in the game's look.</summary>
+public static class WindowKit
+{
+    public static Sprite? SpriteNamed(string? name) =>
+        name != null && Engine.HasWorld && Engine.World.UI.Sprites.TryGet(name, out var sprite) ? sprite : null;
+
+    /// <summary>A window's root: a fade group over the whole canvas, owned by the window's object.</summary>
+    public static FadeGroup WindowRoot(Widget canvasRoot, SceneObject owner)
+    {
+        var group = canvasRoot.Add(new FadeGroup(owner.Name) { Owner = owner });
+        group.Layout.Stretch();
+        return group;
+    }
+
+    /// <summary>The dimmed backdrop over the whole screen; a tap on it may close the window.</summary>
+    public static Button Backdrop(Widget parent)
+    {
+        var backdrop = parent.Add(new Button("Backdrop") { Color = UiColors.Backdrop, PressedTint = Color.White, NormalTint = Color.White });
+        backdrop.Layout.Stretch();
+        return backdrop;
+    }
+
+    public static Panel Panel(Widget parent, string name, string spriteName, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var panel = parent.Add(new Panel(name) { Sprite = SpriteNamed(spriteName) });
+        panel.Layout.Place(anchor, position, size);
+        return panel;
+    }
+
+    public static Label Text(Widget parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, Alignment alignment = Alignment.Center)
+    {
+        var label = parent.Add(new Label(name, text) { FontSize = fontSize, Alignment = alignment, Color = color, Wrap = false, RaycastTarget = false });
+        label.Layout.Place(anchor, position, size);
+        return label;
+    }
+
+    public static Label Title(Widget parent, string text, float width) =>
+        Text(parent, "Title", text, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(width, 64f), 46f, UiColors.Ink);
+
+    /// <summary>A button with a caption, in one of the button pictures; pressed it darkens, hovered it brightens.</summary>
+    public static Button Button(Widget parent, string name, string caption, string spriteName, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 34f)
+    {
+        var button = parent.Add(new Button(name) { Sprite = SpriteNamed(spriteName) });
+        button.Layout.Place(anchor, position, size);
+        var label = button.Add(new Label("Text", caption) { FontSize = fontSize, Alignment = Alignment.Center, Color = UiColors.Cream, Wrap = false, RaycastTarget = false });
+        label.Layout.Stretch(10f, 4f, 10f, 6f);
+        return button;
+    }
+
+    public static Label CaptionOf(Button button) => (Label)button.Find("Text")!;
+
+    /// <summary>A picture by name, kept in proportion.</summary>
+    public static Image Icon(Widget parent, string name, string? spriteName, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = parent.Add(new Image(name) { Sprite = SpriteNamed(spriteName), PreserveAspect = true, RaycastTarget = false });
+        image.Layout.Place(anchor, position, size);
+        return image;
+    }
+
+    /// <summary>A close cross in the corner of a panel.</summary>
+    public static Button CloseButton(Widget panel)
+    {
+        var close = panel.Add(new Button("Close") { Sprite = SpriteNamed(UiSprites.Close) });
+        close.Layout.Place(new Vector2(1f, 0f), new Vector2(18f, -18f), new Vector2(72f, 72f));
+        return close;
+    }
+}

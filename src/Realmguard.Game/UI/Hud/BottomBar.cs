@@ -1,0 +1,109 @@
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Camera;
+using Realmguard.Game.Core;
+using Realmguard.Game.Services;
+using Realmguard.Game.UI.Campaign;
+using Realmguard.Game.Units;
+using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.UI.Hud;
+
+/// <summary>
+/// The bottom bar: camera jumps to the town and to the fight, the inventory and cards windows
+/// (wired when they exist), and the finish-level button once the level is won.
+/// </summary>
+public sealed class BottomBar : Component
+{
+    private Button? _toBaseButton;
+    private Button? _toFightButton;
+    private Button? _finishLevelButton;
+    private Button? _openInventoryButton;
+    private Button? _openCardsWindowButton;
+    private Widget? _cardsExclamationMark;
+    private LevelController? _level;
+
+    /// <summary>Set when the inventory window exists.</summary>
+    public Action? OpenInventory { get; set; }
+
+    /// <summary>Set when the cards window exists.</summary>
+    public Action? OpenCards { get; set; }
+
+    public Button? FinishLevelButton => _finishLevelButton;
+
+    public bool IsFinishLevelButtonShown => _finishLevelButton is { Active: true };
+
+    public void Configure(Button toBase, Button toFight, Button finishLevel, Button openInventory, Button openCards, Widget cardsExclamationMark)
+    {
+        _toBaseButton = toBase;
+        _toFightButton = toFight;
+        _finishLevelButton = finishLevel;
+        _openInventoryButton = openInventory;
+        _openCardsWindowButton = openCards;
+        _cardsExclamationMark = cardsExclamationMark;
+    }
+
+    public void ShowFinishLevelButton() => _finishLevelButton?.SetActive(true);
+
+    public void RefreshCardsExclamationMark()
+    {
+        var units = UnitManager.HasInstance ? UnitManager.Instance : null;
+        _cardsExclamationMark?.SetActive(units != null && units.CheckIfHasAnyCardToUnlockOrToUpgrade());
+    }
+
+    protected override void Awake() => EventStream.AddListener(EventTypes.CardAdded, RefreshCardsExclamationMark);
+
+    protected override void Start()
+    {
+        _toBaseButton?.OnClick.AddListener(() => Jumps()?.JumpToBase());
+        _toFightButton?.OnClick.AddListener(() => Jumps()?.JumpToFight());
+        _openInventoryButton?.OnClick.AddListener(() => OpenInventory?.Invoke());
+        _openCardsWindowButton?.OnClick.AddListener(OnCards);
+        _finishLevelButton?.OnClick.AddListener(OnFinishLevel);
+        _finishLevelButton?.SetActive(false);
+        RefreshCardsExclamationMark();
+    }
+
+    /// <summary>The level's victory point is cleared: the finish-level button shows, and stays until the scene reloads.</summary>
+    protected override void Update()
+    {
+        if (_finishLevelButton is { Active: false } && CurrentLevel() is { IsFinishLevelAvailable: true })
+        {
+            ShowFinishLevelButton();
+        }
+    }
+
+    protected override void OnDestroy() => EventStream.RemoveListener(EventTypes.CardAdded, RefreshCardsExclamationMark);
+
+    private LevelController? CurrentLevel()
+    {
+        if (_level is not { IsActiveAndEnabled: true })
+        {
+            _level = World.FindObjectOfType<LevelController>();
+        }
+
+        return _level;
+    }
+
+    private void OnCards()
+    {
+        if (OpenCards == null)
+        {
+            return;
+        }
+
+        AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.OPEN_CARDS_PANEL);
+        OpenCards();
+        _cardsExclamationMark?.SetActive(false);
+    }
+
+    private static void OnFinishLevel()
+    {
+        if (VictoryScreen.HasInstance)
+        {
+            VictoryScreen.Instance!.ShowWindow();
+        }
+    }
+
+    private static CameraJumpScript? Jumps() => CameraController.HasInstance ? CameraController.Instance!.CameraJumpScript : null;
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Game.UI.Rewards;
+using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.UI.Hud;
+
+/// <summary>
+/// The heads-up display's layout: the counters and the top bar across the top, the skill-point
+/// notifier and the ad bonus on the left, the bottom bar with the camera jumps and windows.
+/// </summary>
+public static class HudLayout
+{
+    public sealed record Parts(SceneObject Root, TopBar TopBar, BottomBar BottomBar, UpdateSkillPoints SkillPoints, AdStatsBonusUI AdBonus, IReadOnlyList<ResourceBarUI> Counters);
+
+    public static Parts Build(World world, Widget canvasRoot)
+    {
+        var holder = world.CreateObject("HUD");
+        var top = canvasRoot.Add(new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar), Owner = holder });
+        top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(1300f, 96f));
+
+        var counters = new List<ResourceBarUI>();
+        var x = 40f;
+        foreach (var type in new[] { ResourceType.Gold, ResourceType.Wood, ResourceType.Stone, ResourceType.Crystals })
+        {
+            counters.Add(Counter(world, holder.Transform, top, type, x));
+            x += 250f;
+        }
+
+        var topBar = holder.AddComponent<TopBar>();
+        var notice = WindowKit.Button(top, "Notice", "!", UiSprites.ButtonBlue, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(76f, 76f), 44f);
+        var settings = WindowKit.Button(top, "Settings", string.Empty, UiSprites.ButtonGold, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(76f, 76f));
+        WindowKit.Icon(settings, "Gear", "Ui.Gear", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
+        topBar.Configure(settings, notice);
+
+        var bottom = canvasRoot.Add(new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar), Owner = holder });
+        bottom.Layout.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(980f, 120f));
+        var toBase = BarButton(bottom, "ToBase", "Town", "Icon.Building.Barracks", 0);
+        var toFight = BarButton(bottom, "ToFight", "Battle", "Icon.Stat.Strength", 1);
+        var inventory = BarButton(bottom, "Inventory", "Items", "Ui.Chest", 2);
+        var cards = BarButton(bottom, "Cards", "Cards", "Ui.Cards", 3);
+        var mark = cards.Add(new Image("Exclamation") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
+        mark.Layout.Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(40f, 40f));
+        WindowKit.Text(mark, "Mark", "!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), 30f, UiColors.Cream);
+        var finish = WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(360f, 110f), 40f);
+        finish.Owner = holder;
+        var bottomBar = holder.AddComponent<BottomBar>();
+        bottomBar.Configure(toBase, toFight, finish, inventory, cards, mark);
+
+        var notifierButton = WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(30f, 130f), new Vector2(96f, 96f));
+        notifierButton.Owner = holder;
+        WindowKit.Icon(notifierButton, "Icon", "Icon.Stat.Strength", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
+        var badge = notifierButton.Add(new Image("Notifier") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
+        badge.Layout.Place(new Vector2(1f, 0f), new Vector2(12f, -12f), new Vector2(46f, 46f));
+        var badgeText = WindowKit.Text(badge, "Points", string.Empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 46f), 28f, UiColors.Cream);
+        var skillPoints = holder.AddComponent<UpdateSkillPoints>();
+        skillPoints.Configure(badge, badgeText, notifierButton);
+
+        var adButton = WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(30f, 250f), new Vector2(96f, 96f));
+        adButton.Owner = holder;
+        WindowKit.Icon(adButton, "Icon", "Icon.Stat.Health", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        WindowKit.Text(adButton, "Ad", "AD", new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(90f, 30f), 22f, UiColors.Cream);
+        var bonusValue = WindowKit.Text(adButton, "Bonus", string.Empty, new Vector2(0f, 0.5f), new Vector2(108f, -16f), new Vector2(140f, 40f), 32f, UiColors.Gold, Alignment.Left);
+        var timer = WindowKit.Text(adButton, "Timer", string.Empty, new Vector2(0f, 0.5f), new Vector2(108f, 20f), new Vector2(140f, 36f), 28f, UiColors.Cream, Alignment.Left);
+        var adBonus = holder.AddComponent<AdStatsBonusUI>();
+        adBonus.Configure(adButton, timer, bonusValue);
+
+        return new Parts(holder, topBar, bottomBar, skillPoints, adBonus, counters);
+    }
+
+    private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x)
+    {
+        var holder = world.CreateObject($"Counter {type}", parent);
+        var plate = bar.Add(new Panel($"Counter {type}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Owner = holder, RaycastTarget = false });
+        plate.Layout.Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(226f, 70f));
+        var icon = WindowKit.Icon(plate, "Icon", null, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(78f, 78f));
+        var amount = WindowKit.Text(plate, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(146f, 60f), 38f, UiColors.Ink, Alignment.Right);
+        var gain = WindowKit.Text(plate, "Gain", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(220f, 44f), 34f, UiColors.Gold);
+        var counter = holder.AddComponent<ResourceBarUI>();
+        counter.Configure(type, icon, amount, gain);
+        return counter;
+    }
+
+    private static Button BarButton(Widget bar, string name, string caption, string icon, int index)
+    {
+        var button = WindowKit.Button(bar, name, string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0.5f), new Vector2(30f + (index * 236f), 0f), new Vector2(214f, 90f));
+        WindowKit.Icon(button, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(12f, -2f), new Vector2(62f, 62f));
+        WindowKit.Text(button, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(80f, -2f), new Vector2(126f, 60f), 32f, UiColors.Cream, Alignment.Left);
+        return button;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Realmguard.Game.Services;
+using Realmguard.Game.UI.Framework;
+using Realmguard.Platform.UI;
+
+namespace Realmguard.Game.UI.Pause;
+
+/// <summary>Escape with no window open: the game stops and a small menu offers Resume, Back to the map and Quit.</summary>
+public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
+{
+    private Button? _resumeButton;
+    private Button? _backToMapButton;
+    private Button? _quitButton;
+    private float _timeScaleBefore = 1f;
+
+    public Button? ResumeButton => _resumeButton;
+
+    public Button? BackToMapButton => _backToMapButton;
+
+    public Button? QuitButton => _quitButton;
+
+    public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent)
+    {
+        var holder = world.CreateObject("PauseMenuWindow", parent);
+        using var wake = world.DeferActivation();
+        var window = holder.AddComponent<PauseMenuWindow>();
+        var root = WindowKit.WindowRoot(canvasRoot, holder);
+        var backdrop = WindowKit.Backdrop(root);
+        var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Wood, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 520f));
+        var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(520f, 120f));
+        WindowKit.Text(ribbon, "Title", "Paused", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(440f, 80f), 56f, UiColors.Cream);
+        window._resumeButton = WindowKit.Button(sheet, "Resume", "Resume", UiSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 96f), 40f);
+        window._backToMapButton = WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(400f, 96f), 36f);
+        window._quitButton = WindowKit.Button(sheet, "Quit", "Quit", UiSprites.ButtonRed, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 96f), 40f);
+        window.SetWindowWidgets(root, backdrop);
+        return window;
+    }
+
+    public override void ShowWindow()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        base.ShowWindow();
+        _timeScaleBefore = World.Time.TimeScale > 0f ? World.Time.TimeScale : 1f;
+        World.Time.TimeScale = 0f;
+    }
+
+    /// <summary>The time scale comes back before the close, whose fade runs on game time.</summary>
+    public override void CloseWindow()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        World.Time.TimeScale = _timeScaleBefore;
+        base.CloseWindow();
+    }
+
+    /// <summary>As the settings' return to the map: everything is saved, the level is left, the map loads.</summary>
+    public void BackToMap()
+    {
+        CloseWindow();
+        AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.BACK_TO_MAP_SAGA);
+        WindowsGame.Current?.BackToMap();
+    }
+
+    public void Quit()
+    {
+        CloseWindow();
+        World.RequestQuit();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _resumeButton?.RegisterButton(CloseWindow);
+        _backToMapButton?.RegisterButton(BackToMap);
+        _quitButton?.RegisterButton(Quit);
+    }
+}

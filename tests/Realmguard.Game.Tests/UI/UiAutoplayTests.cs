@@ -1,0 +1,30 @@
+using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Tests.Buildings;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.UI;
+
+public sealed class UiAutoplayTests
+{
+    [Fact]
+    public void The_autoplayer_builds_upgrades_and_taps_the_facilities_through_the_windows_alone()
+    {
+        using var game = new GameSceneWorld();
+        game.EndIntro();
+        var play = new UiAutoplay(new AutoplayHand(game.World));
+        var wood = game.Amount(ResourceType.Wood);
+
+        for (var i = 0; i < 480; i++)
+        {
+            play.Step(game.Control);
+            game.Host.RunFor(0.5f);
+        }
+
+        Assert.True(play.BuildingsBuilt >= 2, $"built {play.BuildingsBuilt}");
+        Assert.True(play.UpgradesBought >= 1, $"bought {play.UpgradesBought}");
+        Assert.True(play.FacilityTaps >= 2, $"tapped {play.FacilityTaps}");
+        Assert.Equal(play.BuildingsBuilt, game.Control.AttackingUnitsBuildings.Count);
+        Assert.True(play.Hand.UiTaps >= (2 * play.BuildingsBuilt) + (2 * play.UpgradesBought) + play.FacilityTaps);
+        Assert.True(game.Amount(ResourceType.Wood) < wood + (play.FacilityTaps * 10));
+    }
+}
