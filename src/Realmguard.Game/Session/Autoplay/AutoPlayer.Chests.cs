@@ -1,33 +1,42 @@
+using System.Numerics;
 using Realmguard.Game.Items.Loot;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Session.Autoplay;
 
-/// <summary>Chests: a player taps the ones that are not guarded, and comes back for the others once their guards have fallen.</summary>
+/// <summary>
+/// Chests: a player taps the ones in view that are not guarded, and comes back for the others once
+/// their guards have fallen. The tap goes through the hand like every other, so a recording of the
+/// run replays the same chests.
+/// </summary>
 public sealed partial class AutoPlayer
 {
-    // Opening a chest takes it off the map's list, so the turn works from a copy.
-    private readonly List<PickUpLoot> _chests = new();
-
-    /// <summary>Chests opened by a tap so far.</summary>
+    /// <summary>Chest taps made so far.</summary>
     public int ChestsOpened { get; private set; }
 
-    private void OpenChests()
+    private bool TapOpenableChest(AutoplayHand hand)
     {
-        if (!LootManager.HasInstance)
+        var camera = PlatformCamera.FindMain(World);
+        if (!LootManager.HasInstance || !hand.IsIdle || camera == null)
         {
-            return;
+            return false;
         }
 
-        _chests.Clear();
-        _chests.AddRange(LootManager.Instance!.ChestsOnMap);
-        foreach (var chest in _chests)
+        var margin = new Vector2(World.Screen.Width, World.Screen.Height) * AutoplayHand.SafeMargin;
+        foreach (var chest in LootManager.Instance!.ChestsOnMap)
         {
             // A tap on a guarded chest only says so; the player waits for its guards to fall first.
-            if (chest.IsAlive && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot())
+            var lid = chest.Transform.Position + new Vector3(0f, 0.8f, 0f);
+            var screen = camera.WorldToScreenPoint(lid);
+            var inView = screen.Z > 0f && screen.X > margin.X && screen.Y > margin.Y
+                && screen.X < World.Screen.Width - margin.X && screen.Y < World.Screen.Height - margin.Y;
+            if (inView && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && hand.TapWorld(lid))
             {
-                chest.OnTap();
                 ChestsOpened++;
+                return true;
             }
         }
+
+        return false;
     }
 }

@@ -47,8 +47,12 @@ public sealed partial class AutoPlayer : Component
             return false;
         }
 
-        OpenChests();
         _ui ??= new UiAutoplay(new AutoplayHand(World));
+        if (TapOpenableChest(_ui.Hand))
+        {
+            return true;
+        }
+
         var before = (_ui.FacilityTaps, _ui.BuildingsBuilt, _ui.UpgradesBought);
         var acted = _ui.Step(control);
         FacilityTaps += _ui.FacilityTaps - before.Item1;
