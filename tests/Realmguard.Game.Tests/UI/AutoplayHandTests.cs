@@ -44,6 +44,21 @@ public sealed class AutoplayHandTests : IDisposable
         Assert.True(_game.Amount(ResourceType.Stone) > stone);
     }
 
+    [Fact]
+    public void No_world_tap_follows_a_drag_still_being_fed()
+    {
+        var hand = new AutoplayHand(_game.World);
+        var quarry = _game.World.FindObjectOfType<Quarry>()!;
+        var marker = _game.MarkerIn(1)!;
+        Assert.True(Until(() => hand.BringIntoView(marker.Transform.Position, out _)));
+
+        // The quarry is off screen, so a drag is queued; the marker's point, read before that drag moves the view, is stale.
+        Assert.False(hand.BringIntoView(quarry.Transform.Position, out _));
+        Assert.False(hand.IsIdle);
+        Assert.False(hand.TapWorld(marker.Transform.Position));
+        Assert.Equal(0, hand.UiTaps);
+    }
+
     /// <summary>Tries the step whenever the finger is free, for at most 30 tries.</summary>
     private bool Until(Func<bool> step)
     {

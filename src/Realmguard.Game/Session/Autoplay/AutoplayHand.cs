@@ -64,13 +64,16 @@ public sealed class AutoplayHand
 
     /// <summary>
     /// True, with its screen point, when the world point shows well inside the screen with nothing
-    /// of the interface over it; otherwise one drag of the ground towards it is queued.
+    /// of the interface over it; otherwise one drag of the ground towards it is queued. False with
+    /// nothing queued while an earlier gesture is still being fed.
     /// </summary>
     public bool BringIntoView(Vector3 position, out Vector2 point)
     {
         point = default;
+
+        // A drag still waiting to be fed will move the view: a screen point read now would land elsewhere.
         var camera = PlatformCamera.FindMain(_world);
-        if (camera == null)
+        if (camera == null || !IsIdle)
         {
             return false;
         }
