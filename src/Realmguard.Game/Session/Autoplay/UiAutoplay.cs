@@ -1,3 +1,4 @@
+using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.UI.Buildings;
@@ -104,7 +105,7 @@ public sealed class UiAutoplay
             return false;
         }
 
-        _hand.TapWorld(marker.Transform.Position);
+        TapForPurchase(marker.Transform.Position);
         return true;
     }
 
@@ -135,7 +136,7 @@ public sealed class UiAutoplay
             return false;
         }
 
-        _hand.TapWorld(choice.Building.Transform.Position);
+        TapForPurchase(choice.Building.Transform.Position);
         return true;
     }
 
@@ -154,6 +155,20 @@ public sealed class UiAutoplay
         }
 
         return _hand.TapButton(window.CloseControl);
+    }
+
+    /// <summary>
+    /// Taps what a purchase starts from. While the view is dragged towards it, the next step keeps
+    /// at it instead of turning to a facility: a facility far from the slots would drag the view
+    /// back each time, and neither would ever be reached.
+    /// </summary>
+    private void TapForPurchase(Vector3 position)
+    {
+        var wasIdle = _hand.IsIdle;
+        if (!_hand.TapWorld(position) && wasIdle)
+        {
+            _facilityTurn = false;
+        }
     }
 
     private static NewBuildingSlot? FreeMarker(GlobalControl control)
