@@ -80,5 +80,10 @@ public sealed class RecordReplayTests
         using var replay = new SqliteSettingsStore(second, new ManualClock(DateTimeOffset.UnixEpoch));
         Assert.Equal(original.GetString("GameResources"), replay.GetString("GameResources"));
         Assert.Equal(original.GetString("BuildingDataLevel0"), replay.GetString("BuildingDataLevel0"));
+
+        // The won level was left for the map; the report still names it and the wallet it left with.
+        Assert.Equal(0, json.RootElement.GetProperty("level").GetInt32());
+        var gold = json.RootElement.GetProperty("resources").GetProperty("Gold").GetInt32();
+        Assert.Contains($"\"resourceAmount\":{gold}}}", original.GetString("GameResources"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Platform;
 
@@ -6,37 +7,53 @@ namespace Realmguard.Desktop.Hosting;
 
 /// <summary>
 /// The level played (index, ID, difficulty), its scaled game time since it started, and the wallet
-/// at quit. Without a level (the run stayed on the map) the level fields are null.
+/// at quit. A run that leaves its level for the map (a won level, "back to the map") still names the
+/// last level it played, with its time and the wallet as it left it, since nothing earns on the
+/// map. A run that never reached a level writes null level fields and no resources.
 /// </summary>
 internal sealed class LevelReportSection : IReportSection
 {
-    private int _levelIndex = -1;
+    private static readonly int ResourceCount = Enum.GetValues<Enums.ResourceType>().Length;
+
+    private readonly int[] _amounts = new int[ResourceCount];
+    private readonly bool[] _present = new bool[ResourceCount];
+    private bool _seenLevel;
+    private PlayedLevel _level;
     private float _levelStart;
+    private float _levelSeconds;
 
     public void OnFrame(World world)
     {
         if (!RunSummary.TryGetLevel(out var level))
         {
-            _levelIndex = -1;
             return;
         }
 
-        if (level.Index != _levelIndex)
+        if (!_seenLevel || level.Index != _level.Index)
         {
-            _levelIndex = level.Index;
             _levelStart = world.Time.Time;
         }
+
+        _seenLevel = true;
+        _level = level;
+        _levelSeconds = world.Time.Time - _levelStart;
+        RunSummary.TryReadResources(_amounts, _present);
     }
 
     public void Write(Utf8JsonWriter json, World world)
     {
-        if (RunSummary.TryGetLevel(out var level))
+        if (RunSummary.TryGetLevel(out _))
         {
-            json.WriteNumber("level", level.Index);
-            json.WriteNumber("levelId", level.LevelId);
-            json.WriteString("difficulty", level.Difficulty.ToString());
-            var seconds = _levelIndex == level.Index ? world.Time.Time - _levelStart : 0f;
-            json.WriteNumber("gameSeconds", Math.Round(seconds, 2));
+            // The quit frame itself may not have been watched yet.
+            OnFrame(world);
+        }
+
+        if (_seenLevel)
+        {
+            json.WriteNumber("level", _level.Index);
+            json.WriteNumber("levelId", _level.LevelId);
+            json.WriteString("difficulty", _level.Difficulty.ToString());
+            json.WriteNumber("gameSeconds", Math.Round(_levelSeconds, 2));
         }
         else
         {
@@ -47,9 +64,12 @@ internal sealed class LevelReportSection : IReportSection
         }
 
         json.WriteStartObject("resources");
-        foreach (var (name, amount) in RunSummary.Resources())
+        for (var i = 0; i < ResourceCount; i++)
         {
-            json.WriteNumber(name, amount);
+            if (_seenLevel && _present[i])
+            {
+                json.WriteNumber(((Enums.ResourceType)i).ToString(), _amounts[i]);
+            }
         }
 
         json.WriteEndObject();

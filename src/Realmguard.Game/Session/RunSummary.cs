@@ -25,23 +25,23 @@ public static class RunSummary
         return true;
     }
 
-    /// <summary>The wallet now, by resource name in the resources' order; empty without a game scene.</summary>
-    public static IReadOnlyList<(string Name, int Amount)> Resources()
+    /// <summary>
+    /// Copies the wallet into <paramref name="amounts"/>, indexed by resource type, without
+    /// allocating, so a report can follow it every frame; false without a game scene.
+    /// </summary>
+    public static bool TryReadResources(Span<int> amounts, Span<bool> present)
     {
-        var amounts = new List<(string Name, int Amount)>();
         if (GlobalControl.Find() is not { } control)
         {
-            return amounts;
+            return false;
         }
 
-        foreach (var type in Enum.GetValues<Enums.ResourceType>())
+        for (var i = 0; i < amounts.Length; i++)
         {
-            if (control.GameResources.TryGetValue(type, out var resource))
-            {
-                amounts.Add((type.ToString(), resource.GetResourceAmount()));
-            }
+            present[i] = control.GameResources.TryGetValue((Enums.ResourceType)i, out var resource);
+            amounts[i] = present[i] ? resource!.GetResourceAmount() : 0;
         }
 
-        return amounts;
+        return true;
     }
 }

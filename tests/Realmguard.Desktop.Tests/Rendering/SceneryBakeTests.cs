@@ -135,6 +135,55 @@ public sealed class SceneryBakeTests
     }
 
     [Fact]
+    public void Figures_that_fall_and_come_back_cost_the_bake_nothing_and_are_drawn_again()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var bake = new SceneryBake(new ShapeLibrary(upload: false), upload: false);
+        var staying = new List<Model>();
+        var everyone = new List<Model>();
+        for (var i = 0; i < 40; i++)
+        {
+            var figure = world.CreateObject("Figure" + i);
+            var model = figure.AddComponent<Model>();
+            model.AddPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Color.White);
+            figure.AddComponent<Animator>();
+            everyone.Add(model);
+            if (i % 2 == 0)
+            {
+                staying.Add(model);
+            }
+        }
+
+        var drawn = new List<Model>(64);
+        var translucent = new List<Model>(8);
+        void Frame(List<Model> models)
+        {
+            drawn.Clear();
+            bake.Update(models, drawn, translucent);
+        }
+
+        // Half the crowd leaves the view and comes back every other frame, as fallen figures do.
+        for (var i = 0; i < 8; i++)
+        {
+            Frame(everyone);
+            Frame(staying);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            Frame(everyone);
+            Frame(staying);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frame(everyone);
+        Assert.Equal(everyone.Count, drawn.Count);
+        Assert.All(everyone, model => Assert.False(bake.IsBaked(model)));
+    }
+
+    [Fact]
     public void Instanced_figures_take_their_pose_and_colour()
     {
         using var host = new HeadlessHost();

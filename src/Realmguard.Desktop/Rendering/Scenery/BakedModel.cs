@@ -5,12 +5,14 @@ using Model = Realmguard.Platform.Rendering.Model;
 namespace Realmguard.Desktop.Rendering.Scenery;
 
 /// <summary>What the bake remembers of a model: how it last looked and stood, and where it is baked.</summary>
-internal sealed class BakedModel(Model model, bool isFigure)
+internal sealed class BakedModel
 {
-    public Model Model { get; } = model;
+    public BakedModel(Model model, bool isFigure) => Reuse(model, isFigure);
+
+    public Model Model { get; private set; } = null!;
 
     /// <summary>Posed from an animator or on bones: always drawn instanced, never baked.</summary>
-    public bool IsFigure { get; } = isFigure;
+    public bool IsFigure { get; private set; }
 
     public List<SceneryRegion> Regions { get; } = new(2);
 
@@ -29,6 +31,22 @@ internal sealed class BakedModel(Model model, bool isFigure)
     public bool HasTranslucent { get; set; }
 
     public Footprint? Shadow { get; set; }
+
+    /// <summary>Starts the entry afresh for another model (or, with none, lets go of the last one while it waits).</summary>
+    public void Reuse(Model? model, bool isFigure)
+    {
+        Model = model!;
+        IsFigure = isFigure;
+        Regions.Clear();
+        Signature = -1;
+        World = default;
+        LastSeen = 0;
+        StillFrames = 0;
+        SettleFrames = SceneryBake.NewSettleFrames;
+        Baked = false;
+        HasTranslucent = false;
+        Shadow = null;
+    }
 
     /// <summary>Every change to the model or one of its parts raises this sum.</summary>
     public static long SignatureOf(Model model)

@@ -32,6 +32,10 @@ internal sealed class SceneryBake : IDisposable
     private readonly Dictionary<Model, BakedModel> _tracked = new();
     private readonly Dictionary<long, SceneryRegion> _regionsByCell = new();
     private readonly List<Model> _gone = new();
+
+    // Entries of models gone from view, kept for the next ones seen: figures that fall and come back
+    // would otherwise cost a new entry every time they reappear.
+    private readonly Stack<BakedModel> _spare = new();
     private readonly Piece[] _pieces = new Piece[PartPieces.MaxPieces];
     private int _frame;
 
@@ -67,7 +71,17 @@ internal sealed class SceneryBake : IDisposable
             var model = models[i];
             if (!_tracked.TryGetValue(model, out var entry))
             {
-                entry = new BakedModel(model, BakedModel.IsPosed(model));
+                var posed = BakedModel.IsPosed(model);
+                if (_spare.TryPop(out var spare))
+                {
+                    entry = spare;
+                    entry.Reuse(model, posed);
+                }
+                else
+                {
+                    entry = new BakedModel(model, posed);
+                }
+
                 _tracked.Add(model, entry);
             }
 
@@ -302,6 +316,8 @@ internal sealed class SceneryBake : IDisposable
             }
 
             _tracked.Remove(model);
+            entry.Reuse(null, isFigure: false);
+            _spare.Push(entry);
         }
     }
 
