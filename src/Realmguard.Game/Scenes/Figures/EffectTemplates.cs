@@ -20,33 +20,13 @@ internal static class EffectTemplates
 
     public static void BuildMagicExplosion(SceneObject root)
     {
-        var burst = root.AddComponent<ParticleEmitter>();
-        burst.Burst = 40;
-        burst.Duration = 0.3f;
-        burst.Lifetime = 0.7f;
-        burst.Speed = 7f;
-        burst.Spread = 1f;
-        burst.Gravity = -2f;
-        burst.StartSize = 0.9f;
-        burst.EndSize = 0.1f;
-        burst.StartColor = Color.FromHex("#B98CFF");
-        burst.EndColor = Color.FromHex("#4FC3FF").WithAlpha(0f);
+        var burst = new BurstLook(40, 0.3f, 0.7f, 7f, 1f, -2f, 0.9f, 0.1f, Color.FromHex("#B98CFF"), Color.FromHex("#4FC3FF").WithAlpha(0f)).AddTo(root);
         root.AddComponent<MagicExplosion>()._explosion = burst;
     }
 
     public static void BuildDamageArea(SceneObject root)
     {
-        var zone = root.AddComponent<ParticleEmitter>();
-        zone.Burst = 48;
-        zone.Duration = 0.4f;
-        zone.Lifetime = 0.9f;
-        zone.Speed = 9f;
-        zone.Spread = 1f;
-        zone.Gravity = -6f;
-        zone.StartSize = 0.8f;
-        zone.EndSize = 0.1f;
-        zone.StartColor = Color.FromHex("#FFB347");
-        zone.EndColor = Color.FromHex("#C8332B").WithAlpha(0f);
+        var zone = new BurstLook(48, 0.4f, 0.9f, 9f, 1f, -6f, 0.8f, 0.1f, Color.FromHex("#FFB347"), Color.FromHex("#C8332B").WithAlpha(0f)).AddTo(root);
         root.AddComponent<DamageAreaEffect>()._zoneParticles = zone;
     }
 
@@ -55,16 +35,7 @@ internal static class EffectTemplates
     {
         var holder = root.World.CreateObject(name, root.Transform);
         holder.Transform.LocalPosition = position;
-        var glow = holder.AddComponent<ParticleEmitter>();
-        glow.Burst = 10;
-        glow.Duration = 0.5f;
-        glow.Lifetime = 0.6f;
-        glow.Speed = 1.5f;
-        glow.Gravity = 1.5f;
-        glow.StartSize = 0.3f;
-        glow.EndSize = 0.05f;
-        glow.StartColor = color;
-        glow.EndColor = color.WithAlpha(0f);
+        var glow = new BurstLook(10, 0.5f, 0.6f, 1.5f, 0.6f, 1.5f, 0.3f, 0.05f, color).AddTo(holder);
         return glow;
     }
 }

@@ -24,17 +24,7 @@ public static class LootTemplates
 
     public static Template PickUpEffect => _pickUpEffect ??= new Template("PickUpEffect", root =>
     {
-        var sparks = root.AddComponent<ParticleEmitter>();
-        sparks.Burst = 28;
-        sparks.Duration = 0.2f;
-        sparks.Lifetime = 0.9f;
-        sparks.Speed = 6f;
-        sparks.Spread = 0.9f;
-        sparks.Gravity = -7f;
-        sparks.StartSize = 0.45f;
-        sparks.EndSize = 0.05f;
-        sparks.StartColor = Color.FromHex("#FFE27A");
-        sparks.EndColor = new Color(1f, 0.75f, 0.2f, 0f);
+        new BurstLook(28, 0.2f, 0.9f, 6f, 0.9f, -7f, 0.45f, 0.05f, Color.FromHex("#FFE27A"), new Color(1f, 0.75f, 0.2f, 0f)).AddTo(root);
         root.AddComponent<PickUpEffect>();
     });
 
