@@ -5,10 +5,9 @@ namespace Realmguard.Game.Session.Autoplay;
 /// <summary>
 /// Looking in on the fight (<see cref="FightWatch"/>) without falling behind. The wallet grows with
 /// every facility tap, each paying one more than the last, so steps spent away would put every
-/// later purchase off by as long. The steps from the Battle tap to the first facility tap back in
-/// the town are owed, and so are the steps to the second beyond the usual ones between two taps
-/// (the Town button leaves the view elsewhere than the taps had it). They are made up afterwards
-/// at <see cref="CatchUpPace"/> times the pace, as a player back from watching taps faster for a while.
+/// later purchase off by as long. The steps from the Battle tap until the view is back where the
+/// town's taps had it are owed, and are made up afterwards at <see cref="CatchUpPace"/> times the
+/// pace, as a player back from watching taps faster for a while.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -17,10 +16,10 @@ public sealed partial class AutoPlayer
 
     private FightWatch? _watch;
     private LevelController? _pacedLevel;
-    private int _facilityTapsSinceBack = 2;
-    private int _stepsSinceFacilityTap;
-    private int _usualStepsBetweenTaps;
     private float _stepsOwed;
+
+    /// <summary>Looks in on the fight while waiting for money; when off, it stays over the town.</summary>
+    public bool LooksInOnTheFight { get; set; } = true;
 
     /// <summary>Looks at the fight begun so far.</summary>
     public int FightLooks => _watch?.Looks ?? 0;
@@ -28,10 +27,11 @@ public sealed partial class AutoPlayer
     /// <summary>The view is at the fight, put there by the Battle button.</summary>
     public bool IsWatchingTheFight => _watch is { IsWatching: true };
 
+    /// <summary>Watching, or on the way back to where the town's taps had the view.</summary>
+    public bool IsAwayFromTheTown => _watch is { IsAway: true };
+
     /// <summary>Steps still to be made up at the quicker pace.</summary>
     public float StepsOwed => _stepsOwed;
-
-    private bool IsAway => IsWatchingTheFight || _facilityTapsSinceBack < 2;
 
     private bool WatchTheFight(GlobalControl control)
     {
@@ -41,54 +41,21 @@ public sealed partial class AutoPlayer
         if (control.CurrentLevelController != _pacedLevel)
         {
             _pacedLevel = control.CurrentLevelController;
-            _facilityTapsSinceBack = 2;
-            _stepsSinceFacilityTap = 0;
             _stepsOwed = 0f;
         }
 
-        if (!_watch.Step(control, World.Time.Time))
-        {
-            return false;
-        }
-
-        _facilityTapsSinceBack = 0;
-        return true;
-    }
-
-    private void AfterTownStep(bool tappedFacility)
-    {
-        if (!tappedFacility)
-        {
-            _stepsSinceFacilityTap++;
-            return;
-        }
-
-        switch (_facilityTapsSinceBack)
-        {
-            case 0:
-                _facilityTapsSinceBack = 1;
-                break;
-            case 1:
-                _stepsOwed += Math.Max(0, _stepsSinceFacilityTap - _usualStepsBetweenTaps);
-                _facilityTapsSinceBack = 2;
-                break;
-            default:
-                _usualStepsBetweenTaps = _stepsSinceFacilityTap;
-                break;
-        }
-
-        _stepsSinceFacilityTap = 0;
+        return LooksInOnTheFight && _watch.Step(control, World.Time.Time);
     }
 
     private float NextStepSeconds()
     {
-        if (IsWatchingTheFight || _facilityTapsSinceBack == 0)
+        if (_watch is { IsAway: true })
         {
             _stepsOwed++;
             return STEP_SECONDS;
         }
 
-        if (IsAway || _stepsOwed <= 0f)
+        if (_stepsOwed <= 0f)
         {
             return STEP_SECONDS;
         }

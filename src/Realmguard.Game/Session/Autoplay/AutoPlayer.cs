@@ -59,7 +59,6 @@ public sealed partial class AutoPlayer : Component
         FacilityTaps += _ui.FacilityTaps - before.Item1;
         BuildingsBuilt += _ui.BuildingsBuilt - before.Item2;
         UpgradesBought += _ui.UpgradesBought - before.Item3;
-        AfterTownStep(_ui.FacilityTaps > before.Item1);
         return acted;
     }
 

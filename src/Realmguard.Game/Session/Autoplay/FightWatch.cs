@@ -1,17 +1,19 @@
 using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Levels;
-using Realmguard.Game.Battle.Waves;
+using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.UI.Hud;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Session.Autoplay;
 
 /// <summary>
 /// A player with nothing to buy looks in on the fight: the bottom bar's Battle button takes the
 /// view to the army, it stays a while (the chests it sees there get tapped meanwhile), and the
-/// Town button brings it back as soon as a purchase can be paid, or when the while is over. Both
-/// are taps on the bar, so a recording replays them. It looks only once the army has marched out
-/// of the rally point, when the next purchase is well off, and at most once a <see cref="LookInterval"/>.
+/// Town button brings it back as soon as a purchase can be paid, or when the while is over; a
+/// drag or two puts the view back where it was. All are taps and drags, so a recording replays them. It looks only once the army has been sent
+/// out of the rally point, when the next purchase is well off, and at most once a <see cref="LookInterval"/>.
 /// </summary>
 public sealed class FightWatch
 {
@@ -21,7 +23,7 @@ public sealed class FightWatch
     /// <summary>Game seconds from the start of one look to the earliest next one.</summary>
     public const float LookInterval = 30f;
 
-    /// <summary>Game seconds of steps a look costs besides its stay: the two taps on the bar and the drags home.</summary>
+    /// <summary>Game seconds of steps a look costs besides its stay: the two taps on the bar and the drags back.</summary>
     public const float WayThereAndBackSeconds = 3f;
 
     /// <summary>
@@ -31,18 +33,27 @@ public sealed class FightWatch
     /// </summary>
     public const float QuietSeconds = (LookSeconds + WayThereAndBackSeconds) * (1f + (1f / (AutoPlayer.CatchUpPace - 1f))) + WayThereAndBackSeconds;
 
-    /// <summary>How far past the rally point's call a unit must be to count as out in the field.</summary>
-    public const float FieldMargin = 10f;
-
     private readonly AutoplayHand _hand;
     private LevelController? _watchedLevel;
+    private Phase _phase;
+    private Vector3 _workSpot;
     private float _backAt;
     private float _nextLookAt;
 
     public FightWatch(AutoplayHand hand) => _hand = hand;
 
+    private enum Phase
+    {
+        InTown,
+        Watching,
+        ComingBack,
+    }
+
     /// <summary>The view is at the fight, put there by the Battle button.</summary>
-    public bool IsWatching { get; private set; }
+    public bool IsWatching => _phase == Phase.Watching;
+
+    /// <summary>Watching, or on the way back to where the town's taps had the view.</summary>
+    public bool IsAway => _phase != Phase.InTown;
 
     /// <summary>Looks at the fight begun so far.</summary>
     public int Looks { get; private set; }
@@ -60,62 +71,113 @@ public sealed class FightWatch
             return false;
         }
 
-        if (IsWatching && level != _watchedLevel)
+        if (level != _watchedLevel || bar.IsFinishLevelButtonShown)
         {
-            IsWatching = false;
+            _phase = Phase.InTown;
         }
 
-        return IsWatching ? StayOrComeBack(control, bar, now) : GoIfIdle(control, bar, level, now);
+        return _phase switch
+        {
+            Phase.Watching => StayOrLeave(control, bar, now),
+            Phase.ComingBack => ComeBack(),
+            _ => GoIfIdle(control, bar, level, now),
+        };
     }
 
     private bool GoIfIdle(GlobalControl control, BottomBar bar, LevelController level, float now)
     {
         if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen() || !ArmyInTheField(control.World, level)
-            || PurchaseOutlook.SecondsToNextPurchase(control) < QuietSeconds || !_hand.TapButton(bar.ToFightButton))
+            || PurchaseOutlook.SecondsToNextPurchase(control) < QuietSeconds || !GroundAtViewCentre(control.World, out var spot)
+            || !_hand.TapButton(bar.ToFightButton))
         {
             return false;
         }
 
-        IsWatching = true;
+        _phase = Phase.Watching;
         _watchedLevel = level;
+        _workSpot = spot;
         _backAt = now + LookSeconds;
         _nextLookAt = now + LookInterval;
         Looks++;
         return true;
     }
 
-    private bool StayOrComeBack(GlobalControl control, BottomBar bar, float now)
+    private bool StayOrLeave(GlobalControl control, BottomBar bar, float now)
     {
-        if (now < _backAt && !bar.IsFinishLevelButtonShown && !UiAutoplay.HasPurchase(control))
+        if (now < _backAt && !UiAutoplay.HasPurchase(control))
         {
             return true;
         }
 
-        // Should the bar be covered, the town's own steps drag the view home instead.
-        IsWatching = false;
-        return _hand.TapButton(bar.ToBaseButton);
+        // Should the bar be covered, the way back drags the view all the way instead.
+        _phase = Phase.ComingBack;
+        _hand.TapButton(bar.ToBaseButton);
+        return true;
     }
 
-    /// <summary>A living unit of the player's stands beyond the rally point's call: it has been sent to fight.</summary>
-    private static bool ArmyInTheField(World world, LevelController level)
+    /// <summary>
+    /// The Town button shows the town from its own spot; the view is dragged on to where the
+    /// town's taps had it, so they go on as they would have without the look.
+    /// </summary>
+    private bool ComeBack()
     {
-        if (level.MainSpawnPoint is not { } rally || FigureRegistry.Find(world) is not { } figures)
+        if (!_hand.CentreOn(_workSpot))
+        {
+            return true;
+        }
+
+        _phase = Phase.InTown;
+        return false;
+    }
+
+    private static bool GroundAtViewCentre(World world, out Vector3 spot)
+    {
+        spot = default;
+        var camera = PlatformCamera.FindMain(world);
+        if (camera == null)
         {
             return false;
         }
 
-        var call = rally.GetComponent<MainSpawnPointController>();
-        var reach = (call?.activeRadius ?? 0f) + MainSpawnPointController.RADIUS_EXTRA_SIZE + FieldMargin;
-        var centre = rally.Transform.Position;
+        var ray = camera.ScreenPointToRay(new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.5f));
+        if (ray.Direction.Y > -0.01f)
+        {
+            return false;
+        }
+
+        spot = ray.Origin + (ray.Direction * (-ray.Origin.Y / ray.Direction.Y));
+        return true;
+    }
+
+    /// <summary>
+    /// The player's unit farthest from the town, which the Battle button shows, is alive, has been
+    /// sent into battle and stands beyond the rally point: fresh units walking from their
+    /// buildings to the rally point are no fight to watch.
+    /// </summary>
+    private static bool ArmyInTheField(World world, LevelController level)
+    {
+        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || FigureRegistry.Find(world) is not { } figures)
+        {
+            return false;
+        }
+
+        var town = Flat(townSpot.Transform.Position);
+        CombatController? farthest = null;
+        var farthestDistance = 0f;
         var units = figures.PlayerUnits;
         for (var i = 0; i < units.Count; i++)
         {
-            if (units[i].IsAlive && Vector3.DistanceSquared(units[i].Transform.Position, centre) > reach * reach)
+            var distance = Vector2.Distance(Flat(units[i].Transform.Position), town);
+            if (units[i].IsAlive && distance > farthestDistance)
             {
-                return true;
+                farthest = units[i];
+                farthestDistance = distance;
             }
         }
 
-        return false;
+        return farthest != null && farthestDistance > Vector2.Distance(Flat(rally.Transform.Position), town)
+            && farthest.GetComponent<UnitMovementControl>() is { isSentToBatte: true };
     }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
 }
