@@ -5,9 +5,9 @@ namespace Realmguard.Game.Session.Autoplay;
 /// uses (<see cref="UiAutoplay"/>): it taps the sawmill and the quarry now and then, builds the
 /// cheapest affordable unlocked unit building in a free slot, otherwise buys the cheapest
 /// affordable upgrade of a unit building, and finishes the level when it is won. While the next
-/// purchase is well off it looks in on the fight now and then (<see cref="FightWatch"/>). Its taps go in
-/// through the world's queued input, so a recording of the run holds them. It waits while the
-/// intro flight plays, as taps are ignored then.
+/// purchase is well off it looks in on the fight now and then (<see cref="FightWatch"/>). Its
+/// taps go in through the world's queued input, so a recording of the run holds them. It waits
+/// while the intro flight plays, as taps are ignored then.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {

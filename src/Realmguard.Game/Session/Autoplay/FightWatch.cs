@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle;
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.UI.Hud;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -12,8 +12,9 @@ namespace Realmguard.Game.Session.Autoplay;
 /// A player with nothing to buy looks in on the fight: the bottom bar's Battle button takes the
 /// view to the army, it stays a while (the chests it sees there get tapped meanwhile), and the
 /// Town button brings it back as soon as a purchase can be paid, or when the while is over; a
-/// drag or two puts the view back where it was. All are taps and drags, so a recording replays them. It looks only once the army has been sent
-/// out of the rally point, when the next purchase is well off, and at most once a <see cref="LookInterval"/>.
+/// drag or two puts the view back where it was. All are taps and drags, so a recording replays
+/// them. It looks only once the army has been sent out of the rally point, when the next
+/// purchase is well off, and at most once a <see cref="LookInterval"/>.
 /// </summary>
 public sealed class FightWatch
 {
