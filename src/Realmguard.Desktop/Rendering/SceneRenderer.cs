@@ -106,6 +106,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         Raylib.BeginMode3D(view);
         _shader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
         _models.InstancedShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
+        _models.FigureShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
         var frustum = ViewFrustum.Of(camera);
         var focal = screenHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         _models.Draw(_scene.Models, position, frustum, focal, _counter);

@@ -68,6 +68,81 @@ internal sealed class ShapeGeometry
         return new ShapeGeometry(builder.Positions.ToArray(), builder.Normals.ToArray(), builder.Indices.ToArray());
     }
 
+    /// <summary>
+    /// A unit box of eight shared corners for flat-shaded drawing, where a triangle takes the colour
+    /// its last vertex was lit with: each face's two triangles end at a corner of its own, which
+    /// carries the face's normal. A third of the vertices of <see cref="Build(PrimitiveShape, int)"/>'s box.
+    /// </summary>
+    public static ShapeGeometry CornerBox()
+    {
+        var positions = new Vector3[8];
+        var normals = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            positions[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            normals[i] = Vector3.Normalize(positions[i]);
+        }
+
+        // Each face with the corner it ends at; six faces, six different corners.
+        (Vector3 Normal, int Corner)[] faces =
+        [
+            (Vector3.UnitX, Corner(1, 0, 0)), (-Vector3.UnitX, Corner(0, 1, 0)),
+            (Vector3.UnitY, Corner(1, 1, 1)), (-Vector3.UnitY, Corner(0, 0, 1)),
+            (Vector3.UnitZ, Corner(1, 0, 1)), (-Vector3.UnitZ, Corner(0, 0, 0)),
+        ];
+        var indices = new List<ushort>(36);
+        Span<int> ring = stackalloc int[4];
+        foreach (var (normal, corner) in faces)
+        {
+            normals[corner] = normal;
+            FaceRing(positions, normal, corner, ring);
+            indices.Add((ushort)ring[1]);
+            indices.Add((ushort)ring[2]);
+            indices.Add((ushort)ring[0]);
+            indices.Add((ushort)ring[2]);
+            indices.Add((ushort)ring[3]);
+            indices.Add((ushort)ring[0]);
+        }
+
+        return new ShapeGeometry(positions, normals, indices.ToArray());
+
+        static int Corner(int x, int y, int z) => x | (y << 1) | (z << 2);
+    }
+
+    /// <summary>The face's four corners counter-clockwise seen from outside, starting at <paramref name="first"/>.</summary>
+    private static void FaceRing(Vector3[] positions, Vector3 normal, int first, Span<int> ring)
+    {
+        var count = 0;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            if (Vector3.Dot(positions[i], normal) > 0f)
+            {
+                ring[count++] = i;
+            }
+        }
+
+        // Order by angle about the face's centre, counter-clockwise about its normal.
+        var centre = normal * 0.5f;
+        var u = Vector3.Normalize(positions[ring[0]] - centre);
+        var v = Vector3.Cross(normal, u);
+        Span<float> angles = stackalloc float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var d = positions[ring[i]] - centre;
+            angles[i] = MathF.Atan2(Vector3.Dot(d, v), Vector3.Dot(d, u));
+        }
+
+        angles.Sort(ring);
+        var start = ring.IndexOf(first);
+        Span<int> turned = stackalloc int[4];
+        for (var i = 0; i < 4; i++)
+        {
+            turned[i] = ring[(start + i) % 4];
+        }
+
+        turned.CopyTo(ring);
+    }
+
     private sealed class Builder
     {
         public List<Vector3> Positions { get; } = new();

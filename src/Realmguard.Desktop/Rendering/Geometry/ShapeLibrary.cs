@@ -24,6 +24,7 @@ internal sealed class ShapeLibrary : IDisposable
     private readonly Mesh[] _meshes = new Mesh[SlotCount];
     private readonly bool[] _uploadedSlots = new bool[SlotCount];
     private readonly bool _upload;
+    private ShapeGeometry? _cornerBox;
 
     /// <summary>Builds the shapes; <paramref name="upload"/> false keeps them on the CPU only (no window needed).</summary>
     public ShapeLibrary(bool upload = true) => _upload = upload;
@@ -45,6 +46,9 @@ internal sealed class ShapeLibrary : IDisposable
         var kind = shape == PrimitiveShape.Capsule ? Fixed.Length + aspect : Index(shape);
         return (kind * Levels) + (IsRound(shape) ? level : 0);
     }
+
+    /// <summary>The box of shared corners that flat-shaded meshes are built with.</summary>
+    public ShapeGeometry CornerBox => _cornerBox ??= ShapeGeometry.CornerBox();
 
     public ShapeGeometry Geometry(PrimitiveShape shape, int level, int aspect = 0) => GeometryInSlot(Slot(shape, level, aspect));
 
