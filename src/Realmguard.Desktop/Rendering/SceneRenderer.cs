@@ -86,6 +86,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     public void Dispose()
     {
         _ui.Dispose();
+        _shadows.Dispose();
         _models.Dispose();
         _shader.Dispose();
         _shapes.Dispose();
