@@ -39,6 +39,8 @@ internal sealed class ModelPass : IDisposable
 
     public LitShader FigureShader => _figures.Shader;
 
+    public FigurePass Figures => _figures;
+
     /// <summary>Ground footprints of the models drawn this frame that cast shadows.</summary>
     public List<Footprint> Footprints { get; } = new(768);
 
@@ -63,10 +65,13 @@ internal sealed class ModelPass : IDisposable
             _crowd.Add(model, translucentOnly: true, viewPosition, frustum);
         }
 
+        // Figures and other loose models first: the ground and scenery behind them then fail the
+        // depth test before their (dearer) lighting is worked out, so a crowd hides pixels rather
+        // than shading them twice.
+        _figures.Draw(counter);
+        DrawInstances(counter);
         _shader.SetColor(Raylib_cs.Color.White);
         Bake.Draw(frustum, viewPosition, _shader.Material, counter);
-        DrawInstances(counter);
-        _figures.Draw(counter);
         DrawTranslucent(counter);
 
         Footprints.Clear();

@@ -60,6 +60,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         set => _models.Bake.Enabled = value;
     }
 
+    /// <summary>Off, figures are drawn part by part instead of one merged instance each (to compare the two paths).</summary>
+    public bool MergeFigures
+    {
+        get => _models.Figures.Enabled;
+        set => _models.Figures.Enabled = value;
+    }
+
     public void RequestCapture(string path) => _captures.Add(path);
 
     public void Draw(World world)

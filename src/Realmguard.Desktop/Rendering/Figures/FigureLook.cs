@@ -16,10 +16,40 @@ namespace Realmguard.Desktop.Rendering.Figures;
 internal sealed class FigureLook : IDisposable
 {
     /// <summary>The camera distances each tier is built for, near to far.</summary>
-    public static readonly float[] TierDistance = [12f, 40f];
+    public static readonly float[] TierDistance = [12f, 35f, 80f];
 
-    /// <summary>Figures nearer than this (in their own size) take the near tier.</summary>
-    public const float NearTierLimit = 22f;
+    /// <summary>Up to which distance (in the figure's own size) each tier but the last is taken.</summary>
+    private static readonly float[] TierLimit = [22f, 50f];
+
+    /// <summary>
+    /// The finest detail level of round parts in each tier. Figures are flat-shaded and a crowd of
+    /// them is mostly triangles for the rasteriser to walk, so past the near tier a helmet or a
+    /// head keeps six sides, and far away four.
+    /// </summary>
+    private static readonly int[] TierFinestLevel = [int.MaxValue, 1, 0];
+
+    /// <summary>A figure's shadow spreads this far past its stance.</summary>
+    private const float ShadowSpread = 1.5f;
+
+    /// <summary>
+    /// The tier for a figure this far away in its own size. Past the near tier its shapes have no
+    /// bottoms, which only a figure falling over would show, so a falling one keeps the near tier.
+    /// </summary>
+    public static int TierFor(float distanceInSize, bool fallingOver)
+    {
+        if (fallingOver)
+        {
+            return 0;
+        }
+
+        var tier = 0;
+        while (tier < TierLimit.Length && distanceInSize >= TierLimit[tier])
+        {
+            tier++;
+        }
+
+        return tier;
+    }
 
     private readonly PartLook[] _parts;
     private readonly Mesh[] _meshes;
@@ -40,7 +70,11 @@ internal sealed class FigureLook : IDisposable
     /// <summary>How far the figure reaches from its origin, limbs swung included.</summary>
     public float Radius { get; }
 
-    /// <summary>How far it reaches across the ground, for its shadow.</summary>
+    /// <summary>
+    /// How far its shadow reaches across the ground: a little past where its legs stand, or its
+    /// body's reach if it has no legs. Not what it holds out: a crowd's shadows cover much of the
+    /// ground, and a spear's length of soft shadow only costs pixels.
+    /// </summary>
     public float GroundReach { get; }
 
     /// <summary>Another look with the same hash, so a collision never merges two different figures.</summary>
@@ -103,7 +137,8 @@ internal sealed class FigureLook : IDisposable
         Span<Piece> pieces = stackalloc Piece[PartPieces.MaxPieces];
         var meshes = new Mesh[TierDistance.Length];
         var radius = 0f;
-        var groundReach = 0f;
+        var bodyReach = 0f;
+        var stance = 0f;
         for (var tier = 0; tier < TierDistance.Length; tier++)
         {
             builder.Reset();
@@ -121,8 +156,10 @@ internal sealed class FigureLook : IDisposable
                 for (var p = 0; p < count; p++)
                 {
                     var piece = pieces[p];
-                    var level = RoundDetail.LevelFor(piece.Radius, TierDistance[tier]);
-                    var geometry = piece.Shape == PrimitiveShape.Box ? shapes.CornerBox : shapes.GeometryInSlot(piece.Slot(level));
+                    var level = Math.Min(RoundDetail.LevelFor(piece.Radius, TierDistance[tier]), TierFinestLevel[tier]);
+                    var geometry = tier == 0
+                        ? piece.Shape == PrimitiveShape.Box ? shapes.CornerBox : shapes.GeometryInSlot(piece.Slot(level))
+                        : piece.Shape == PrimitiveShape.Box ? shapes.OpenCornerBox : shapes.LeanGeometryInSlot(piece.Slot(level));
                     builder.Append(geometry, piece.Matrix, MergedMeshBuilder.Pack(part.Color), limb);
                     if (tier == 0)
                     {
@@ -135,10 +172,15 @@ internal sealed class FigureLook : IDisposable
                 if (tier == 0)
                 {
                     looks.Add(look);
-                    if (part.Shape != PrimitiveShape.Plane)
+                    if (part.Shape != PrimitiveShape.Plane && look.Kind != BoneKind.Weapon)
                     {
                         var size = part.Size;
-                        groundReach = MathF.Max(groundReach, new Vector2(part.Offset.X, part.Offset.Z).Length() + (MathF.Max(size.X, size.Z) * 0.5f));
+                        var reach = new Vector2(part.Offset.X, part.Offset.Z).Length() + (MathF.Max(size.X, size.Z) * 0.5f);
+                        bodyReach = MathF.Max(bodyReach, reach);
+                        if (look.Kind is BoneKind.LeftLeg or BoneKind.RightLeg)
+                        {
+                            stance = MathF.Max(stance, reach);
+                        }
                     }
                 }
             }
@@ -151,7 +193,8 @@ internal sealed class FigureLook : IDisposable
         }
 
         builder.Reset();
-        return new FigureLook(looks.ToArray(), hash, meshes, builder.Upload, radius, groundReach);
+        var shadowReach = stance > 0f ? MathF.Min(stance * ShadowSpread, bodyReach) : bodyReach;
+        return new FigureLook(looks.ToArray(), hash, meshes, builder.Upload, radius, shadowReach);
     }
 
     public void Dispose()

@@ -8,8 +8,9 @@ namespace Realmguard.Desktop.Rendering.Figures;
 /// Which look each figure in the scene wears. A model is looked at again only when it or one of
 /// its parts changes, and models built alike share one look. Looks are few (one per kind of soldier
 /// or orc, and per grade or colour) but the cache is bounded all the same: past its limit the look
-/// unused the longest goes, and only a few new looks are built a frame, so a scene full of new
-/// figures never stalls a frame (the rest are drawn part by part until their turn).
+/// unused the longest goes (never one in use this frame), and only a few new looks are built a
+/// frame, so a scene full of new figures never stalls a frame: the rest are drawn part by part
+/// until their turn.
 /// </summary>
 internal sealed class FigureLooks : IDisposable
 {
@@ -150,7 +151,12 @@ internal sealed class FigureLooks : IDisposable
 
         if (_looks.Count >= MaxLooks)
         {
-            EvictLeastUsed();
+            if (!TryEvictLeastUsed())
+            {
+                // Every look is in use this frame: this figure is drawn part by part rather than churn the cache.
+                return null;
+            }
+
             _byHash.TryGetValue(hash, out first);
         }
 
@@ -163,7 +169,7 @@ internal sealed class FigureLooks : IDisposable
         return built;
     }
 
-    private void EvictLeastUsed()
+    private bool TryEvictLeastUsed()
     {
         var oldest = 0;
         for (var i = 1; i < _looks.Count; i++)
@@ -175,9 +181,15 @@ internal sealed class FigureLooks : IDisposable
         }
 
         var evicted = _looks[oldest];
+        if (evicted.LastUsedFrame == _frame)
+        {
+            return false;
+        }
+
         _looks.RemoveAt(oldest);
         Unlink(evicted);
         evicted.Dispose();
+        return true;
     }
 
     private void Unlink(FigureLook look)

@@ -50,9 +50,17 @@ internal sealed unsafe class FigurePass : IDisposable
         Footprints.Clear();
     }
 
+    /// <summary>Off, figures are drawn part by part like everything else (for comparing the two paths).</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Takes the model as a figure instance; false when it must be drawn part by part.</summary>
     public bool TryAdd(Model model, Vector3 viewPosition, in ViewFrustum frustum)
     {
+        if (!Enabled)
+        {
+            return false;
+        }
+
         var look = _looks.LookOf(model);
         if (look == null)
         {
@@ -73,8 +81,8 @@ internal sealed unsafe class FigurePass : IDisposable
             return true;
         }
 
-        var tier = Vector3.Distance(position, viewPosition) < FigureLook.NearTierLimit * MathF.Max(size, 1e-3f) ? 0 : 1;
         var motion = FigurePose.Read(model.GetComponent<Animator>());
+        var tier = FigureLook.TierFor(Vector3.Distance(position, viewPosition) / MathF.Max(size, 1e-3f), motion.DeathTilt > 0f);
         var placement = FigurePose.Tilt(motion) * transform.LocalToWorldMatrix;
         var tint = model.Tint;
         placement.M14 = tint.R;
