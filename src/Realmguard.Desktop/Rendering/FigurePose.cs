@@ -15,14 +15,15 @@ internal sealed class FigurePose
 {
     private readonly Dictionary<string, BoneKind> _kinds = new(StringComparer.Ordinal);
 
-    private enum BoneKind
+    /// <summary>What a bone name makes of a part; the numbers are the limb codes figure meshes carry.</summary>
+    public enum BoneKind
     {
-        Body,
-        LeftLeg,
-        RightLeg,
-        LeftArm,
-        RightArm,
-        Weapon,
+        Body = 0,
+        LeftLeg = 1,
+        RightLeg = 2,
+        LeftArm = 3,
+        RightArm = 4,
+        Weapon = 5,
     }
 
     /// <summary>What the animator asks for this frame.</summary>
@@ -50,6 +51,22 @@ internal sealed class FigurePose
         return new Motion(walking, attacking, dead ? MathF.Min(1f, time * 3f) : 0f, time);
     }
 
+    /// <summary>
+    /// This frame's swing of each limb, for figure meshes posed in the vertex shader: the left leg
+    /// (the right one swings opposite), the left arm, the right arm and the weapon, in radians.
+    /// </summary>
+    public static Vector4 LimbSwings(in Motion motion) => motion.Walking || motion.Attacking
+        ? new Vector4(LimbAngle(BoneKind.LeftLeg, motion), LimbAngle(BoneKind.LeftArm, motion), LimbAngle(BoneKind.RightArm, motion), LimbAngle(BoneKind.Weapon, motion))
+        : Vector4.Zero;
+
+    /// <summary>The death tilt as a turn of the whole figure, applied after its limbs.</summary>
+    public static Matrix4x4 Tilt(in Motion motion) =>
+        motion.DeathTilt > 0f ? Matrix4x4.CreateRotationZ(motion.DeathTilt * MathF.PI * 0.5f) : Matrix4x4.Identity;
+
+    /// <summary>Where a part of this kind swings about: its top, or for a weapon the shoulder when there is one.</summary>
+    public static Vector3 PivotOf(PrimitivePart part, BoneKind kind, Vector3? shoulder) =>
+        kind == BoneKind.Weapon && shoulder.HasValue ? shoulder.Value : TopOf(part);
+
     /// <summary>Where the right arm hangs from, so a held weapon swings with the arm rather than about its own end.</summary>
     public Vector3? FindShoulder(IReadOnlyList<PrimitivePart> parts)
     {
@@ -75,17 +92,12 @@ internal sealed class FigurePose
             var angle = LimbAngle(kind, motion);
             if (angle != 0f)
             {
-                var pivot = kind == BoneKind.Weapon && shoulder.HasValue ? shoulder.Value : TopOf(part);
+                var pivot = PivotOf(part, kind, shoulder);
                 pose = Matrix4x4.CreateTranslation(-pivot) * Matrix4x4.CreateRotationX(angle) * Matrix4x4.CreateTranslation(pivot);
             }
         }
 
-        if (motion.DeathTilt > 0f)
-        {
-            pose *= Matrix4x4.CreateRotationZ(motion.DeathTilt * MathF.PI * 0.5f);
-        }
-
-        return pose;
+        return pose * Tilt(motion);
     }
 
     private static Vector3 TopOf(PrimitivePart part) => part.Offset + new Vector3(0f, part.Size.Y * 0.5f, 0f);
@@ -107,8 +119,14 @@ internal sealed class FigurePose
         };
     }
 
-    private BoneKind Classify(string bone)
+    /// <summary>The kind of limb a bone name stands for (an empty name is the body).</summary>
+    public BoneKind Classify(string bone)
     {
+        if (bone.Length == 0)
+        {
+            return BoneKind.Body;
+        }
+
         if (_kinds.TryGetValue(bone, out var kind))
         {
             return kind;

@@ -58,6 +58,72 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Figures: a whole figure's parts in one mesh, each vertex tagged with its limb's pivot (xyz)
+    // and which limb it is (w: 0 body, 1 left leg, 2 right leg, 3 left arm, 4 right arm, 5 weapon);
+    // each instance says how far its limbs swing about their pivots, turning about the figure's X
+    // axis. Lit per vertex and flat-shaded (a triangle takes its last vertex's light), so a figure's
+    // boxes share their corners and its pixels cost nothing to shade: hundreds fill the screen in a
+    // battle, each a few dozen pixels tall.
+    private const string FigureVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        in mat4 instanceTransform;
+        in vec4 instanceSwings;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColor;
+        uniform float hazeDensity;
+        flat out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 albedo = colDiffuse * vertexColor * vec4(m[0][3], m[1][3], m[2][3], 1.0);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            int limb = int(vertexTangent.w + 0.5);
+            float swing = limb == 1 ? instanceSwings.x
+                : limb == 2 ? -instanceSwings.x
+                : limb == 3 ? instanceSwings.y
+                : limb == 4 ? instanceSwings.z
+                : limb == 5 ? instanceSwings.w
+                : 0.0;
+            float c = cos(swing);
+            float s = sin(swing);
+            vec3 p = vertexPosition - vertexTangent.xyz;
+            p = vec3(p.x, p.y * c - p.z * s, p.y * s + p.z * c) + vertexTangent.xyz;
+            vec3 nm = vec3(vertexNormal.x, vertexNormal.y * c - vertexNormal.z * s, vertexNormal.y * s + vertexNormal.z * c);
+            vec4 world = m * vec4(p, 1.0);
+            mat3 turn = mat3(m);
+            vec3 stretch = vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2]));
+            vec3 n = normalize(turn * (nm / stretch));
+            float diffuse = max(dot(n, toLight), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float bounce = max(dot(n, -vec3(toLight.x, 0.0, toLight.z)), 0.0) * 0.12;
+            vec3 ambient = ambientColor * mix(0.7, 1.0, sky) + vec3(bounce);
+            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse * 0.72);
+            float d = length(viewPos - world.xyz) * hazeDensity;
+            float haze = 1.0 - exp(-d * d);
+            fragColor = vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), albedo.a);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FlatFragmentSource = """
+        #version 330
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
@@ -95,10 +161,16 @@ internal sealed class LitShader : IDisposable
     private readonly int _hazeColor;
     private readonly int _hazeDensity;
 
-    /// <summary>The shader for single parts and baked scenery, or with <paramref name="instanced"/> the one for crowds.</summary>
-    public LitShader(bool instanced = false)
+    /// <summary>The shader for single parts and baked scenery, or for instanced parts or whole figures.</summary>
+    public LitShader(LitVertex vertex = LitVertex.Single)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        var source = vertex switch
+        {
+            LitVertex.Instanced => InstancedVertexSource,
+            LitVertex.Figure => FigureVertexSource,
+            _ => VertexSource,
+        };
+        Shader = Raylib.LoadShaderFromMemory(source, vertex == LitVertex.Figure ? FlatFragmentSource : FragmentSource);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
         {
             // raylib falls back to its own shader: shapes still show in their colours, just unlit.
@@ -111,7 +183,7 @@ internal sealed class LitShader : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _hazeColor = Raylib.GetShaderLocation(Shader, "hazeColor");
         _hazeDensity = Raylib.GetShaderLocation(Shader, "hazeDensity");
-        if (instanced)
+        if (vertex == LitVertex.Instanced)
         {
             // raylib feeds per-instance transforms to the attribute it finds in the model-matrix slot.
             unsafe
@@ -147,4 +219,17 @@ internal sealed class LitShader : IDisposable
     public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     public void Dispose() => Raylib.UnloadMaterial(Material);
+}
+
+/// <summary>Where a lit shader's vertices come from.</summary>
+internal enum LitVertex
+{
+    /// <summary>One mesh drawn with its own transform (parts, baked scenery).</summary>
+    Single,
+
+    /// <summary>Unit shapes, one transform per instance.</summary>
+    Instanced,
+
+    /// <summary>Whole figures posed by their limb swings, one per instance.</summary>
+    Figure,
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Realmguard.Desktop.Rendering.Figures;
 using Realmguard.Desktop.Rendering.Geometry;
 using Realmguard.Desktop.Rendering.Scenery;
 using Model = Realmguard.Platform.Rendering.Model;
@@ -17,7 +18,8 @@ internal sealed class ModelPass : IDisposable
 
     private readonly ShapeLibrary _shapes;
     private readonly LitShader _shader;
-    private readonly LitShader _instanced = new(instanced: true);
+    private readonly LitShader _instanced = new(LitVertex.Instanced);
+    private readonly FigurePass _figures;
     private readonly CrowdInstances _crowd = new();
     private readonly List<Model> _drawn = new(256);
     private readonly List<Model> _translucent = new(32);
@@ -27,12 +29,17 @@ internal sealed class ModelPass : IDisposable
         _shapes = shapes;
         _shader = shader;
         Bake = new SceneryBake(shapes);
+        _figures = new FigurePass(shapes);
     }
 
     public SceneryBake Bake { get; }
 
 
     public LitShader InstancedShader => _instanced;
+
+    public LitShader FigureShader => _figures.Shader;
+
+    public FigurePass Figures => _figures;
 
     /// <summary>Ground footprints of the models drawn this frame that cast shadows.</summary>
     public List<Footprint> Footprints { get; } = new(768);
@@ -43,10 +50,14 @@ internal sealed class ModelPass : IDisposable
         _translucent.Clear();
         _crowd.Clear();
         _crowd.FocalPixels = focalPixels;
+        _figures.BeginFrame();
         Bake.Update(models, _drawn, _translucent);
         foreach (var model in _drawn)
         {
-            _crowd.Add(model, translucentOnly: false, viewPosition, frustum);
+            if (!_figures.TryAdd(model, viewPosition, frustum))
+            {
+                _crowd.Add(model, translucentOnly: false, viewPosition, frustum);
+            }
         }
 
         foreach (var model in _translucent)
@@ -54,19 +65,25 @@ internal sealed class ModelPass : IDisposable
             _crowd.Add(model, translucentOnly: true, viewPosition, frustum);
         }
 
+        // Figures and other loose models first: the ground and scenery behind them then fail the
+        // depth test before their (dearer) lighting is worked out, so a crowd hides pixels rather
+        // than shading them twice.
+        _figures.Draw(counter);
+        DrawInstances(counter);
         _shader.SetColor(Raylib_cs.Color.White);
         Bake.Draw(frustum, viewPosition, _shader.Material, counter);
-        DrawInstances(counter);
         DrawTranslucent(counter);
 
         Footprints.Clear();
         Footprints.AddRange(Bake.Footprints);
         Footprints.AddRange(_crowd.Footprints);
+        Footprints.AddRange(_figures.Footprints);
     }
 
     public void Dispose()
     {
         Bake.Dispose();
+        _figures.Dispose();
         _instanced.Dispose();
     }
 

@@ -60,6 +60,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         set => _models.Bake.Enabled = value;
     }
 
+    /// <summary>Off, figures are drawn part by part instead of one merged instance each (to compare the two paths).</summary>
+    public bool MergeFigures
+    {
+        get => _models.Figures.Enabled;
+        set => _models.Figures.Enabled = value;
+    }
+
     public void RequestCapture(string path) => _captures.Add(path);
 
     public void Draw(World world)
@@ -86,6 +93,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     public void Dispose()
     {
         _ui.Dispose();
+        _shadows.Dispose();
         _models.Dispose();
         _shader.Dispose();
         _shapes.Dispose();
@@ -106,6 +114,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         Raylib.BeginMode3D(view);
         _shader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
         _models.InstancedShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
+        _models.FigureShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
         var frustum = ViewFrustum.Of(camera);
         var focal = screenHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         _models.Draw(_scene.Models, position, frustum, focal, _counter);

@@ -6,7 +6,7 @@ using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Camera;
 
-/// <summary>Camera jumps: to the player's town, and to the player's figure farthest from it.</summary>
+/// <summary>Camera jumps: to the player's town, and to the player's figure farthest from it, shown in the middle of the screen.</summary>
 public sealed class CameraJumpScript : Component
 {
     public const float TownHeight = 35f;
@@ -60,8 +60,25 @@ public sealed class CameraJumpScript : Component
         }
 
         var target = farthest?.Transform.Position ?? level.MainSpawnPoint?.Transform.Position ?? town;
-        cam.Transform.Position = new Vector3(target.X - FightOffset, FightHeight, target.Z - FightOffset);
+        cam.Transform.Position = FightViewPosition(target, cam.Transform.Forward);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_FIGHT);
+    }
+
+    /// <summary>
+    /// Where the camera stands, at <see cref="FightHeight"/> and keeping its orientation, to look at
+    /// <paramref name="target"/> through the middle of the screen. A fixed step back would suit one
+    /// orientation only, and each level's intro leaves the camera turned its own way; a camera
+    /// that does not look down takes the fixed step back.
+    /// </summary>
+    public static Vector3 FightViewPosition(Vector3 target, Vector3 forward)
+    {
+        if (forward.Y > -0.05f)
+        {
+            return new Vector3(target.X - FightOffset, FightHeight, target.Z - FightOffset);
+        }
+
+        var along = (FightHeight - target.Y) / -forward.Y;
+        return new Vector3(target.X - (forward.X * along), FightHeight, target.Z - (forward.Z * along));
     }
 
     protected override void Awake() => _cam = PlatformCamera.FindMain(World);

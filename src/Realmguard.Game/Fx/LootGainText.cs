@@ -13,7 +13,7 @@ public sealed class LootGainText : PooledObject
 {
     public const float DURATION = 2.5f;
     private const float RISE = 2.5f;
-    private const float LINE_SPACING = 1.3f;
+    private const float LINE_SPACING = 2.0f;
 
     private readonly List<WorldLabel> _lines = new();
     private readonly List<Color> _colors = new();
@@ -80,7 +80,7 @@ public sealed class LootGainText : PooledObject
         while (_lines.Count <= index)
         {
             var line = World.CreateObject($"Line {_lines.Count + 1}", Transform).AddComponent<WorldLabel>();
-            line.FontSize = 30f;
+            line.FontSize = 36f;
             _lines.Add(line);
         }
 

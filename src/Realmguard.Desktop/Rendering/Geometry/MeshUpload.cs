@@ -7,10 +7,13 @@ namespace Realmguard.Desktop.Rendering.Geometry;
 internal static unsafe class MeshUpload
 {
     public static Mesh Upload(ShapeGeometry geometry) =>
-        Upload(geometry.Positions, geometry.Normals, null, geometry.Indices, geometry.VertexCount, geometry.Indices.Length);
+        Upload(geometry.Positions, geometry.Normals, null, null, geometry.Indices, geometry.VertexCount, geometry.Indices.Length);
 
-    /// <summary>Uploads the first <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/> indices; colours are optional.</summary>
-    public static Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, int vertexCount, int indexCount)
+    /// <summary>
+    /// Uploads the first <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/> indices;
+    /// colours and limbs are optional. Limbs travel in the tangent channel, which no shader of ours reads otherwise.
+    /// </summary>
+    public static Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<uint> colors, ReadOnlySpan<Vector4> limbs, ReadOnlySpan<ushort> indices, int vertexCount, int indexCount)
     {
         var mesh = new Mesh(vertexCount, indexCount / 3);
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * sizeof(Vector3)));
@@ -23,6 +26,12 @@ internal static unsafe class MeshUpload
         {
             mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * sizeof(uint)));
             colors[..vertexCount].CopyTo(new Span<uint>(mesh.Colors, vertexCount));
+        }
+
+        if (!limbs.IsEmpty)
+        {
+            mesh.Tangents = (float*)Raylib.MemAlloc((uint)(vertexCount * sizeof(Vector4)));
+            limbs[..vertexCount].CopyTo(new Span<Vector4>(mesh.Tangents, vertexCount));
         }
 
         Raylib.UploadMesh(ref mesh, false);

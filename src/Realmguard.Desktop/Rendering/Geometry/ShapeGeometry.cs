@@ -68,6 +68,115 @@ internal sealed class ShapeGeometry
         return new ShapeGeometry(builder.Positions.ToArray(), builder.Normals.ToArray(), builder.Indices.ToArray());
     }
 
+    /// <summary>
+    /// The shape with as few triangles as keep its outline seen from above, for figures seen from
+    /// afar: no bottom lids (a figure's staff, hat or skirt never shows one), lids fanned from
+    /// their rim rather than their centre, and a four-sided sphere as an octahedron. Anything else
+    /// is built as <see cref="Build(PrimitiveShape, int)"/> builds it.
+    /// </summary>
+    public static ShapeGeometry BuildLean(PrimitiveShape shape, int segments, float capsuleBody)
+    {
+        var builder = new Builder();
+        switch (shape)
+        {
+            case PrimitiveShape.Cylinder:
+                builder.Tube(segments, 0.5f);
+                builder.RimCap(segments, 0.5f, 1f);
+                break;
+            case PrimitiveShape.Cone:
+                builder.Tube(segments, 0f);
+                break;
+            case PrimitiveShape.Sphere:
+                builder.Sphere(segments, stacks: segments <= 4 ? 2 : Math.Max(3, segments / 2));
+                break;
+            default:
+                return Build(shape, segments, capsuleBody);
+        }
+
+        return new ShapeGeometry(builder.Positions.ToArray(), builder.Normals.ToArray(), builder.Indices.ToArray());
+    }
+
+    /// <summary>
+    /// A unit box of eight shared corners for flat-shaded drawing, where a triangle takes the colour
+    /// its last vertex was lit with: each face's two triangles end at a corner of its own, which
+    /// carries the face's normal. A third of the vertices of <see cref="Build(PrimitiveShape, int)"/>'s box.
+    /// Without <paramref name="withBottom"/> the face looking down is left out.
+    /// </summary>
+    public static ShapeGeometry CornerBox(bool withBottom)
+    {
+        var positions = new Vector3[8];
+        var normals = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            positions[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            normals[i] = Vector3.Normalize(positions[i]);
+        }
+
+        // Each face with the corner it ends at; six faces, six different corners.
+        (Vector3 Normal, int Corner)[] faces =
+        [
+            (Vector3.UnitX, Corner(1, 0, 0)), (-Vector3.UnitX, Corner(0, 1, 0)),
+            (Vector3.UnitY, Corner(1, 1, 1)), (-Vector3.UnitY, Corner(0, 0, 1)),
+            (Vector3.UnitZ, Corner(1, 0, 1)), (-Vector3.UnitZ, Corner(0, 0, 0)),
+        ];
+        var indices = new List<ushort>(36);
+        Span<int> ring = stackalloc int[4];
+        foreach (var (normal, corner) in faces)
+        {
+            normals[corner] = normal;
+            if (!withBottom && normal.Y < 0f)
+            {
+                continue;
+            }
+
+            FaceRing(positions, normal, corner, ring);
+            indices.Add((ushort)ring[1]);
+            indices.Add((ushort)ring[2]);
+            indices.Add((ushort)ring[0]);
+            indices.Add((ushort)ring[2]);
+            indices.Add((ushort)ring[3]);
+            indices.Add((ushort)ring[0]);
+        }
+
+        return new ShapeGeometry(positions, normals, indices.ToArray());
+
+        static int Corner(int x, int y, int z) => x | (y << 1) | (z << 2);
+    }
+
+    /// <summary>The face's four corners counter-clockwise seen from outside, starting at <paramref name="first"/>.</summary>
+    private static void FaceRing(Vector3[] positions, Vector3 normal, int first, Span<int> ring)
+    {
+        var count = 0;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            if (Vector3.Dot(positions[i], normal) > 0f)
+            {
+                ring[count++] = i;
+            }
+        }
+
+        // Order by angle about the face's centre, counter-clockwise about its normal.
+        var centre = normal * 0.5f;
+        var u = Vector3.Normalize(positions[ring[0]] - centre);
+        var v = Vector3.Cross(normal, u);
+        Span<float> angles = stackalloc float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var d = positions[ring[i]] - centre;
+            angles[i] = MathF.Atan2(Vector3.Dot(d, v), Vector3.Dot(d, u));
+        }
+
+        angles.Sort(ring);
+        var start = ring.IndexOf(first);
+        Span<int> turned = stackalloc int[4];
+        for (var i = 0; i < 4; i++)
+        {
+            turned[i] = ring[(start + i) % 4];
+        }
+
+        turned.CopyTo(ring);
+    }
+
     private sealed class Builder
     {
         public List<Vector3> Positions { get; } = new();
@@ -139,9 +248,27 @@ internal sealed class ShapeGeometry
             }
         }
 
-        public void Sphere(int segments)
+        /// <summary>A flat round lid like <see cref="Cap"/>, fanned from its first rim point: two triangles fewer, no centre point.</summary>
+        public void RimCap(int segments, float y, float side)
         {
-            var stacks = Math.Max(3, segments / 2);
+            var normal = new Vector3(0f, side, 0f);
+            var first = Positions.Count;
+            for (var i = 0; i < segments; i++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+                Add(new Vector3(cos * 0.5f, y, sin * 0.5f), normal);
+            }
+
+            for (var i = 1; i < segments - 1; i++)
+            {
+                Triangle(first, first + i, first + i + 1, normal);
+            }
+        }
+
+        public void Sphere(int segments) => Sphere(segments, Math.Max(3, segments / 2));
+
+        public void Sphere(int segments, int stacks)
+        {
             var first = Positions.Count;
             for (var s = 0; s <= stacks; s++)
             {

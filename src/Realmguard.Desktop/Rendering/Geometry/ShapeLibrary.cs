@@ -24,6 +24,9 @@ internal sealed class ShapeLibrary : IDisposable
     private readonly Mesh[] _meshes = new Mesh[SlotCount];
     private readonly bool[] _uploadedSlots = new bool[SlotCount];
     private readonly bool _upload;
+    private readonly ShapeGeometry?[] _lean = new ShapeGeometry?[SlotCount];
+    private ShapeGeometry? _cornerBox;
+    private ShapeGeometry? _openCornerBox;
 
     /// <summary>Builds the shapes; <paramref name="upload"/> false keeps them on the CPU only (no window needed).</summary>
     public ShapeLibrary(bool upload = true) => _upload = upload;
@@ -44,6 +47,29 @@ internal sealed class ShapeLibrary : IDisposable
     {
         var kind = shape == PrimitiveShape.Capsule ? Fixed.Length + aspect : Index(shape);
         return (kind * Levels) + (IsRound(shape) ? level : 0);
+    }
+
+    /// <summary>The box of shared corners that flat-shaded meshes are built with.</summary>
+    public ShapeGeometry CornerBox => _cornerBox ??= ShapeGeometry.CornerBox(withBottom: true);
+
+    /// <summary>As <see cref="CornerBox"/> without the bottom face, for things only ever seen from above and the side.</summary>
+    public ShapeGeometry OpenCornerBox => _openCornerBox ??= ShapeGeometry.CornerBox(withBottom: false);
+
+    /// <summary>The slot's shape with as few triangles as keep its outline from above (see <see cref="ShapeGeometry.BuildLean"/>).</summary>
+    public ShapeGeometry LeanGeometryInSlot(int slot)
+    {
+        if (_lean[slot] is { } built)
+        {
+            return built;
+        }
+
+        var kind = slot / Levels;
+        var segments = RoundDetail.Segments[slot % Levels];
+        var lean = kind < Fixed.Length
+            ? ShapeGeometry.BuildLean(Fixed[kind], segments, 0f)
+            : ShapeGeometry.BuildLean(PrimitiveShape.Capsule, segments, CapsuleBody(kind - Fixed.Length));
+        _lean[slot] = lean;
+        return lean;
     }
 
     public ShapeGeometry Geometry(PrimitiveShape shape, int level, int aspect = 0) => GeometryInSlot(Slot(shape, level, aspect));

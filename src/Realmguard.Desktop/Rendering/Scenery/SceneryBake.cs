@@ -28,7 +28,7 @@ internal sealed class SceneryBake : IDisposable
     private const int LongestSettleFrames = 3_600;
 
     private readonly ShapeLibrary _shapes;
-    private readonly RegionMeshBuilder _builder;
+    private readonly MergedMeshBuilder _builder;
     private readonly Dictionary<Model, BakedModel> _tracked = new();
     private readonly Dictionary<long, SceneryRegion> _regionsByCell = new();
     private readonly List<Model> _gone = new();
@@ -45,7 +45,7 @@ internal sealed class SceneryBake : IDisposable
     {
         _shapes = shapes;
         _upload = upload;
-        _builder = new RegionMeshBuilder { Upload = upload };
+        _builder = new MergedMeshBuilder { Upload = upload };
     }
 
     /// <summary>Off, every model is drawn part by part (for comparing the two paths).</summary>
@@ -209,7 +209,7 @@ internal sealed class SceneryBake : IDisposable
                 continue;
             }
 
-            var packed = Pack(color);
+            var packed = MergedMeshBuilder.Pack(color);
             var count = PartPieces.Expand(part, PartPieces.Local(part) * world, _pieces);
             for (var p = 0; p < count; p++)
             {
@@ -338,10 +338,4 @@ internal sealed class SceneryBake : IDisposable
         ((int)MathF.Floor(point.X / RegionSize), (int)MathF.Floor(point.Z / RegionSize));
 
     public static bool IsOpaque(PrimitivePart part, Platform.Color color) => part.Visible && color.A >= 0.998f;
-
-    private static uint Pack(Platform.Color color)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        return r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
-    }
 }

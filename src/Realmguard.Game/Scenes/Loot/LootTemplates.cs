@@ -34,7 +34,7 @@ public static class LootTemplates
     public static Template AmountText => _amountText ??= new Template("DropAmountText", root =>
     {
         var label = root.AddComponent<WorldLabel>();
-        label.FontSize = 26f;
+        label.FontSize = 32f;
         label.Color = Color.FromHex("#FFF3C4");
         root.AddComponent<TextAnimation>();
     });
@@ -50,7 +50,7 @@ public static class LootTemplates
         guardedText.Transform.LocalPosition = new Vector3(0f, ChestModel.Height + 1.2f, 0f);
         var label = guardedText.AddComponent<WorldLabel>();
         label.Text = "Guarded!";
-        label.FontSize = 30f;
+        label.FontSize = 34f;
         var animation = guardedText.AddComponent<GuardedChestTextAnimation>();
         animation.Init();
 
@@ -65,10 +65,10 @@ public static class LootTemplates
         var drop = root.AddComponent<MobDrop>();
         drop._textAnimation = AmountText;
 
-        // Three arcs out of the body: a low hop, a high toss and a long throw, all ending on the ground.
-        AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(1.5f, 4.5f, 0f), new Vector3(3.5f, 4.0f, 0f), new Vector3(4.5f, 0.4f, 0f));
-        AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(0.8f, 7.0f, 0.5f), new Vector3(3.0f, 7.5f, 1.0f), new Vector3(3.8f, 0.4f, 1.2f));
-        AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(2.5f, 5.0f, -0.8f), new Vector3(5.5f, 4.0f, -1.2f), new Vector3(6.5f, 0.4f, -1.0f));
+        // Three arcs out of the body: a low hop, a high toss and a long throw, all ending where the drop rests on the ground.
+        AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(1.5f, 4.5f, 0f), new Vector3(3.5f, 4.0f, 0f), new Vector3(4.5f, 0.8f, 0f));
+        AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(0.8f, 7.0f, 0.5f), new Vector3(3.0f, 7.5f, 1.0f), new Vector3(3.8f, 0.8f, 1.2f));
+        AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(2.5f, 5.0f, -0.8f), new Vector3(5.5f, 4.0f, -1.2f), new Vector3(6.5f, 0.8f, -1.0f));
 
         foreach (var resource in new[] { ResourceType.Gold, ResourceType.Wood, ResourceType.Stone, ResourceType.Crystals })
         {

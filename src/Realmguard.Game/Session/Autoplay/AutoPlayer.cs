@@ -4,9 +4,10 @@ namespace Realmguard.Game.Session.Autoplay;
 /// Plays the current level as a sensible player would, through the same taps and windows a person
 /// uses (<see cref="UiAutoplay"/>): it taps the sawmill and the quarry now and then, builds the
 /// cheapest affordable unlocked unit building in a free slot, otherwise buys the cheapest
-/// affordable upgrade of a unit building, and finishes the level when it is won. Its taps go in
-/// through the world's queued input, so a recording of the run holds them. It waits while the
-/// intro flight plays, as taps are ignored then.
+/// affordable upgrade of a unit building, and finishes the level when it is won. While the next
+/// purchase is well off it looks in on the fight now and then (<see cref="FightWatch"/>). Its
+/// taps go in through the world's queued input, so a recording of the run holds them. It waits
+/// while the intro flight plays, as taps are ignored then.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -48,7 +49,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         _ui ??= new UiAutoplay(new AutoplayHand(World));
-        if (TapOpenableChest(_ui.Hand))
+        if (TapOpenableChest(_ui.Hand) || WatchTheFight(control))
         {
             return true;
         }
@@ -68,7 +69,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        _nextTurnAt = World.Time.Time + STEP_SECONDS;
+        _nextTurnAt = World.Time.Time + NextStepSeconds();
         PlayTurn();
     }
 }

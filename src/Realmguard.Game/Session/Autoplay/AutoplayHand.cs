@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Game.Camera;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
@@ -89,6 +90,36 @@ public sealed class AutoplayHand
         }
 
         DragTowards(point, screen.Z > 0f, size);
+        return false;
+    }
+
+    /// <summary>
+    /// True when the ground point shows at the middle of the screen, to within
+    /// <see cref="ControlCamera.MinPanPixels"/>; otherwise one drag of the ground brings it closer
+    /// and the answer is false. False with nothing queued while an earlier gesture is still being fed.
+    /// </summary>
+    public bool CentreOn(Vector3 groundPoint)
+    {
+        var camera = PlatformCamera.FindMain(_world);
+        if (camera == null || !IsIdle)
+        {
+            return false;
+        }
+
+        var size = new Vector2(_world.Screen.Width, _world.Screen.Height);
+        var screen = camera.WorldToScreenPoint(groundPoint);
+        var away = new Vector2(screen.X, screen.Y) - (size * 0.5f);
+        if (screen.Z > 0f && away.Length() < ControlCamera.MinPanPixels)
+        {
+            return true;
+        }
+
+        // The camera leaves out finger moves shorter than its least pan, so a short drag is fed in fewer, longer moves.
+        var length = MathF.Min(MaxDragPixels, away.Length());
+        var frames = Math.Clamp((int)(length / (ControlCamera.MinPanPixels * 1.5f)), 1, DragFrames);
+        var step = Vector2.Normalize(screen.Z > 0f ? away : -away) * length;
+        var centre = size * 0.5f;
+        _world.QueuedInput.Drag(centre + (step * 0.5f), centre - (step * 0.5f), frames);
         return false;
     }
 

@@ -17,7 +17,7 @@ namespace Realmguard.Game.Session.Autoplay;
 /// </summary>
 public sealed class UiAutoplay
 {
-    private static readonly BuildingUpgradeType[] UnitTracks = [BuildingUpgradeType.Strength, BuildingUpgradeType.Health, BuildingUpgradeType.SpawnSpeed];
+    internal static readonly BuildingUpgradeType[] UnitTracks = [BuildingUpgradeType.Strength, BuildingUpgradeType.Health, BuildingUpgradeType.SpawnSpeed];
 
     private readonly AutoplayHand _hand;
     private bool _sawmillNext = true;
@@ -75,7 +75,11 @@ public sealed class UiAutoplay
         return OpenBuildWindow(control) || OpenUpgradeWindow(control) || TapFacility(control);
     }
 
-    private static bool AnyWindowOpen() =>
+    /// <summary>Something can be paid now: a building for a free slot, or an upgrade.</summary>
+    public static bool HasPurchase(GlobalControl control) =>
+        (CheapestBuildable(control) != null && FreeMarker(control) != null) || CheapestUpgrade(control) != null;
+
+    internal static bool AnyWindowOpen() =>
         (NewBuildingWindow.HasInstance && NewBuildingWindow.Instance!.IsOpen)
         || (UpgradeBuildingWindow.HasInstance && UpgradeBuildingWindow.Instance!.IsOpen);
 
@@ -171,7 +175,7 @@ public sealed class UiAutoplay
         }
     }
 
-    private static NewBuildingSlot? FreeMarker(GlobalControl control)
+    internal static NewBuildingSlot? FreeMarker(GlobalControl control)
     {
         foreach (var slot in control.allSlots)
         {
@@ -209,7 +213,7 @@ public sealed class UiAutoplay
     }
 
     /// <summary>What the cheapest building that cannot be paid yet costs, when there is a free slot for it and it is worth saving for.</summary>
-    private static int Savings(GlobalControl control)
+    internal static int Savings(GlobalControl control)
     {
         if (FreeMarker(control) == null || CheapestBuildable(control) != null)
         {

@@ -31,6 +31,12 @@ public sealed class BottomBar : Component
 
     public Button? FinishLevelButton => _finishLevelButton;
 
+    /// <summary>Jumps the view to the town.</summary>
+    public Button? ToBaseButton => _toBaseButton;
+
+    /// <summary>Jumps the view to the player's figure farthest from the town.</summary>
+    public Button? ToFightButton => _toFightButton;
+
     public bool IsFinishLevelButtonShown => _finishLevelButton is { Active: true };
 
     public void Configure(Button toBase, Button toFight, Button finishLevel, Button openInventory, Button openCards, Widget cardsExclamationMark)
