@@ -33,11 +33,18 @@ internal static class BalanceTargets
         {
             for (var i = 1; i < levels.Count; i++)
             {
-                var before = medians[(levels[i - 1], difficulty)] ?? double.PositiveInfinity;
-                var now = medians[(levels[i], difficulty)] ?? double.PositiveInfinity;
-                if (!double.IsPositiveInfinity(before) && now < before * (1 - Slack))
+                var before = medians[(levels[i - 1], difficulty)];
+                var now = medians[(levels[i], difficulty)];
+
+                // A level not cleared within the run is slower than any cleared one, so a cleared
+                // level after it is quicker by more than any slack.
+                if (before == null && now is { } cleared)
                 {
-                    failures.Add($"level {levels[i]} on {difficulty} ({now:0} s) is quicker than level {levels[i - 1]} ({before:0} s) by more than {Slack:P0}");
+                    failures.Add($"level {levels[i]} on {difficulty} ({cleared:0} s) is cleared though level {levels[i - 1]} is not");
+                }
+                else if (before is { } earlier && now is { } later && later < earlier * (1 - Slack))
+                {
+                    failures.Add($"level {levels[i]} on {difficulty} ({later:0} s) is quicker than level {levels[i - 1]} ({earlier:0} s) by more than {Slack:P0}");
                 }
             }
         }
