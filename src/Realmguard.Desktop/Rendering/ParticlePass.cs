@@ -3,7 +3,7 @@ using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Desktop.Rendering;
 
-/// <summary>Every live particle as a soft camera-facing disc in its current colour and size.</summary>
+/// <summary>Every live particle as a soft camera-facing disc in its current colour and size, single-sampled (a soft disc has no edge to smooth).</summary>
 internal sealed class ParticlePass
 {
     private readonly Texture2D _disc;
@@ -29,7 +29,9 @@ internal sealed class ParticlePass
             }
         }
 
+        DirectGl.MultisamplingOff();
         counter.FlushBatch();
+        DirectGl.MultisamplingOn();
         Rlgl.EnableDepthMask();
     }
 }

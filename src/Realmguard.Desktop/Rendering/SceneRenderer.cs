@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
     private readonly LabelPass _labels;
     private readonly UiPass _ui;
     private readonly List<string> _captures = new(2);
+    private bool _framePending;
 
     public SceneRenderer()
     {
@@ -71,6 +72,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
 
     public void Draw(World world)
     {
+        // The frame drawn last time is shown only now, after this frame's game logic: the driver
+        // rasterised it meanwhile (see the flush below), so a software rasteriser's threads and
+        // the game's update run side by side instead of one after the other.
+        if (_framePending)
+        {
+            Raylib.EndDrawing();
+        }
+
         Raylib.BeginDrawing();
         _counter.BeginFrame();
         _scene.Collect(world);
@@ -87,7 +96,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         _counter.FlushBatch();
 
         WriteCaptures();
-        Raylib.EndDrawing();
+        DirectGl.Flush();
+        _framePending = true;
     }
 
     public void Dispose()

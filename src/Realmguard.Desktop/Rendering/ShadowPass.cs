@@ -103,7 +103,11 @@ internal sealed class ShadowPass : IDisposable
         }
 
         Rlgl.End();
+
+        // The discs fade to nothing at their rims, so sampling each pixel once loses nothing.
+        DirectGl.MultisamplingOff();
         counter.FlushBatch();
+        DirectGl.MultisamplingOn();
         Rlgl.SetTexture(0);
         if (ShaderWorks)
         {

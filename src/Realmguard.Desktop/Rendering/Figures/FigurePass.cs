@@ -130,6 +130,17 @@ internal sealed unsafe class FigurePass : IDisposable
         foreach (var group in _groups)
         {
             var mesh = group.Look.MeshFor(group.Tier);
+
+            // Past arm's length a figure is a few dozen pixels tall: its edges show no steps single-sampled.
+            if (group.Tier == 0)
+            {
+                DirectGl.MultisamplingOn();
+            }
+            else
+            {
+                DirectGl.MultisamplingOff();
+            }
+
             if (mesh.VaoId == 0 || !Rlgl.EnableVertexArray(mesh.VaoId))
             {
                 continue;
@@ -147,6 +158,7 @@ internal sealed unsafe class FigurePass : IDisposable
             counter.Instanced(mesh, group.Count);
         }
 
+        DirectGl.MultisamplingOn();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
