@@ -22,6 +22,7 @@ internal sealed unsafe class FigurePass : IDisposable
     private readonly Dictionary<(FigureLook Look, int Tier), int> _groupOf = new(32);
     private readonly uint _transformLocation;
     private readonly uint _swingsLocation;
+    private readonly bool _usable;
     private FigureInstance[] _instances = new FigureInstance[1024];
     private FigureInstance[] _sorted = new FigureInstance[1024];
     private int[] _groupOfInstance = new int[1024];
@@ -32,8 +33,13 @@ internal sealed unsafe class FigurePass : IDisposable
     public FigurePass(ShapeLibrary shapes)
     {
         _looks = new FigureLooks(shapes);
-        _transformLocation = (uint)Math.Max(0, Raylib.GetShaderLocationAttrib(_shader.Shader, "instanceTransform"));
-        _swingsLocation = (uint)Math.Max(0, Raylib.GetShaderLocationAttrib(_shader.Shader, "instanceSwings"));
+        var transform = Raylib.GetShaderLocationAttrib(_shader.Shader, "instanceTransform");
+        var swings = Raylib.GetShaderLocationAttrib(_shader.Shader, "instanceSwings");
+
+        // Without the figure shader's inputs (it did not compile here) figures are drawn part by part.
+        _usable = transform >= 0 && swings >= 0;
+        _transformLocation = (uint)Math.Max(0, transform);
+        _swingsLocation = (uint)Math.Max(0, swings);
     }
 
     public LitShader Shader => _shader;
@@ -56,7 +62,7 @@ internal sealed unsafe class FigurePass : IDisposable
     /// <summary>Takes the model as a figure instance; false when it must be drawn part by part.</summary>
     public bool TryAdd(Model model, Vector3 viewPosition, in ViewFrustum frustum)
     {
-        if (!Enabled)
+        if (!Enabled || !_usable)
         {
             return false;
         }
