@@ -84,8 +84,7 @@ internal sealed class CrowdInstances
             if (part.Shape != PrimitiveShape.Plane)
             {
                 solid = true;
-                var size = part.Size;
-                reach = MathF.Max(reach, new Vector2(part.Offset.X, part.Offset.Z).Length() + (MathF.Max(size.X, size.Z) * 0.5f));
+                reach = MathF.Max(reach, PartPieces.GroundReach(part));
             }
 
             if (opaque && translucentOnly)

@@ -39,6 +39,13 @@ internal static class PartPieces
     public static Matrix4x4 Local(PrimitivePart part) =>
         Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(part.EulerDegrees)) * Matrix4x4.CreateTranslation(part.Offset);
 
+    /// <summary>How far the part reaches across the ground from the model's origin, for the model's shadow.</summary>
+    public static float GroundReach(PrimitivePart part)
+    {
+        var size = part.Size;
+        return new Vector2(part.Offset.X, part.Offset.Z).Length() + (MathF.Max(size.X, size.Z) * 0.5f);
+    }
+
     /// <summary>Writes the pieces of a part placed by <paramref name="placed"/>; returns how many.</summary>
     public static int Expand(PrimitivePart part, in Matrix4x4 placed, Span<Piece> pieces)
     {

@@ -174,8 +174,7 @@ internal sealed class FigureLook : IDisposable
                     looks.Add(look);
                     if (part.Shape != PrimitiveShape.Plane && look.Kind != BoneKind.Weapon)
                     {
-                        var size = part.Size;
-                        var reach = new Vector2(part.Offset.X, part.Offset.Z).Length() + (MathF.Max(size.X, size.Z) * 0.5f);
+                        var reach = PartPieces.GroundReach(part);
                         bodyReach = MathF.Max(bodyReach, reach);
                         if (look.Kind is BoneKind.LeftLeg or BoneKind.RightLeg)
                         {

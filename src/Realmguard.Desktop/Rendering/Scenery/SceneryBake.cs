@@ -269,9 +269,7 @@ internal sealed class SceneryBake : IDisposable
             if (part.Shape != PrimitiveShape.Plane)
             {
                 solid = true;
-                var size = part.Size;
-                var flat = new Vector2(part.Offset.X, part.Offset.Z).Length() + (MathF.Max(size.X, size.Z) * 0.5f);
-                reach = MathF.Max(reach, flat);
+                reach = MathF.Max(reach, PartPieces.GroundReach(part));
             }
         }
 
