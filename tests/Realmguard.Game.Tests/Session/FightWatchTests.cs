@@ -1,8 +1,13 @@
 using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Waves;
+using Realmguard.Game.Session;
 using Realmguard.Game.Session.Autoplay;
 using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Tests.Session;
@@ -25,11 +30,13 @@ public sealed class FightWatchTests
             return auto.IsWatchingTheFight;
         }, 120f));
         Assert.False(UiAutoplay.HasPurchase(game.Control));
+        var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
+        Assert.True(NearestOrc(game, Farthest(game, town)) <= FightWatch.FightReach, "the look began before the front met the orcs");
         game.Host.RunFor(1f);
 
         // The Battle button put the army's farthest unit in the middle of the view, far from the town.
         var centre = new Vector2(game.World.Screen.Width, game.World.Screen.Height) * 0.5f;
-        var front = Farthest(game, game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position);
+        var front = Farthest(game, town);
         var onScreen = cam.WorldToScreenPoint(front.Transform.Position);
         Assert.True(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), centre) < game.World.Screen.Height * 0.25f, $"the front shows at {onScreen}");
         Assert.True(Vector2.Distance(Flat(cam.Transform.Position), Flat(before)) > 30f);
@@ -37,22 +44,90 @@ public sealed class FightWatchTests
         // It stays a while, then the Town button and a drag or two put the view back where the facility taps had it.
         Assert.True(game.Host.RunUntil(() => !auto.IsAwayFromTheTown, FightWatch.LookSeconds + 10f));
         Assert.True(Vector2.Distance(Flat(cam.Transform.Position), Flat(before)) < 1f, $"back at {cam.Transform.Position}, left from {before}");
-        Assert.True(auto.StepsOwed > FightWatch.LookSeconds / AutoPlayer.STEP_SECONDS);
+        Assert.True(auto.StepsOwed > FightWatch.ShortestLookSeconds / AutoPlayer.STEP_SECONDS);
         Assert.True(game.Host.RunUntil(() => auto.StepsOwed <= 0f, FightWatch.LookSeconds + 5f));
         Assert.Equal(1, auto.FightLooks);
     }
 
-    [Fact]
-    public void A_look_at_the_fight_costs_no_facility_taps_or_purchases_once_its_steps_are_made_up()
+    /// <summary>
+    /// On the second level the army meets the orcs while purchases follow each other closely: the
+    /// short look puts a few off until the quick steps catch up, and the drops that paid meanwhile
+    /// let one come a step sooner or later, and with it a few facility taps.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, 2, 0)]
+    [InlineData(1, 4, 4, 1)]
+    public void A_look_at_the_fight_costs_no_facility_taps_or_purchases_once_its_steps_are_made_up(int levelIndex, int fewerTaps, int moreTaps, int purchasesApart)
     {
         // Past the first look and the quick steps that make up for it, well before the next.
-        var (looks, lookingTaps, lookingPurchases, at) = Play(looks: true, until: null);
-        var (noLooks, stayingTaps, stayingPurchases, _) = Play(looks: false, until: at);
+        var (looks, lookingTaps, lookingPurchases, at) = Play(levelIndex, looks: true, until: null);
+        var (noLooks, stayingTaps, stayingPurchases, _) = Play(levelIndex, looks: false, until: at);
 
         Assert.Equal(1, looks);
         Assert.Equal(0, noLooks);
-        Assert.InRange(lookingTaps, stayingTaps - 1, stayingTaps + 2);
-        Assert.Equal(stayingPurchases, lookingPurchases);
+        Assert.InRange(lookingTaps, stayingTaps - fewerTaps, stayingTaps + moreTaps);
+        Assert.InRange(lookingPurchases, stayingPurchases - purchasesApart, stayingPurchases + purchasesApart);
+    }
+
+    [Fact]
+    public void Every_look_on_the_first_level_begins_where_the_front_meets_the_orcs()
+    {
+        using var game = new GameSceneWorld();
+        game.EndIntro();
+        var auto = AutoPlayer.Install(game.World);
+        var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
+        var looks = 0;
+        var frontDistances = new List<float>();
+
+        // Each look is seen right after the step that took it, before its Battle tap has moved the view.
+        game.Host.RunUntil(() =>
+        {
+            if (auto.FightLooks > looks)
+            {
+                looks = auto.FightLooks;
+                frontDistances.Add(NearestOrc(game, Farthest(game, town)));
+            }
+
+            return BattleTally.Find(game.World) is { Victory: true };
+        }, 400f);
+
+        Assert.True(looks >= 2, $"{looks} looks");
+        Assert.All(frontDistances, distance => Assert.InRange(distance, 0f, FightWatch.FightReach));
+    }
+
+    [Fact]
+    public void No_look_is_taken_while_the_army_in_the_field_has_no_orc_to_fight()
+    {
+        using var game = new GameSceneWorld();
+        game.EndIntro();
+        var auto = AutoPlayer.Install(game.World);
+        var level = game.Control.CurrentLevelController!;
+        var town = Flat(level.CameraJumpTownPosition!.Transform.Position);
+        var rally = Vector2.Distance(Flat(level.MainSpawnPoint!.Transform.Position), town);
+        Assert.True(game.Host.RunUntil(() => FigureRegistry.Find(game.World)?.PlayerUnits is { } units
+            && units.Any(unit => unit.IsAlive && unit.UnitMovementControl.isSentToBatte && Vector2.Distance(Flat(unit.Transform.Position), town) > rally), 60f));
+
+        // The army is out past the rally point; the camps fall silent and their orcs are gone.
+        foreach (var camp in game.World.FindObjectsOfType<MobSpawnController>())
+        {
+            camp.SceneObject.SetActive(false);
+        }
+
+        foreach (var orc in FigureRegistry.Find(game.World)!.Mobs.ToList())
+        {
+            orc.SceneObject.SetActive(false);
+        }
+
+        // Autoplay waits for money a good while meanwhile, the army standing out in the field.
+        var waited = 0f;
+        game.Host.RunUntil(() =>
+        {
+            waited += UiAutoplay.HasPurchase(game.Control) ? 0f : game.World.Time.DeltaTime;
+            return false;
+        }, 40f);
+
+        Assert.True(waited > 20f, $"waited {waited} s");
+        Assert.Equal(0, auto.FightLooks);
     }
 
     [Fact]
@@ -84,26 +159,42 @@ public sealed class FightWatchTests
         Assert.Equal(taps, PurchaseOutlook.TapsToEarn(shortfall, yield));
 
     /// <summary>
-    /// Autoplay on a fresh first level, with or without looks at the fight, until the given time or,
+    /// Autoplay on a fresh level, with or without looks at the fight, until the given time or,
     /// without one, until five seconds after its first look has been made up.
     /// </summary>
-    private static (int Looks, int FacilityTaps, int Purchases, float At) Play(bool looks, float? until)
+    private static (int Looks, int FacilityTaps, int Purchases, float At) Play(int levelIndex, bool looks, float? until)
     {
-        using var game = new GameSceneWorld();
-        game.EndIntro();
-        var player = AutoPlayer.Install(game.World);
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(levelIndex, LevelDifficulty.Normal));
+        Assert.True(host.RunUntil(() => GlobalControl.Instance?.CurrentLevelController is { IsPlayingIntro: true }, 5f));
+        GameHost.EndIntroFlight(host.World);
+        var player = host.World.FindObjectOfType<AutoPlayer>() ?? AutoPlayer.Install(host.World);
         player.LooksInOnTheFight = looks;
         if (until is { } end)
         {
-            game.Host.RunFor(end - game.World.Time.Time);
+            host.RunFor(end - host.World.Time.Time);
         }
         else
         {
-            Assert.True(game.Host.RunUntil(() => player.FightLooks == 1 && !player.IsAwayFromTheTown && player.StepsOwed <= 0f, 120f));
-            game.Host.RunFor(5f);
+            Assert.True(host.RunUntil(() => player.FightLooks == 1 && !player.IsAwayFromTheTown && player.StepsOwed <= 0f, 150f));
+            host.RunFor(5f);
         }
 
-        return (player.FightLooks, player.FacilityTaps, player.BuildingsBuilt + player.UpgradesBought, game.World.Time.Time);
+        return (player.FightLooks, player.FacilityTaps, player.BuildingsBuilt + player.UpgradesBought, host.World.Time.Time);
+    }
+
+    /// <summary>How far the nearest living orc stands from the unit, on the ground.</summary>
+    private static float NearestOrc(GameSceneWorld game, CombatController unit)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var orc in FigureRegistry.Find(game.World)!.Mobs)
+        {
+            if (orc.IsAlive)
+            {
+                nearest = MathF.Min(nearest, Vector2.Distance(Flat(orc.Transform.Position), Flat(unit.Transform.Position)));
+            }
+        }
+
+        return nearest;
     }
 
     private static CombatController Farthest(GameSceneWorld game, Vector3 town)

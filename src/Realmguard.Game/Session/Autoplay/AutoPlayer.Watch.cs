@@ -7,7 +7,8 @@ namespace Realmguard.Game.Session.Autoplay;
 /// every facility tap, each paying one more than the last, so steps spent away would put every
 /// later purchase off by as long. The steps from the Battle tap until the view is back where the
 /// town's taps had it are owed, and are made up afterwards at <see cref="CatchUpPace"/> times the
-/// pace, as a player back from watching taps faster for a while.
+/// pace, as a player back from watching taps faster for a while. A purchase due before they are
+/// made up comes late by at most the time away; every later one keeps its time.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -44,7 +45,9 @@ public sealed partial class AutoPlayer
             _stepsOwed = 0f;
         }
 
-        return LooksInOnTheFight && _watch.Step(control, World.Time.Time);
+        // A new look waits until the last one is made up: its stay is measured against the next
+        // purchase at the usual pace.
+        return LooksInOnTheFight && (_watch.IsAway || _stepsOwed <= 0f) && _watch.Step(control, World.Time.Time);
     }
 
     private float NextStepSeconds()

@@ -4,8 +4,8 @@ namespace Realmguard.Game.Session.Autoplay;
 /// Plays the current level as a sensible player would, through the same taps and windows a person
 /// uses (<see cref="UiAutoplay"/>): it taps the sawmill and the quarry now and then, builds the
 /// cheapest affordable unlocked unit building in a free slot, otherwise buys the cheapest
-/// affordable upgrade of a unit building, and finishes the level when it is won. While the next
-/// purchase is well off it looks in on the fight now and then (<see cref="FightWatch"/>). Its
+/// affordable upgrade of a unit building, and finishes the level when it is won. While it waits
+/// for money and the army is fighting it looks in on the fight now and then (<see cref="FightWatch"/>). Its
 /// taps go in through the world's queued input, so a recording of the run holds them. It waits
 /// while the intro flight plays, as taps are ignored then.
 /// </summary>

@@ -4,22 +4,26 @@ using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.UI.Hud;
+using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Session.Autoplay;
 
 /// <summary>
-/// A player with nothing to buy looks in on the fight: the bottom bar's Battle button takes the
-/// view to the army, it stays a while (the chests it sees there get tapped meanwhile), and the
-/// Town button brings it back as soon as a purchase can be paid, or when the while is over; a
-/// drag or two puts the view back where it was. All are taps and drags, so a recording replays
-/// them. It looks only once the army has been sent out of the rally point, when the next
-/// purchase is well off, and at most once a <see cref="LookInterval"/>.
+/// A player waiting for money looks in on the fight while there is one to see: once nothing can
+/// be paid and the army's front has orcs within reach, the bottom bar's Battle button takes the
+/// view there. It stays a short while whatever comes, and on while the fighting goes on (tapping
+/// the chests it sees, the ones the last kills left among them) as long as the next purchase is far
+/// enough off; the Town button brings it back, and a drag or two puts the view back where it was.
+/// All are taps and drags, so a recording replays them. At most one look a <see cref="LookInterval"/>.
 /// </summary>
 public sealed class FightWatch
 {
-    /// <summary>Game seconds a look lasts at most.</summary>
-    public const float LookSeconds = 6f;
+    /// <summary>Game seconds a look lasts at least: a glance worth the way there and back.</summary>
+    public const float ShortestLookSeconds = 4f;
+
+    /// <summary>Game seconds a look lasts at most, however long the fight.</summary>
+    public const float LookSeconds = 8f;
 
     /// <summary>Game seconds from the start of one look to the earliest next one.</summary>
     public const float LookInterval = 30f;
@@ -28,17 +32,30 @@ public sealed class FightWatch
     public const float WayThereAndBackSeconds = 3f;
 
     /// <summary>
-    /// A look is taken only when the next purchase is at least this far off: the look, the way
-    /// home and the quick steps that make up for them (see <see cref="AutoPlayer"/>) all fit
-    /// before it, with a few seconds to spare.
+    /// A living orc this near the army's front makes a fight worth watching: about the distance at
+    /// which the two sides take each other on. Farther off, the army is still on its way.
     /// </summary>
-    public const float QuietSeconds = (LookSeconds + WayThereAndBackSeconds) * (1f + (1f / (AutoPlayer.CatchUpPace - 1f))) + WayThereAndBackSeconds;
+    public const float FightReach = 20f;
+
+    /// <summary>
+    /// Game seconds a look stays on once the front has no orc within reach: time to tap the chests
+    /// the last kills left unguarded.
+    /// </summary>
+    public const float AfterFightSeconds = 2f;
+
+    /// <summary>
+    /// Each game second away costs this many before every owed step is made up: the second itself
+    /// and the time the quick steps that make up for it take (see <see cref="AutoPlayer"/>).
+    /// </summary>
+    public const float SecondsPerSecondAway = 1f + (1f / (AutoPlayer.CatchUpPace - 1f));
 
     private readonly AutoplayHand _hand;
     private LevelController? _watchedLevel;
     private Phase _phase;
     private Vector3 _workSpot;
+    private float _glanceEndsAt;
     private float _backAt;
+    private float _foughtAt;
     private float _nextLookAt;
 
     public FightWatch(AutoplayHand hand) => _hand = hand;
@@ -79,17 +96,25 @@ public sealed class FightWatch
 
         return _phase switch
         {
-            Phase.Watching => StayOrLeave(control, bar, now),
+            Phase.Watching => StayOrLeave(control, bar, level, now),
             Phase.ComingBack => ComeBack(),
             _ => GoIfIdle(control, bar, level, now),
         };
     }
 
+    /// <summary>
+    /// How long a look may stay: the longest stay that, with the way there and back and the quick
+    /// steps after it, ends a few seconds before a purchase <paramref name="secondsToPurchase"/>
+    /// off, so that it puts off nothing; at most <see cref="LookSeconds"/>, and never less than
+    /// <see cref="ShortestLookSeconds"/>, whose cost the quick steps make up soon after.
+    /// </summary>
+    public static float StayAllowed(float secondsToPurchase) =>
+        Math.Clamp(((secondsToPurchase - WayThereAndBackSeconds) / SecondsPerSecondAway) - WayThereAndBackSeconds, ShortestLookSeconds, LookSeconds);
+
     private bool GoIfIdle(GlobalControl control, BottomBar bar, LevelController level, float now)
     {
-        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen() || !ArmyInTheField(control.World, level)
-            || PurchaseOutlook.SecondsToNextPurchase(control) < QuietSeconds || !GroundAtViewCentre(control.World, out var spot)
-            || !_hand.TapButton(bar.ToFightButton))
+        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen() || UiAutoplay.HasPurchase(control)
+            || !FrontIsFighting(control.World, level) || !GroundAtViewCentre(control.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
         {
             return false;
         }
@@ -97,15 +122,24 @@ public sealed class FightWatch
         _phase = Phase.Watching;
         _watchedLevel = level;
         _workSpot = spot;
-        _backAt = now + LookSeconds;
+        _glanceEndsAt = now + ShortestLookSeconds;
+        _backAt = now + StayAllowed(PurchaseOutlook.SecondsToNextPurchase(control));
+        _foughtAt = now;
         _nextLookAt = now + LookInterval;
         Looks++;
         return true;
     }
 
-    private bool StayOrLeave(GlobalControl control, BottomBar bar, float now)
+    private bool StayOrLeave(GlobalControl control, BottomBar bar, LevelController level, float now)
     {
-        if (now < _backAt && !UiAutoplay.HasPurchase(control))
+        if (FrontIsFighting(control.World, level))
+        {
+            _foughtAt = now;
+        }
+
+        var stays = now < _glanceEndsAt
+            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !UiAutoplay.HasPurchase(control));
+        if (stays)
         {
             return true;
         }
@@ -151,11 +185,12 @@ public sealed class FightWatch
     }
 
     /// <summary>
-    /// The player's unit farthest from the town, which the Battle button shows, is alive, has been
-    /// sent into battle and stands beyond the rally point: fresh units walking from their
-    /// buildings to the rally point are no fight to watch.
+    /// The army's front is fighting: the player's unit farthest from the town, which the Battle
+    /// button shows, is alive, has been sent into battle, stands beyond the rally point (fresh
+    /// units walking from their buildings to the rally point are no fight to watch) and has an
+    /// orc within <see cref="FightReach"/>.
     /// </summary>
-    private static bool ArmyInTheField(World world, LevelController level)
+    public static bool FrontIsFighting(World world, LevelController level)
     {
         if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || FigureRegistry.Find(world) is not { } figures)
         {
@@ -163,21 +198,23 @@ public sealed class FightWatch
         }
 
         var town = Flat(townSpot.Transform.Position);
-        CombatController? farthest = null;
-        var farthestDistance = 0f;
+        CombatController? front = null;
+        var frontDistance = 0f;
         var units = figures.PlayerUnits;
         for (var i = 0; i < units.Count; i++)
         {
             var distance = Vector2.Distance(Flat(units[i].Transform.Position), town);
-            if (units[i].IsAlive && distance > farthestDistance)
+            if (units[i].IsAlive && distance > frontDistance)
             {
-                farthest = units[i];
-                farthestDistance = distance;
+                front = units[i];
+                frontDistance = distance;
             }
         }
 
-        return farthest != null && farthestDistance > Vector2.Distance(Flat(rally.Transform.Position), town)
-            && farthest.GetComponent<UnitMovementControl>() is { isSentToBatte: true };
+        // The target is the nearest orc at any distance, kept from the last physics step.
+        return front != null && frontDistance > Vector2.Distance(Flat(rally.Transform.Position), town)
+            && front.GetComponent<UnitMovementControl>() is { isSentToBatte: true, EnemyType: EnemyType.Mob, CurrentTarget: { IsAlive: true } orc }
+            && Vector2.Distance(Flat(orc.Transform.Position), Flat(front.Transform.Position)) <= FightReach;
     }
 
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
