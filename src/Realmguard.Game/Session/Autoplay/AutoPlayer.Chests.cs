@@ -6,8 +6,8 @@ namespace Realmguard.Game.Session.Autoplay;
 
 /// <summary>
 /// Chests: a player taps the ones in view that are not guarded, and comes back for the others once
-/// their guards have fallen. The tap goes through the hand like every other, so a recording of the
-/// run replays the same chests.
+/// their guards have fallen, or once nothing stands in front of them. The tap goes through the hand
+/// like every other, so a recording of the run replays the same chests.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -30,7 +30,7 @@ public sealed partial class AutoPlayer
             var screen = camera.WorldToScreenPoint(lid);
             var inView = screen.Z > 0f && screen.X > margin.X && screen.Y > margin.Y
                 && screen.X < World.Screen.Width - margin.X && screen.Y < World.Screen.Height - margin.Y;
-            if (inView && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && hand.TapWorld(lid))
+            if (inView && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && TapReaches(camera, screen, chest) && hand.TapWorld(lid))
             {
                 ChestsOpened++;
                 return true;
@@ -39,4 +39,12 @@ public sealed partial class AutoPlayer
 
         return false;
     }
+
+    /// <summary>
+    /// A tap goes to the first thing its ray meets: with a figure or another chest in front of
+    /// this one, the tap would open nothing, and the chest would be tapped again every step.
+    /// </summary>
+    private bool TapReaches(PlatformCamera camera, Vector3 screen, PickUpLoot chest) =>
+        World.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), out var hit)
+        && hit.Collider.GetComponentInParent<PickUpLoot>() == chest;
 }
