@@ -31,7 +31,7 @@ public sealed class FightWatchTests
         }, 120f));
         Assert.False(UiAutoplay.HasPurchase(game.Control));
         var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
-        Assert.True(NearestOrc(game, Farthest(game, town)) <= FightWatch.FightReach, "the look began before the front met the orcs");
+        Assert.True(StrikingDistance(game, Farthest(game, town)) <= FightWatch.FightMargin, "the look began before the front met the orcs");
         game.Host.RunFor(1f);
 
         // The Battle button put the army's farthest unit in the middle of the view, far from the town.
@@ -85,14 +85,14 @@ public sealed class FightWatchTests
             if (auto.FightLooks > looks)
             {
                 looks = auto.FightLooks;
-                frontDistances.Add(NearestOrc(game, Farthest(game, town)));
+                frontDistances.Add(StrikingDistance(game, Farthest(game, town)));
             }
 
             return BattleTally.Find(game.World) is { Victory: true };
         }, 400f);
 
         Assert.True(looks >= 2, $"{looks} looks");
-        Assert.All(frontDistances, distance => Assert.InRange(distance, 0f, FightWatch.FightReach));
+        Assert.All(frontDistances, distance => Assert.True(distance <= FightWatch.FightMargin, $"the nearest orc {distance} beyond the front's reach"));
     }
 
     [Fact]
@@ -182,8 +182,8 @@ public sealed class FightWatchTests
         return (player.FightLooks, player.FacilityTaps, player.BuildingsBuilt + player.UpgradesBought, host.World.Time.Time);
     }
 
-    /// <summary>How far the nearest living orc stands from the unit, on the ground.</summary>
-    private static float NearestOrc(GameSceneWorld game, CombatController unit)
+    /// <summary>How far past the unit's attack range the nearest living orc stands, on the ground.</summary>
+    private static float StrikingDistance(GameSceneWorld game, CombatController unit)
     {
         var nearest = float.PositiveInfinity;
         foreach (var orc in FigureRegistry.Find(game.World)!.Mobs)
@@ -194,7 +194,7 @@ public sealed class FightWatchTests
             }
         }
 
-        return nearest;
+        return nearest - unit.Stats.GetCurrentStat(UnitStatTypes.AttackRange);
     }
 
     private static CombatController Farthest(GameSceneWorld game, Vector3 town)

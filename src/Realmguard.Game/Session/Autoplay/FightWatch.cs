@@ -11,7 +11,7 @@ namespace Realmguard.Game.Session.Autoplay;
 
 /// <summary>
 /// A player waiting for money looks in on the fight while there is one to see: once nothing can
-/// be paid and the army's front has orcs within reach, the bottom bar's Battle button takes the
+/// be paid and the army's front is striking orcs, the bottom bar's Battle button takes the
 /// view there. It stays a short while whatever comes, and on while the fighting goes on (tapping
 /// the chests it sees, the ones the last kills left among them) as long as the next purchase is far
 /// enough off; the Town button brings it back, and a drag or two puts the view back where it was.
@@ -32,10 +32,10 @@ public sealed class FightWatch
     public const float WayThereAndBackSeconds = 3f;
 
     /// <summary>
-    /// A living orc this near the army's front makes a fight worth watching: about the distance at
-    /// which the two sides take each other on. Farther off, the army is still on its way.
+    /// A living orc within the front unit's attack range and this much more makes a fight worth
+    /// watching: one being struck, or one a step from it. Farther off, the army is still on its way.
     /// </summary>
-    public const float FightReach = 20f;
+    public const float FightMargin = 3f;
 
     /// <summary>
     /// Game seconds a look stays on once the front has no orc within reach: time to tap the chests
@@ -188,7 +188,7 @@ public sealed class FightWatch
     /// The army's front is fighting: the player's unit farthest from the town, which the Battle
     /// button shows, is alive, has been sent into battle, stands beyond the rally point (fresh
     /// units walking from their buildings to the rally point are no fight to watch) and has an
-    /// orc within <see cref="FightReach"/>.
+    /// orc within its attack range and <see cref="FightMargin"/>.
     /// </summary>
     public static bool FrontIsFighting(World world, LevelController level)
     {
@@ -214,7 +214,7 @@ public sealed class FightWatch
         // The target is the nearest orc at any distance, kept from the last physics step.
         return front != null && frontDistance > Vector2.Distance(Flat(rally.Transform.Position), town)
             && front.GetComponent<UnitMovementControl>() is { isSentToBatte: true, EnemyType: EnemyType.Mob, CurrentTarget: { IsAlive: true } orc }
-            && Vector2.Distance(Flat(orc.Transform.Position), Flat(front.Transform.Position)) <= FightReach;
+            && Vector2.Distance(Flat(orc.Transform.Position), Flat(front.Transform.Position)) <= front.Stats.GetCurrentStat(UnitStatTypes.AttackRange) + FightMargin;
     }
 
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
