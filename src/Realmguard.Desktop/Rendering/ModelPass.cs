@@ -67,11 +67,15 @@ internal sealed class ModelPass : IDisposable
 
         // Figures and other loose models first: the ground and scenery behind them then fail the
         // depth test before their (dearer) lighting is worked out, so a crowd hides pixels rather
-        // than shading them twice.
+        // than shading them twice. Each big pass is handed to the driver as soon as it is set up:
+        // a software rasteriser's threads then fill the crowd's pixels while this thread still
+        // works through the scenery's triangles, and the scenery's while it does the rest.
         _figures.Draw(counter);
         DrawInstances(counter);
+        DirectGl.Flush();
         _shader.SetColor(Raylib_cs.Color.White);
         Bake.Draw(frustum, viewPosition, _shader.Material, counter);
+        DirectGl.Flush();
         DrawTranslucent(counter);
 
         Footprints.Clear();

@@ -18,8 +18,13 @@ internal sealed class FigureLook : IDisposable
     /// <summary>The camera distances each tier is built for, near to far.</summary>
     public static readonly float[] TierDistance = [12f, 35f, 80f];
 
-    /// <summary>Up to which distance (in the figure's own size) each tier but the last is taken.</summary>
-    private static readonly float[] TierLimit = [22f, 50f];
+    /// <summary>
+    /// Up to which distance (in the figure's own size) each tier but the last is taken. From 30
+    /// sizes on, where the battle view sees most of a fight, a figure is a couple of dozen pixels
+    /// tall and a head of four sides looks like one of six; the crowd's triangles are what a
+    /// software rasteriser spends most on.
+    /// </summary>
+    private static readonly float[] TierLimit = [22f, 30f];
 
     /// <summary>
     /// The finest detail level of round parts in each tier. Figures are flat-shaded and a crowd of

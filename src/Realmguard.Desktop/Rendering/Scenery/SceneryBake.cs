@@ -86,6 +86,13 @@ internal sealed class SceneryBake : IDisposable
             }
 
             entry.LastSeen = _frame;
+            if (entry.IsFigure)
+            {
+                // Never baked, so how it changed does not matter: a battle's hundreds skip the sums.
+                drawn.Add(model);
+                continue;
+            }
+
             var signature = BakedModel.SignatureOf(model);
             var world = model.Transform.LocalToWorldMatrix;
             var same = signature == entry.Signature && world == entry.World;
