@@ -23,7 +23,7 @@ public sealed class FightWatch
     public const float ShortestLookSeconds = 4f;
 
     /// <summary>Game seconds a look lasts at most, however long the fight.</summary>
-    public const float LookSeconds = 8f;
+    public const float LookSeconds = 10f;
 
     /// <summary>Game seconds from the start of one look to the earliest next one.</summary>
     public const float LookInterval = 30f;
@@ -108,7 +108,7 @@ public sealed class FightWatch
     /// off, so that it puts off nothing; at most <see cref="LookSeconds"/>, and never less than
     /// <see cref="ShortestLookSeconds"/>, whose cost the quick steps make up soon after.
     /// </summary>
-    public static float StayAllowed(float secondsToPurchase) =>
+    private static float StayAllowed(float secondsToPurchase) =>
         Math.Clamp(((secondsToPurchase - WayThereAndBackSeconds) / SecondsPerSecondAway) - WayThereAndBackSeconds, ShortestLookSeconds, LookSeconds);
 
     private bool GoIfIdle(GlobalControl control, BottomBar bar, LevelController level, float now)
@@ -190,7 +190,7 @@ public sealed class FightWatch
     /// units walking from their buildings to the rally point are no fight to watch) and has an
     /// orc within its attack range and <see cref="FightMargin"/>.
     /// </summary>
-    public static bool FrontIsFighting(World world, LevelController level)
+    private static bool FrontIsFighting(World world, LevelController level)
     {
         if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || FigureRegistry.Find(world) is not { } figures)
         {
