@@ -56,41 +56,13 @@ internal sealed class ShapeLibrary : IDisposable
     public ShapeGeometry OpenCornerBox => _openCornerBox ??= ShapeGeometry.CornerBox(withBottom: false);
 
     /// <summary>The slot's shape with as few triangles as keep its outline from above (see <see cref="ShapeGeometry.BuildLean"/>).</summary>
-    public ShapeGeometry LeanGeometryInSlot(int slot)
-    {
-        if (_lean[slot] is { } built)
-        {
-            return built;
-        }
-
-        var kind = slot / Levels;
-        var segments = RoundDetail.Segments[slot % Levels];
-        var lean = kind < Fixed.Length
-            ? ShapeGeometry.BuildLean(Fixed[kind], segments, 0f)
-            : ShapeGeometry.BuildLean(PrimitiveShape.Capsule, segments, CapsuleBody(kind - Fixed.Length));
-        _lean[slot] = lean;
-        return lean;
-    }
+    public ShapeGeometry LeanGeometryInSlot(int slot) => _lean[slot] ??= BuildSlot(slot, lean: true);
 
     public ShapeGeometry Geometry(PrimitiveShape shape, int level, int aspect = 0) => GeometryInSlot(Slot(shape, level, aspect));
 
     public Mesh Mesh(PrimitiveShape shape, int level, int aspect = 0) => MeshInSlot(Slot(shape, level, aspect));
 
-    public ShapeGeometry GeometryInSlot(int slot)
-    {
-        if (_geometry[slot] is { } built)
-        {
-            return built;
-        }
-
-        var kind = slot / Levels;
-        var segments = RoundDetail.Segments[slot % Levels];
-        var geometry = kind < Fixed.Length
-            ? ShapeGeometry.Build(Fixed[kind], segments)
-            : ShapeGeometry.Build(PrimitiveShape.Capsule, segments, CapsuleBody(kind - Fixed.Length));
-        _geometry[slot] = geometry;
-        return geometry;
-    }
+    public ShapeGeometry GeometryInSlot(int slot) => _geometry[slot] ??= BuildSlot(slot, lean: false);
 
     public Mesh MeshInSlot(int slot)
     {
@@ -113,6 +85,16 @@ internal sealed class ShapeLibrary : IDisposable
                 _uploadedSlots[slot] = false;
             }
         }
+    }
+
+    /// <summary>Builds the shape a slot stands for: its kind (a fixed shape or a capsule of one aspect) at its detail level.</summary>
+    private static ShapeGeometry BuildSlot(int slot, bool lean)
+    {
+        var kind = slot / Levels;
+        var segments = RoundDetail.Segments[slot % Levels];
+        var shape = kind < Fixed.Length ? Fixed[kind] : PrimitiveShape.Capsule;
+        var body = kind < Fixed.Length ? 0f : CapsuleBody(kind - Fixed.Length);
+        return lean ? ShapeGeometry.BuildLean(shape, segments, body) : ShapeGeometry.Build(shape, segments, body);
     }
 
     private static int Index(PrimitiveShape shape) => shape switch
