@@ -64,8 +64,7 @@ internal sealed class LitShader : IDisposable
     // axis. Lit per vertex and flat-shaded (a triangle takes its last vertex's light), so a figure's
     // boxes share their corners and its pixels cost nothing to shade: hundreds fill the screen in a
     // battle, each a few dozen pixels tall.
-    private const string FigureVertexSource = """
-        #version 330
+    private const string FigureVertexSource = "#version 330\n" + Sunlight + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -74,12 +73,6 @@ internal sealed class LitShader : IDisposable
         in vec4 instanceSwings;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPos;
-        uniform vec3 hazeColor;
-        uniform float hazeDensity;
         flat out vec4 fragColor;
         void main()
         {
@@ -101,15 +94,7 @@ internal sealed class LitShader : IDisposable
             vec4 world = m * vec4(p, 1.0);
             mat3 turn = mat3(m);
             vec3 stretch = vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2]));
-            vec3 n = normalize(turn * (nm / stretch));
-            float diffuse = max(dot(n, toLight), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            float bounce = max(dot(n, -vec3(toLight.x, 0.0, toLight.z)), 0.0) * 0.12;
-            vec3 ambient = ambientColor * mix(0.7, 1.0, sky) + vec3(bounce);
-            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse * 0.72);
-            float d = length(viewPos - world.xyz) * hazeDensity;
-            float haze = 1.0 - exp(-d * d);
-            fragColor = vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), albedo.a);
+            fragColor = sunlit(albedo, normalize(turn * (nm / stretch)), world.xyz);
             gl_Position = mvp * world;
         }
         """;
@@ -124,34 +109,41 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private const string FragmentSource = "#version 330\n" + Sunlight + """
         in vec3 fragNormal;
         in vec3 fragWorld;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            finalColor = sunlit(colDiffuse * fragColor, n, fragWorld);
+        }
+        """;
+
+    // How light falls, the same per pixel for parts and scenery and per vertex for figures.
+    private const string Sunlight = """
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform vec3 hazeColor;
         uniform float hazeDensity;
-        out vec4 finalColor;
-        void main()
+        vec4 sunlit(vec4 albedo, vec3 n, vec3 world)
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, toLight), 0.0);
             // Light bounced off the ground and sky keeps the shaded side from going flat black.
             float sky = 0.5 + 0.5 * n.y;
             float bounce = max(dot(n, -vec3(toLight.x, 0.0, toLight.z)), 0.0) * 0.12;
             vec3 ambient = ambientColor * mix(0.7, 1.0, sky) + vec3(bounce);
-            vec4 albedo = colDiffuse * fragColor;
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse * 0.72);
-            float d = length(viewPos - fragWorld) * hazeDensity;
+            float d = length(viewPos - world) * hazeDensity;
             float haze = 1.0 - exp(-d * d);
-            finalColor = vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), albedo.a);
+            return vec4(mix(lit, hazeColor, clamp(haze, 0.0, 0.6)), albedo.a);
         }
+
         """;
 
     private readonly int _toLight;
