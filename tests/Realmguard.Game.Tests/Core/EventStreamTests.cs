@@ -111,6 +111,40 @@ public class EventStreamTests
         Assert.Equal(new[] { "A" }, calls);
     }
 
+    // The listeners in subscription order, and which of them removes one copy of A when it first
+    // runs → the calls of that firing. After the removal exactly one copy of A is left to run.
+    [Theory]
+    [InlineData("B A A", "B", "B A")]
+    [InlineData("B A A A", "B", "B A A")]
+    [InlineData("A B A", "B", "A B A")]
+    [InlineData("A A B", "A", "A A B")]
+    public void A_copy_removed_during_a_firing_leaves_one_copy_fewer_to_run(string order, string remover, string expected)
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var a = new Listener("A", calls);
+        var b = new Listener("B", calls);
+        var removed = false;
+        (remover == "A" ? a : b).Then = () =>
+        {
+            if (!removed)
+            {
+                removed = true;
+                EventStream.RemoveListener(EventTypes.XPAdded, a.OnEvent);
+            }
+        };
+
+        foreach (var name in order.Split(' '))
+        {
+            EventStream.AddListener(EventTypes.XPAdded, name == "A" ? a.OnEvent : b.OnEvent);
+        }
+
+        EventStream.FireEvent(EventTypes.XPAdded);
+
+        Assert.Equal(expected.Split(' '), calls);
+        Assert.Equal(order.Split(' ').Length - 1, EventStream.ListenerCount(EventTypes.XPAdded));
+    }
+
     // Event type → whether adding and removing a listener writes the type's listeners to the log.
     [Theory]
     [InlineData(EventTypes.FakeEvent, true)]
@@ -151,13 +185,21 @@ public class EventStreamTests
         private readonly string _name;
         private readonly List<string> _calls;
 
-        public Listener(string name, List<string> calls)
+        public Listener(string name, List<string> calls, Action? then = null)
         {
             _name = name;
             _calls = calls;
+            Then = then;
         }
 
-        public void OnEvent() => _calls.Add(_name);
+        /// <summary>Runs after the listener has noted its call.</summary>
+        public Action? Then { get; set; }
+
+        public void OnEvent()
+        {
+            _calls.Add(_name);
+            Then?.Invoke();
+        }
     }
 
     private sealed class ForgetfulListener : Component
