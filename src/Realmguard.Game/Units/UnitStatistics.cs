@@ -127,6 +127,22 @@ public class UnitStatistics
         SetAdModification(UnitStatTypes.Strength, adModifier);
     }
 
+    /// <summary>
+    /// The ad bonus starting, rising or ending under a unit in the field: its health keeps its share
+    /// of full health, so the bonus neither heals nor wounds (60 of 120 is 90 of 180 under +50 %).
+    /// </summary>
+    public void ChangeAdModifications(float adModifier)
+    {
+        var before = FullHealth;
+        SetAdModifications(adModifier);
+        var after = FullHealth;
+        if (before > 0f && after != before)
+        {
+            // Multiplied before divided, so whole health values stay whole.
+            TemporaryHealthValue = TemporaryHealthValue * after / before;
+        }
+    }
+
     public void TakeDamage(float attackPower) => TemporaryHealthValue -= attackPower;
 
     /// <summary>Heals a fraction of full health (0.05 is 5 %), never past full.</summary>
@@ -149,8 +165,9 @@ public class UnitStatistics
     public bool IsInjured() => TemporaryHealthValue < GetCurrentStat(UnitStatTypes.Health);
 
     /// <summary>
-    /// The current Health stat, summed once: a fighter's stats are built for its life and never gain
-    /// a modifier after, and healers ask this of every friend near them each step.
+    /// The current Health stat, summed once: a fighter's stats are built for its life and after that
+    /// change only with the ad bonus, which sums it again; healers ask this of every friend near
+    /// them each step.
     /// </summary>
     public float FullHealth
     {

@@ -6,7 +6,8 @@ namespace Realmguard.Game.Units;
 /// <summary>
 /// Builds the stats objects of player units leaving a building, of mobs leaving a spawn point, and
 /// of the unit window's card preview. Each object is built once; later changes of skill points,
-/// items, the ad bonus or tracks reach only units built after them.
+/// items or tracks reach only units built after them. The ad bonus alone reaches the units in the
+/// field, as it starts and as it ends (<see cref="ReapplyAdModifications"/>).
 /// </summary>
 public static class UnitStatisticsManager
 {
@@ -102,7 +103,13 @@ public static class UnitStatisticsManager
 
     /// <summary>Sets (or clears) the ad factor from the bonus running now.</summary>
     public static void ApplyAdModifications(UnitStatistics stats) =>
-        stats.SetAdModifications(State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f);
+        stats.SetAdModifications(CurrentAdBonus());
+
+    /// <summary>The ad factor of the bonus running now, on a unit already in the field: its health keeps its share of full.</summary>
+    public static void ReapplyAdModifications(UnitStatistics stats) =>
+        stats.ChangeAdModifications(CurrentAdBonus());
+
+    private static float CurrentAdBonus() => State?.AdStatsBonus?.GetAdStatsBonusValue() ?? 0f;
 
     private static IProgressionState? LiveController() =>
         Engine.HasWorld ? Engine.World.FindService<IProgressionState>() : null;

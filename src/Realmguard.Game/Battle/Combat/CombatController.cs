@@ -161,16 +161,26 @@ public partial class CombatController : PooledObject, IStrikeTarget
         return viewport.X > 0f && viewport.X < 1f && viewport.Y > 0f && viewport.Y < 1f;
     }
 
-    /// <summary>On a change of the ad bonus: a player unit's bar shows its stats as they now stand.</summary>
+    /// <summary>
+    /// On a change of the ad bonus: a living player unit takes the bonus now running (or loses the
+    /// one that ended), keeping its share of health, and its bar shows the new values. A fallen
+    /// one is left alone: its next life builds its stats afresh.
+    /// </summary>
     public void RefreshUnitStats()
     {
-        if (!CompareTag(PLAYER_UNIT_TAG) || _healthBar == null)
+        if (!CompareTag(PLAYER_UNIT_TAG) || !IsAlive)
         {
             return;
         }
 
-        _healthBar.SetMaxHealth(Stats.GetCurrentStat(UnitStatTypes.Health));
-        _healthBar.SetAttackPower(GetStrength());
+        UnitStatisticsManager.ReapplyAdModifications(Stats);
+        if (_healthBar != null)
+        {
+            // Setting the maximum fills the bar; the health left goes back on after it.
+            _healthBar.SetMaxHealth(Stats.FullHealth);
+            _healthBar.SetHealth(Stats.TemporaryHealthValue);
+            _healthBar.SetAttackPower(GetStrength());
+        }
     }
 
     /// <summary>Starts the cooldown: after <paramref name="time"/> seconds the figure may attack again, if still alive.</summary>
