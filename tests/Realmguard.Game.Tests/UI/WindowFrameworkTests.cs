@@ -15,6 +15,7 @@ public sealed class WindowFrameworkTests : IDisposable
         var holder = _host.World.CreateObject("Popups").Transform;
         PopupLayouts.BuildOk(_host.World, _canvas.Root, holder);
         PopupLayouts.BuildYesNo(_host.World, _canvas.Root, holder);
+        PopupLayouts.BuildOkWithImage(_host.World, _canvas.Root, holder);
         _host.Step(2);
     }
 
@@ -23,6 +24,8 @@ public sealed class WindowFrameworkTests : IDisposable
     private static OKPopupWindow Ok => OKPopupWindow.Instance!;
 
     private static YesNoPopupWindow YesNo => YesNoPopupWindow.Instance!;
+
+    private static OkPopupWithImage WithImage => OkPopupWithImage.Instance!;
 
     private static Button ButtonOf<T>(T window, string name)
         where T : IWindow => (Button)window.Group!.FindDescendant(name)!;
@@ -48,6 +51,28 @@ public sealed class WindowFrameworkTests : IDisposable
         Assert.Equal(new[] { "first", "second", "third" }, confirmed);
         Assert.False(Ok.IsOpen);
         Assert.False(Ok.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_waiting_picture_message_leaves_the_picture_on_screen_alone_and_shows_its_own_in_its_turn()
+    {
+        var shield = new Sprite("Shield", 2, 2);
+        var crown = new Sprite("Crown", 2, 2);
+        var picture = (Image)WithImage.Group!.FindDescendant("Image")!;
+        WithImage.ShowPopup(new Message("Shield", "1"), shield);
+        WithImage.ShowPopup(new Message("Crown", "2"), crown);
+        WithImage.ShowPopup(new Message("Plain", "3"));
+        _host.RunFor(1f);
+
+        var shown = new List<(string, string?)>();
+        for (var i = 0; i < 3; i++)
+        {
+            shown.Add((((Label)WithImage.Group!.FindDescendant("Title")!).Text, picture.Sprite?.Name));
+            Assert.True(ButtonOf(WithImage, "Confirm").Click());
+            _host.RunFor(1f);
+        }
+
+        Assert.Equal(new (string, string?)[] { ("Shield", "Shield"), ("Crown", "Crown"), ("Plain", null) }, shown);
     }
 
     [Fact]

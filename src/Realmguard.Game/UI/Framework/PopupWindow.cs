@@ -40,20 +40,7 @@ public abstract class PopupWindow<T> : WindowBehaviour<T>
             return;
         }
 
-        fadeGroup?.SetAsLastSibling();
-        RegisterActions(message);
-        SetButtonsText(message);
-        if (_popupTitleText != null)
-        {
-            _popupTitleText.Text = message.MessageTitle;
-        }
-
-        if (_popupBodyText != null)
-        {
-            _popupBodyText.Text = message.MessageBody;
-        }
-
-        ShowWindow();
+        ShowMessage(message);
     }
 
     public virtual void RegisterActions(Message message) => _onPopupConfirmAction = message.OnPopupConfirmAction;
@@ -74,8 +61,30 @@ public abstract class PopupWindow<T> : WindowBehaviour<T>
         base.CloseWindow();
         if (_messagesQueue.Count > 0)
         {
-            ShowPopup(_messagesQueue.Dequeue());
+            ShowQueuedMessage(_messagesQueue.Dequeue());
         }
+    }
+
+    /// <summary>The oldest waiting message, on screen now that the one before it has been answered.</summary>
+    protected virtual void ShowQueuedMessage(Message message) => ShowMessage(message);
+
+    /// <summary>Puts the message on screen at once, above the other pop-ups.</summary>
+    protected void ShowMessage(Message message)
+    {
+        fadeGroup?.SetAsLastSibling();
+        RegisterActions(message);
+        SetButtonsText(message);
+        if (_popupTitleText != null)
+        {
+            _popupTitleText.Text = message.MessageTitle;
+        }
+
+        if (_popupBodyText != null)
+        {
+            _popupBodyText.Text = message.MessageBody;
+        }
+
+        ShowWindow();
     }
 
     protected override void Start()
