@@ -20,11 +20,11 @@ public sealed class PickUpLoot : PooledObject, ITapHandler
     // Only figures on the mobs' collision layer can guard a chest.
     private const int MOBS_LAYER_MASK = 1 << 11;
 
-    /// <summary>The item definitions in the chest.</summary>
-    public List<ItemSchema> _items = new();
+    /// <summary>The item definitions in the chest; the chest's own list, emptied at each new use.</summary>
+    public readonly List<ItemSchema> _items = new();
 
-    /// <summary>The unit cards in the chest, by kind and count.</summary>
-    public Dictionary<UnitNames, int> _cards = new();
+    /// <summary>The unit cards in the chest, by kind and count; the chest's own map, emptied at each new use.</summary>
+    public readonly Dictionary<UnitNames, int> _cards = new();
 
     /// <summary>Authored: the sparks shown where the chest is opened.</summary>
     public Template? _pickUpEffectTemplate;
@@ -44,16 +44,21 @@ public sealed class PickUpLoot : PooledObject, ITapHandler
     /// <summary>The guarded text is playing; taps meanwhile do nothing.</summary>
     public bool IsGuardedTextPlaying => _isAnimationPlaying;
 
+    // What the chest holds is copied in: a pooled chest empties its lists when it is used again,
+    // and that must never empty (or follow changes to) the lists its caller handed over.
     public void SpawnChestWithItems(Vector3 position, List<ItemSchema> items)
     {
         InitChest(position);
-        _items = items;
+        _items.AddRange(items);
     }
 
     public void SpawnChestWithUnitCards(Vector3 position, Dictionary<UnitNames, int> cards)
     {
         InitChest(position);
-        _cards = cards;
+        foreach (var (unit, count) in cards)
+        {
+            _cards[unit] = count;
+        }
     }
 
     /// <summary>Empties what a previous use left and moves the chest to <paramref name="position"/>.</summary>

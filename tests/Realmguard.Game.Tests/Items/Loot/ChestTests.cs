@@ -1,6 +1,9 @@
 using System.Numerics;
+using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Items.Loot;
+using Realmguard.Game.Scenes.Loot;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items.Loot;
@@ -81,6 +84,32 @@ public sealed class ChestTests
         // 5 % per kind and death (±4 sd).
         Assert.InRange(chests.Count(c => c._cards.ContainsKey(UnitNames.Archer)), 60, 140);
         Assert.InRange(chests.Count(c => c._cards.ContainsKey(UnitNames.Swordsman)), 60, 140);
+    }
+
+    [Fact]
+    public void A_chest_keeps_its_own_copy_of_what_it_holds_so_its_next_use_leaves_the_callers_lists_alone()
+    {
+        using var world = new LootWorld();
+        var sword = RecordingLootSession.Item("Iron Sword", ItemGrade.Common);
+        var items = new List<ItemSchema> { sword };
+        var cards = new Dictionary<UnitNames, int> { [UnitNames.Knight] = 2 };
+        var chest = LootTemplates.TreasureChest.GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
+        chest.SpawnChestWithItems(Vector3.Zero, items);
+        items.Add(RecordingLootSession.Item("Oak Staff", ItemGrade.Common));
+        Assert.Equal(new[] { sword }, chest._items);
+
+        // Opened, back in its pool and placed again: the first caller's list is not emptied.
+        chest.OnTap();
+        var reused = LootTemplates.TreasureChest.GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
+        Assert.Same(chest, reused);
+        reused.SpawnChestWithUnitCards(Vector3.Zero, cards);
+        cards[UnitNames.Archer] = 5;
+
+        Assert.Equal(2, items.Count);
+        Assert.Empty(reused._items);
+        Assert.Equal(new Dictionary<UnitNames, int> { [UnitNames.Knight] = 2 }, reused._cards);
+        reused.SpawnChestWithItems(Vector3.Zero, items);
+        Assert.Equal(2, cards.Count);
     }
 
     [Theory]
