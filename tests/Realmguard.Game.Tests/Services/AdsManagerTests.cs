@@ -78,6 +78,26 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_ad_refused_while_another_is_on_screen_stays_ready_and_shows_once_the_screen_is_free()
+    {
+        var upgrades = 0;
+        _host.RunFor(InGameAdNetwork.LoadSeconds + 0.5f);
+        _ads.ShowRewardedAd(() => { });
+        var rewarded = _network.Showing;
+
+        _ads.ShowInterstitialAd(() => upgrades++);
+        Assert.Same(rewarded, _network.Showing);
+        _network.CloseShowingAd();
+        _host.Step(1);
+
+        _ads.ShowInterstitialAd(() => upgrades++);
+        Assert.NotNull(_network.Showing);
+        Assert.False(_network.Showing!.IsRewarded);
+        _network.CloseShowingAd();
+        Assert.Equal(1, upgrades);
+    }
+
+    [Fact]
     public void With_the_default_interval_no_timed_interstitial_is_ever_shown()
     {
         _host.RunFor(400f);

@@ -53,9 +53,12 @@ public sealed class InGameAd : IRewardedAd, IInterstitialAd
             return;
         }
 
-        // An ad is shown once; the next one must be loaded afresh.
-        _loaded = false;
-        _network.Show(this);
+        // An ad is shown once; the next one must be loaded afresh. One the network refuses (another
+        // ad is on screen) was never shown and will never be closed, so it stays loaded.
+        if (_network.Show(this))
+        {
+            _loaded = false;
+        }
     }
 
     public void Destroy()

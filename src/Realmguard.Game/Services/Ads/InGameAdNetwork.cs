@@ -96,17 +96,19 @@ public sealed class InGameAdNetwork : IAdvertisingService, IWorldSystem
         }
     }
 
-    internal void Show(InGameAd ad)
+    /// <summary>Puts the ad on screen; false, and nothing shown, while another ad is there.</summary>
+    internal bool Show(InGameAd ad)
     {
         if (Showing != null)
         {
             Log.Warning($"Ad '{ad.AdUnitId}' asked to show while '{Showing.AdUnitId}' is on screen; ignored.");
-            return;
+            return false;
         }
 
         ad.ShownAt = _now;
         Showing = ad;
         AdsShown++;
+        return true;
     }
 
     internal void Forget(InGameAd ad)
