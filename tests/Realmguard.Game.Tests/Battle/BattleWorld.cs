@@ -13,16 +13,16 @@ namespace Realmguard.Game.Tests.Battle;
 
 /// <summary>
 /// A bare world with the shipped figures and open ground (no level, no controller): figures are
-/// placed by hand and the real frame loop runs them, one fixed step of 0.02 s per frame.
+/// placed by hand and the real frame loop runs them, by default one fixed step of 0.02 s per frame.
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
     private readonly NoUpgrades _flat = new();
     private MobSpawnController? _home;
 
-    public BattleWorld(int seed = 77)
+    public BattleWorld(int seed = 77, float frameSeconds = 0.02f)
     {
-        Host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameSeconds = 0.02f });
+        Host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameSeconds = frameSeconds });
         _ = GameContent.Current ?? GameContent.LoadAndUse();
         FigureTemplates.RegisterAll();
     }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Movement;
+using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Economy;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Battle;
@@ -24,6 +27,30 @@ public sealed class CombatTests
 
         // 130 units a second from 10 units away: home within a few frames, and idle in its pool.
         battle.Step(6);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        Assert.Contains(arrow, arrow.Pool!.availableObjects);
+    }
+
+    // Frame length and the distance to a target standing still → the arrow is home. At 130 units
+    // a second a frame of 80 ms steps 10.4, more than twice the stop distance of 5: a step that
+    // overshot could carry the arrow past the target and back for ever.
+    [Theory]
+    [InlineData(0.02f, 10f)]
+    [InlineData(0.08f, 10f)]
+    [InlineData(0.08f, 15.6f)]
+    [InlineData(0.08f, 16f)]
+    [InlineData(0.08f, 26f)]
+    [InlineData(0.1f, 13f)]
+    public void An_arrow_lands_even_when_a_long_frame_steps_it_further_than_its_stop_distance(float frameSeconds, float distance)
+    {
+        using var battle = new BattleWorld(frameSeconds: frameSeconds);
+        var target = battle.World.CreateObject("Target");
+        target.Transform.Position = new Vector3(distance, 0f, 0f);
+        var arrow = TemplateResources.Load(ResourcesPath.ARROW_EFFECT_TEMPLATE)!.GetPooledInstance<Arrow>(dontDestroyOnLoad: true)!;
+
+        arrow.SetTarget(new Vector3(0f, 1.15f, 0f), target);
+        battle.Host.RunFor(1f);
+
         Assert.False(arrow.SceneObject.ActiveSelf);
         Assert.Contains(arrow, arrow.Pool!.availableObjects);
     }

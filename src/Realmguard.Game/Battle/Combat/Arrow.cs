@@ -35,9 +35,17 @@ public sealed class Arrow : PooledObject
         }
 
         var goal = target.Transform.Position;
-        Transform.LookAt(new Vector3(goal.X, AIM_HEIGHT, goal.Z));
-        Transform.Position += Transform.Forward * (_moveSpeed * World.Time.DeltaTime);
-        if (Vector3.Distance(Transform.Position, goal) < _stopMoveThreshold)
+        var aim = new Vector3(goal.X, AIM_HEIGHT, goal.Z);
+        Transform.LookAt(aim);
+
+        // The step never passes the aim point: on a long frame (80 ms at 130 a second is 10.4, over
+        // twice the stop distance) an arrow that overshot would turn, overshoot again and circle
+        // its target for ever. An arrow at its aim point has arrived, wherever the target stands.
+        var left = Vector3.Distance(Transform.Position, aim);
+        var step = _moveSpeed * World.Time.DeltaTime;
+        var atAim = step >= left;
+        Transform.Position = atAim ? aim : Transform.Position + (Transform.Forward * step);
+        if (atAim || Vector3.Distance(Transform.Position, goal) < _stopMoveThreshold)
         {
             _isFlying = false;
             ReturnToPool();
