@@ -42,4 +42,22 @@ public sealed class UnitControlsTests
 
         Assert.True(float.Parse(point.ValueText, System.Globalization.CultureInfo.InvariantCulture) > before);
     }
+
+    // The shipped base value of a kind's stat → the text shown: a half goes to the even
+    // neighbour, as every whole number the game shows does (2.5 → 2, 3.5 → 4).
+    [Theory]
+    [InlineData(UnitNames.Swordsman, UnitStatTypes.AttackRange, "2")]
+    [InlineData(UnitNames.Infantry, UnitStatTypes.AttackRange, "4")]
+    [InlineData(UnitNames.Swordsman, UnitStatTypes.Health, "120")]
+    public void A_stat_is_shown_as_a_whole_number_with_halves_to_even(UnitNames unit, UnitStatTypes stat, string shown)
+    {
+        using var game = new GameSceneWorld();
+        var point = game.World.CreateObject("Stat").AddComponent<AddStatPointUI>();
+        point.Configure(stat, new Image(), new Label(), new Button());
+        game.Host.Step(1);
+
+        point.Reload(unit, false);
+
+        Assert.Equal(shown, point.ValueText);
+    }
 }

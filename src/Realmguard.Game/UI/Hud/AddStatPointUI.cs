@@ -1,4 +1,3 @@
-using System.Globalization;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
@@ -40,7 +39,8 @@ public sealed class AddStatPointUI : Component
         {
             var stats = new UnitStatistics(baseStats);
             stats.AddModifier(_unitStatType, StatModifierTypes.BaseAddition, xp?.GetBonuses(activeUnit, _unitStatType) ?? 0);
-            _statValueText.Text = stats.GetBaseStatsWithMods(_unitStatType).ToString("0", CultureInfo.InvariantCulture);
+            // A whole number with halves to even, the rule of the rings and the game's other numbers.
+            _statValueText.Text = GoldCircularProgressBarUI.Whole(stats.GetBaseStatsWithMods(_unitStatType));
         }
 
         SetButtonActivity(addButtonShouldBeActive);
