@@ -75,12 +75,25 @@ internal sealed class ContentReader
             throw new ContentException(file, "file", "is not a valid path");
         }
 
-        if (Path.IsPathRooted(relativePath) || !ContentPaths.IsInside(root, full) || !ContentPaths.LinksStayInside(root, full))
+        if (Path.IsPathRooted(relativePath) || !ContentPaths.IsInside(root, full) || !LinksStayInside(root, full, file))
         {
             throw new ContentException(file, "file", "lies outside the content folder");
         }
 
         return full;
+    }
+
+    // A link that leads back to itself, alone or through others, fails to resolve with an I/O error.
+    private static bool LinksStayInside(string root, string full, string file)
+    {
+        try
+        {
+            return ContentPaths.LinksStayInside(root, full);
+        }
+        catch (IOException error)
+        {
+            throw new ContentException(file, "file", "is a link that cannot be followed: " + error.Message, error);
+        }
     }
 
     private static string FirstSentence(string message)
