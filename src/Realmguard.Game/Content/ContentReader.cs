@@ -36,7 +36,7 @@ internal sealed class ContentReader
         var fullPath = ResolveInside(relativePath, file);
         if (!File.Exists(fullPath))
         {
-            throw new ContentException(file, "file", "missing");
+            throw new ContentException(file, "file", $"missing from {Path.GetFullPath(_directory)}");
         }
 
         try
