@@ -42,6 +42,7 @@ internal sealed class ContentReader
         try
         {
             using var stream = File.OpenRead(fullPath);
+            ContentLimits.FileSize(stream.Length, file);
             return JsonSerializer.Deserialize<T>(stream, Options)
                 ?? throw new ContentException(file, "file", "holds null instead of an object");
         }

@@ -138,7 +138,9 @@ internal static class LevelLayoutLoader
     private static List<LevelRoad> Roads(List<RoadEntry>? entries, string file, GroundCheck check)
     {
         ContentLimits.Count(entries, ContentLimits.MAX_ROADS, file, "roads");
+        ContentLimits.RoadPoints(entries, file);
         var result = new List<LevelRoad>();
+        var length = 0f;
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
             var entry = entries![i];
@@ -147,6 +149,10 @@ internal static class LevelLayoutLoader
             foreach (var point in entry.Points ?? new List<float[]>())
             {
                 points.Add(check.Inside(scope.Vector3(point, "point"), scope));
+                if (points.Count > 1)
+                {
+                    length += Vector3.Distance(points[^2], points[^1]);
+                }
             }
 
             if (points.Count < 2)
@@ -157,6 +163,7 @@ internal static class LevelLayoutLoader
             result.Add(new LevelRoad { Width = scope.Positive(entry.Width, "width"), Points = points });
         }
 
+        ContentLimits.RoadLength(length, file);
         return result;
     }
 
@@ -192,6 +199,7 @@ internal static class LevelLayoutLoader
 
     private static List<CameraWayPoint> WayPoints(List<WayPointEntry>? entries, string file)
     {
+        ContentLimits.Count(entries, ContentLimits.MAX_INTRO_WAY_POINTS, file, "introWayPoints");
         var result = new List<CameraWayPoint>();
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {

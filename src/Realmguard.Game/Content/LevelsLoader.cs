@@ -19,6 +19,8 @@ internal static class LevelsLoader
             throw new ContentException(file, "levels", "the campaign needs at least one level");
         }
 
+        ContentLimits.Count(data.Levels, ContentLimits.MAX_LEVELS, file, "levels", "the campaign");
+
         var levels = new List<CampaignLevel>();
         var stages = new List<System.Numerics.Vector3>();
         for (var index = 0; index < data.Levels.Count; index++)
@@ -57,6 +59,8 @@ internal static class LevelsLoader
     {
         // A start-up chest waits for a tap where it stands, so it must not be hidden in a rock or a lake.
         var ground = new GroundCheck(layout.GroundSize, layout.Obstacles);
+        ContentLimits.StartupChests(scope, entry.StartupLoot, "startupLoot");
+        ContentLimits.StartupChests(scope, entry.StartupCards, "startupCards");
         var loot = new List<StartupLootData>();
         foreach (var chest in entry.StartupLoot ?? new List<StartupLootEntry>())
         {

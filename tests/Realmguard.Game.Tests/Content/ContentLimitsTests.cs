@@ -63,7 +63,9 @@ public sealed class ContentLimitsTests
 
         var error = Assert.Throws<ContentException>(fixture.Load);
 
-        Assert.Equal("obstacles", error.Entry);
+        // Written out, so many obstacles make a file too large to read, which is refused before reading.
+        Assert.Equal("file", error.Entry);
+        Assert.Contains($"a content file may hold at most {ContentLimits.MAX_FILE_BYTES} bytes", error.Problem);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
     }
 
