@@ -10,7 +10,7 @@ namespace Realmguard.Game.Content;
 /// file beyond these would not play but exhaust memory or stall the start; it is refused by name
 /// while loading instead. Each bound leaves the shipped campaign far inside it.
 /// </summary>
-internal static class ContentLimits
+internal static partial class ContentLimits
 {
     /// <summary>
     /// Largest content file. A file is read whole before any count in it can be checked, so this

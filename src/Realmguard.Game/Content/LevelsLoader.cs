@@ -80,7 +80,7 @@ internal static class LevelsLoader
             {
                 spawnPosition = ground.Standing(chest.SpawnPosition, chestScope),
                 unitType = catalogue.Card(chest.UnitType, chestScope).unitName,
-                amount = chestScope.AtLeast(chest.Amount, 1, "amount"),
+                amount = ContentLimits.Amount(chestScope, chest.Amount, 1, "amount"),
             });
         }
 
@@ -96,9 +96,9 @@ internal static class LevelsLoader
 
         return new LevelData
         {
-            startWood = scope.AtLeast(entry.StartWood, 0, "startWood"),
-            startStone = scope.AtLeast(entry.StartStone, 0, "startStone"),
-            pathAnimTime = scope.AtLeast(entry.PathAnimTime, 0f, "pathAnimTime"),
+            startWood = ContentLimits.Amount(scope, entry.StartWood, 0, "startWood"),
+            startStone = ContentLimits.Amount(scope, entry.StartStone, 0, "startStone"),
+            pathAnimTime = ContentLimits.IntroTime.Check(scope, entry.PathAnimTime, "pathAnimTime"),
             startupLoot = loot,
             startupCards = cards,
             availableUnitCards = catalogue.Cards(entry.AvailableUnitCards, scope, "availableUnitCards"),

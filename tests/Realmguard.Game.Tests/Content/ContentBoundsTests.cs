@@ -7,12 +7,12 @@ namespace Realmguard.Game.Tests.Content;
 /// Every bound of content, tried at its limit (the content loads) and one step past it (refused,
 /// naming the file, the entry and the limit).
 /// </summary>
-public sealed class ContentBoundsTests
+public sealed partial class ContentBoundsTests
 {
     private const string Level1 = "content/levels/level01.json";
     private const string Levels = "content/levels.json";
 
-    private static readonly Dictionary<string, Bound> Bounds = new()
+    private static readonly Dictionary<string, Bound> CountBounds = new()
     {
         ["file size"] = new(
             (f, bytes) => f.EditText("levels/level01.json", text => text.TrimEnd() + new string(' ', (int)bytes - ByteCount(text.TrimEnd()))),
@@ -64,14 +64,14 @@ public sealed class ContentBoundsTests
             Level1, "introWayPoints", $"lists {ContentLimits.MAX_INTRO_WAY_POINTS + 1} entries; a level may have at most {ContentLimits.MAX_INTRO_WAY_POINTS}"),
     };
 
-    public static TheoryData<string> BoundNames => new(Bounds.Keys);
+    public static TheoryData<string> BoundNames => new(CountBounds.Keys.Concat(ValueBounds.Keys));
 
     [Theory]
     [MemberData(nameof(BoundNames))]
     public void Content_at_a_bound_loads(string bound)
     {
         using var fixture = new ContentFixture();
-        Bounds[bound].Set(fixture, Bounds[bound].AtLimit);
+        Find(bound).Set(fixture, Find(bound).AtLimit);
 
         fixture.Load();
     }
@@ -80,7 +80,7 @@ public sealed class ContentBoundsTests
     [MemberData(nameof(BoundNames))]
     public void Content_one_step_past_a_bound_is_refused_naming_the_file_the_entry_and_the_limit(string bound)
     {
-        var (set, _, past, file, entry, problem) = Bounds[bound];
+        var (set, _, past, file, entry, problem) = Find(bound);
         using var fixture = new ContentFixture();
         set(fixture, past);
 
@@ -90,6 +90,8 @@ public sealed class ContentBoundsTests
         Assert.Equal(entry, error.Entry);
         Assert.Contains(problem, error.Problem);
     }
+
+    private static Bound Find(string name) => CountBounds.TryGetValue(name, out var bound) ? bound : ValueBounds[name];
 
     private static JsonNode LevelData(JsonNode root) => root["levels"]![0]!["levelData"]!;
 
