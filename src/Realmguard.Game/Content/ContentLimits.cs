@@ -15,8 +15,8 @@ internal static partial class ContentLimits
     /// <summary>
     /// Largest content file. A file is read whole before any count in it can be checked, so this
     /// bounds the time and memory of reading one (about a third of a second and 50 MB). The largest
-    /// shipped file holds 16 KB, and a level at every other bound below, indented one number to a
-    /// line as JSON writers do, holds about 2 MB.
+    /// shipped file holds 16 KB, and a level at every other bound below, indented by four spaces
+    /// with one number to a line, holds about 0.8 MB.
     /// </summary>
     public const long MAX_FILE_BYTES = 4 * 1024 * 1024;
 
