@@ -3,7 +3,7 @@ namespace Realmguard.Game;
 /// <summary>What the host tells the game at start.</summary>
 public sealed class GameOptions
 {
-    /// <summary>The folder of the authored content files; empty looks for the usual one.</summary>
+    /// <summary>The folder of the authored content files; empty uses the one beside the executable.</summary>
     public string ContentDirectory { get; init; } = string.Empty;
 
     /// <summary>Where analytics.jsonl and remote-config.json live; none keeps analytics in the log only.</summary>

@@ -42,6 +42,10 @@ public sealed class CommandLineTests
     [InlineData("--script|/no/such/folder/script.txt", "--script", "'/no/such/folder/script.txt'")]
     [InlineData("--report", "--report", "no value")]
     [InlineData("--script|/", "--script", "'/' is a folder")]
+    [InlineData("--content", "--content", "no value")]
+    [InlineData("--content|", "--content", "an empty value")]
+    [InlineData("--content|/no/such/content", "--content", "'/no/such/content' does not exist")]
+    [InlineData("--content|/etc/passwd", "--content", "'/etc/passwd' is a file")]
     public void Bad_option_is_refused_with_a_message_naming_it(string line, string option, string detail)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split('|'), Environment));
@@ -61,6 +65,7 @@ public sealed class CommandLineTests
         Assert.Equal((1600, 900), (options.Width, options.Height));
         Assert.Null(options.RunSeconds);
         Assert.Equal(Path.GetFullPath("/home/player/.data/realmguard"), options.DataDirectory);
+        Assert.Null(options.ContentDirectory);
     }
 
     [Fact]
@@ -81,7 +86,8 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--data-dir", "saves", "--seconds", "2.5", "--size=1280x720", "--fullscreen", "--seed", "-7",
-             "--start-level", "3:heroic", "--dev", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG", "--report", "out/run.json"],
+             "--start-level", "3:heroic", "--dev", "--remote-config", "https://example.com/rc.json", "--screenshot", "out/shot.PNG", "--report", "out/run.json",
+             "--content", Path.GetTempPath()],
             Environment);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
@@ -94,6 +100,7 @@ public sealed class CommandLineTests
         Assert.Equal(new Uri("https://example.com/rc.json"), options.RemoteConfigUrl);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("out/run.json"), options.ReportPath);
+        Assert.Equal(Path.GetFullPath(Path.GetTempPath()), options.ContentDirectory);
         Assert.Equal(2.5f, options.RunSeconds);
     }
 
@@ -169,6 +176,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains("--data-dir DIR", output.ToString());
+        Assert.Contains("--content DIR", output.ToString());
         Assert.Contains("--start-level", output.ToString());
         Assert.Contains("--dev", output.ToString());
         Assert.Contains("Exit codes:", output.ToString());

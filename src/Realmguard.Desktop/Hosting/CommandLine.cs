@@ -16,6 +16,7 @@ public static class CommandLine
 
           --data-dir DIR        where settings.db, game.log and crash.log live
                                 (default $XDG_DATA_HOME/realmguard or ~/.local/share/realmguard)
+          --content DIR         the folder of content files (default content/ beside the executable)
           --headless            no window: run the frame loop with 1/60 s frames as fast as possible
           --seconds N           quit after N seconds of frame-loop time (the store is saved first)
           --screenshot FILE     save the last frame as a PNG, then quit (after 2 s unless --seconds)
@@ -68,7 +69,10 @@ public static class CommandLine
                     options = options with { DeveloperPanel = true };
                     break;
                 case "--data-dir":
-                    dataDir = ParseFolder(Value("a folder path"));
+                    dataDir = ParseFolder(name, Value("a folder path"));
+                    break;
+                case "--content":
+                    options = options with { ContentDirectory = ParseExistingFolder(name, Value("a folder path")) };
                     break;
                 case "--seconds":
                     options = options with { Seconds = ParseSeconds(Value("a number of seconds")) };
@@ -156,11 +160,11 @@ public static class CommandLine
         }
     }
 
-    private static string ParseFolder(string value)
+    private static string ParseFolder(string name, string value)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
-            throw new CommandLineException("--data-dir expects a folder path, got an empty value");
+            throw new CommandLineException($"{name} expects a folder path, got an empty value");
         }
 
         try
@@ -169,8 +173,16 @@ public static class CommandLine
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new CommandLineException($"--data-dir expects a folder path, got '{value}'");
+            throw new CommandLineException($"{name} expects a folder path, got '{value}'");
         }
+    }
+
+    private static string ParseExistingFolder(string name, string value)
+    {
+        var path = ParseFolder(name, value);
+        return Directory.Exists(path)
+            ? path
+            : throw new CommandLineException($"{name} expects a folder, but '{value}' {(File.Exists(path) ? "is a file" : "does not exist")}");
     }
 
     private static float ParseSeconds(string value)

@@ -17,6 +17,7 @@ public static class GameSetup
     {
         GameInstaller.Install(world, new GameOptions
         {
+            ContentDirectory = options.ContentDirectory ?? string.Empty,
             DataDirectory = options.DataDirectory,
             StartLevel = options.StartLevel,
             DeveloperPanel = options.DeveloperPanel,

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     /// <summary>Absolute folder holding settings.db, game.log, analytics.jsonl and crash.log.</summary>
     public string DataDirectory { get; init; } = string.Empty;
 
+    /// <summary>--content: the folder of content files to load; null uses content/ beside the executable.</summary>
+    public string? ContentDirectory { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Seconds of frame-loop time after which the game quits through the normal path.</summary>

@@ -62,7 +62,7 @@ internal static class BuildingsLoader
         foreach (var (trackName, multiplier) in scope.Required(entry.UpgradeMultipliers, "upgrade multipliers"))
         {
             var track = scope.Enum<Enums.BuildingUpgradeType>(trackName, "upgrade track");
-            authored[track] = scope.Positive(multiplier, $"multiplier of {trackName}");
+            authored[track] = multiplier;
         }
 
         var tracks = TracksOf(type);
@@ -74,13 +74,11 @@ internal static class BuildingsLoader
                 throw scope.Fail($"missing multiplier of {track}");
             }
 
-            // Time tracks shrink by m per cent per level; at 100 one upgrade would stop the cycle.
-            if (track is Enums.BuildingUpgradeType.SpawnSpeed or Enums.BuildingUpgradeType.GenerateTime)
-            {
-                scope.Within(multiplier, 0f, 50f, $"multiplier of {track}");
-            }
-
-            multipliers[track] = multiplier;
+            // Time tracks shrink by m per cent per level, the others grow by it.
+            var bound = track is Enums.BuildingUpgradeType.SpawnSpeed or Enums.BuildingUpgradeType.GenerateTime
+                ? ContentLimits.TimeUpgradePercent
+                : ContentLimits.UpgradePercent;
+            multipliers[track] = bound.Check(scope, multiplier, $"multiplier of {track}");
         }
 
         foreach (var extra in authored.Keys)
@@ -100,8 +98,8 @@ internal static class BuildingsLoader
             {
                 BuildingType = type,
                 UpgradeMultipliers = multipliers,
-                BaseGenerationAmount = scope.Positive(entry.BaseGenerationAmount ?? 0f, "baseGenerationAmount"),
-                BaseGenerationTime = scope.Positive(entry.BaseGenerationTime ?? 0f, "baseGenerationTime"),
+                BaseGenerationAmount = ContentLimits.GoldPerCycle.Check(scope, entry.BaseGenerationAmount ?? 0f, "baseGenerationAmount"),
+                BaseGenerationTime = ContentLimits.Cycle.Check(scope, entry.BaseGenerationTime ?? 0f, "baseGenerationTime"),
             };
         }
 
@@ -114,7 +112,7 @@ internal static class BuildingsLoader
         {
             BuildingType = type,
             UpgradeMultipliers = multipliers,
-            BaseRespawnTime = scope.Positive(entry.BaseRespawnTime ?? 0f, "baseRespawnTime"),
+            BaseRespawnTime = ContentLimits.Cycle.Check(scope, entry.BaseRespawnTime ?? 0f, "baseRespawnTime"),
         };
     }
 }

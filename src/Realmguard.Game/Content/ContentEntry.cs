@@ -50,6 +50,7 @@ internal readonly struct ContentEntry
         throw Fail($"unknown {field} '{value}'");
     }
 
+    /// <summary>A position, direction or size: three numbers, each within <see cref="ContentLimits.Coordinate"/>.</summary>
     public Vector3 Vector3(float[]? values, string field)
     {
         if (values == null)
@@ -62,7 +63,10 @@ internal readonly struct ContentEntry
             throw Fail($"{field} needs 3 numbers [x, y, z], found {values.Length}");
         }
 
-        return new Vector3(values[0], values[1], values[2]);
+        return new Vector3(
+            ContentLimits.Coordinate.Check(this, values[0], field + " x"),
+            ContentLimits.Coordinate.Check(this, values[1], field + " y"),
+            ContentLimits.Coordinate.Check(this, values[2], field + " z"));
     }
 
     public Vector2 Vector2(float[]? values, string field)
@@ -82,9 +86,6 @@ internal readonly struct ContentEntry
 
     public float Positive(float value, string field) =>
         value > 0f && float.IsFinite(value) ? value : throw Fail($"{field} must be above 0, found {Show(value)}");
-
-    public float AtLeast(float value, float min, string field) =>
-        value >= min && float.IsFinite(value) ? value : throw Fail($"{field} must be at least {Show(min)}, found {Show(value)}");
 
     public int AtLeast(int value, int min, string field) =>
         value >= min ? value : throw Fail($"{field} must be at least {min}, found {value}");

@@ -36,12 +36,13 @@ internal sealed class ContentReader
         var fullPath = ResolveInside(relativePath, file);
         if (!File.Exists(fullPath))
         {
-            throw new ContentException(file, "file", "missing");
+            throw new ContentException(file, "file", $"missing from {Path.GetFullPath(_directory)}");
         }
 
         try
         {
             using var stream = File.OpenRead(fullPath);
+            ContentLimits.FileSize(stream.Length, file);
             return JsonSerializer.Deserialize<T>(stream, Options)
                 ?? throw new ContentException(file, "file", "holds null instead of an object");
         }
@@ -75,12 +76,25 @@ internal sealed class ContentReader
             throw new ContentException(file, "file", "is not a valid path");
         }
 
-        if (Path.IsPathRooted(relativePath) || !ContentPaths.IsInside(root, full) || !ContentPaths.LinksStayInside(root, full))
+        if (Path.IsPathRooted(relativePath) || !ContentPaths.IsInside(root, full) || !LinksStayInside(root, full, file))
         {
             throw new ContentException(file, "file", "lies outside the content folder");
         }
 
         return full;
+    }
+
+    // A link that leads back to itself, alone or through others, fails to resolve with an I/O error.
+    private static bool LinksStayInside(string root, string full, string file)
+    {
+        try
+        {
+            return ContentPaths.LinksStayInside(root, full);
+        }
+        catch (IOException error)
+        {
+            throw new ContentException(file, "file", "is a link that cannot be followed: " + error.Message, error);
+        }
     }
 
     private static string FirstSentence(string message)

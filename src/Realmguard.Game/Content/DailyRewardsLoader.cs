@@ -59,7 +59,7 @@ internal static class DailyRewardsLoader
                     rewardID = entry.RewardID!,
                     rewardType = type,
                     icon = scope.RequiredText(entry.Icon, "icon"),
-                    rewardAmount = scope.AtLeast(entry.RewardAmount, 1, "rewardAmount"),
+                    rewardAmount = ContentLimits.Amount(scope, entry.RewardAmount, 1, "rewardAmount"),
                 };
         }
     }

@@ -19,34 +19,15 @@ public sealed partial class GameContent
         Economy.CatalogueSource.Use(content);
     }
 
+    /// <summary>The content folder beside the executable, where every build copies it.</summary>
+    public static string FindContentDirectory() => FindContentDirectory(AppContext.BaseDirectory);
+
     /// <summary>
-    /// The content folder: the one next to the executable when it exists (the desktop build copies
-    /// it there), otherwise the nearest folder named "content" found walking up from the current
-    /// directory (running from a source tree). Throws a <see cref="ContentException"/> when there is none.
+    /// Only ever the folder beside the executable, complete or not: a search of the folders around
+    /// would load whatever "content" folder happens to lie above where the game was started, and
+    /// what is missing here is named by <see cref="Load"/> instead. Another folder is named on purpose.
     /// </summary>
-    public static string FindContentDirectory()
-    {
-        var besideExecutable = Path.Combine(AppContext.BaseDirectory, FolderName);
-        if (IsContentFolder(besideExecutable))
-        {
-            return besideExecutable;
-        }
-
-        for (var folder = new DirectoryInfo(System.IO.Directory.GetCurrentDirectory()); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, FolderName);
-            if (IsContentFolder(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new ContentException("content/", "folder", $"not found beside {AppContext.BaseDirectory} or above {System.IO.Directory.GetCurrentDirectory()}");
-    }
-
-    // A case-insensitive disk would also match source folders named "Content"; the campaign file
-    // tells the real one apart.
-    private static bool IsContentFolder(string path) => File.Exists(Path.Combine(path, LevelsLoader.FileName));
+    internal static string FindContentDirectory(string executableFolder) => Path.Combine(executableFolder, FolderName);
 
     /// <summary>Finds the folder, loads it and makes it <see cref="Current"/>.</summary>
     public static GameContent LoadAndUse()

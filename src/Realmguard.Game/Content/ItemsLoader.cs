@@ -66,7 +66,7 @@ internal static class ItemsLoader
         foreach (var (statName, amount) in scope.Required(entry.Stats, "stats"))
         {
             var stat = scope.Enum<Enums.UnitStatTypes>(statName, "stat");
-            stats[stat] = scope.Positive(amount, $"stat {statName}");
+            stats[stat] = ContentLimits.ItemStat(stat).Check(scope, amount, $"stat {statName}");
         }
 
         if (stats.Count == 0)

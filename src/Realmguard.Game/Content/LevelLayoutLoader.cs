@@ -99,7 +99,7 @@ internal static class LevelLayoutLoader
                 throw scope.Fail("slotID is used by another slot");
             }
 
-            result.Add(new BuildingSlotLayout { SlotID = slotID, Position = check.Standing(entry.Position, scope), RotationY = entry.RotationY });
+            result.Add(new BuildingSlotLayout { SlotID = slotID, Position = check.Standing(entry.Position, scope), RotationY = Turn(entry, scope) });
         }
 
         return result;
@@ -115,13 +115,13 @@ internal static class LevelLayoutLoader
             throw scope.Fail($"slotID {slotID} is used by a building slot");
         }
 
-        return new FarmLayout { SlotID = slotID, Position = check.Standing(entry.Position, scope), RotationY = entry.RotationY };
+        return new FarmLayout { SlotID = slotID, Position = check.Standing(entry.Position, scope), RotationY = Turn(entry, scope) };
     }
 
     private static LevelPlacement Placement(PlacementEntry? entry, ContentEntry scope, GroundCheck check)
     {
         entry = scope.Required(entry, "placement");
-        return new LevelPlacement { Position = check.Standing(entry.Position, scope), RotationY = entry.RotationY };
+        return new LevelPlacement { Position = check.Standing(entry.Position, scope), RotationY = Turn(entry, scope) };
     }
 
     private static RallyPointLayout RallyPoint(RallyPointEntry? entry, ContentEntry scope, GroundCheck check)
@@ -130,15 +130,17 @@ internal static class LevelLayoutLoader
         return new RallyPointLayout
         {
             Position = check.Standing(entry.Position, scope),
-            RotationY = entry.RotationY,
-            ActiveRadius = scope.Positive(entry.ActiveRadius ?? 15f, "activeRadius"),
+            RotationY = Turn(entry, scope),
+            ActiveRadius = ContentLimits.Range.Check(scope, entry.ActiveRadius ?? 15f, "activeRadius"),
         };
     }
 
     private static List<LevelRoad> Roads(List<RoadEntry>? entries, string file, GroundCheck check)
     {
         ContentLimits.Count(entries, ContentLimits.MAX_ROADS, file, "roads");
+        ContentLimits.RoadPoints(entries, file);
         var result = new List<LevelRoad>();
+        var length = 0f;
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
             var entry = entries![i];
@@ -147,6 +149,10 @@ internal static class LevelLayoutLoader
             foreach (var point in entry.Points ?? new List<float[]>())
             {
                 points.Add(check.Inside(scope.Vector3(point, "point"), scope));
+                if (points.Count > 1)
+                {
+                    length += Vector3.Distance(points[^2], points[^1]);
+                }
             }
 
             if (points.Count < 2)
@@ -154,9 +160,10 @@ internal static class LevelLayoutLoader
                 throw scope.Fail("a road needs at least 2 points");
             }
 
-            result.Add(new LevelRoad { Width = scope.Positive(entry.Width, "width"), Points = points });
+            result.Add(new LevelRoad { Width = ContentLimits.RoadWidth.Check(scope, entry.Width, "width"), Points = points });
         }
 
+        ContentLimits.RoadLength(length, file);
         return result;
     }
 
@@ -192,6 +199,7 @@ internal static class LevelLayoutLoader
 
     private static List<CameraWayPoint> WayPoints(List<WayPointEntry>? entries, string file)
     {
+        ContentLimits.Count(entries, ContentLimits.MAX_INTRO_WAY_POINTS, file, "introWayPoints");
         var result = new List<CameraWayPoint>();
         for (var i = 0; i < (entries?.Count ?? 0); i++)
         {
@@ -211,6 +219,8 @@ internal static class LevelLayoutLoader
 
         return result;
     }
+
+    private static float Turn(PlacementEntry entry, ContentEntry scope) => ContentLimits.Rotation.Check(scope, entry.RotationY, "rotationY");
 
     private static Vector3 Above(Vector3 position, ContentEntry scope) =>
         position.Y > 0f ? position : throw scope.Fail("a camera position must lie above the ground (y > 0)");

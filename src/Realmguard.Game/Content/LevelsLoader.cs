@@ -19,6 +19,8 @@ internal static class LevelsLoader
             throw new ContentException(file, "levels", "the campaign needs at least one level");
         }
 
+        ContentLimits.Count(data.Levels, ContentLimits.MAX_LEVELS, file, "levels", "the campaign");
+
         var levels = new List<CampaignLevel>();
         var stages = new List<System.Numerics.Vector3>();
         for (var index = 0; index < data.Levels.Count; index++)
@@ -57,6 +59,8 @@ internal static class LevelsLoader
     {
         // A start-up chest waits for a tap where it stands, so it must not be hidden in a rock or a lake.
         var ground = new GroundCheck(layout.GroundSize, layout.Obstacles);
+        ContentLimits.StartupChests(scope, entry.StartupLoot, "startupLoot");
+        ContentLimits.StartupChests(scope, entry.StartupCards, "startupCards");
         var loot = new List<StartupLootData>();
         foreach (var chest in entry.StartupLoot ?? new List<StartupLootEntry>())
         {
@@ -76,7 +80,7 @@ internal static class LevelsLoader
             {
                 spawnPosition = ground.Standing(chest.SpawnPosition, chestScope),
                 unitType = catalogue.Card(chest.UnitType, chestScope).unitName,
-                amount = chestScope.AtLeast(chest.Amount, 1, "amount"),
+                amount = ContentLimits.Amount(chestScope, chest.Amount, 1, "amount"),
             });
         }
 
@@ -92,9 +96,9 @@ internal static class LevelsLoader
 
         return new LevelData
         {
-            startWood = scope.AtLeast(entry.StartWood, 0, "startWood"),
-            startStone = scope.AtLeast(entry.StartStone, 0, "startStone"),
-            pathAnimTime = scope.AtLeast(entry.PathAnimTime, 0f, "pathAnimTime"),
+            startWood = ContentLimits.Amount(scope, entry.StartWood, 0, "startWood"),
+            startStone = ContentLimits.Amount(scope, entry.StartStone, 0, "startStone"),
+            pathAnimTime = ContentLimits.IntroTime.Check(scope, entry.PathAnimTime, "pathAnimTime"),
             startupLoot = loot,
             startupCards = cards,
             availableUnitCards = catalogue.Cards(entry.AvailableUnitCards, scope, "availableUnitCards"),

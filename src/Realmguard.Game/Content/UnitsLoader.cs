@@ -54,7 +54,7 @@ internal static class UnitsLoader
         foreach (var (statName, value) in scope.Required(stats, "stats"))
         {
             var stat = scope.Enum<Enums.UnitStatTypes>(statName, "stat");
-            values[stat] = scope.Positive(value, statName);
+            values[stat] = ContentLimits.UnitStat(stat).Check(scope, value, statName);
         }
 
         foreach (var stat in Enum.GetValues<Enums.UnitStatTypes>())

@@ -136,7 +136,7 @@ public sealed class BrokenContentTests
 
         var error = Assert.Throws<ContentException>(fixture.Load);
 
-        Assert.Equal("content/icons.json: file: missing", error.Message);
+        Assert.Equal($"content/icons.json: file: missing from {fixture.Directory}", error.Message);
     }
 
     [Fact]

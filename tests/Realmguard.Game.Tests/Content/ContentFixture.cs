@@ -10,8 +10,14 @@ internal sealed class ContentFixture : IDisposable
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public ContentFixture()
+        : this(Path.Combine(Path.GetTempPath(), "realmguard-content-" + Guid.NewGuid().ToString("N")))
     {
-        Directory = Path.Combine(Path.GetTempPath(), "realmguard-content-" + Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>A copy in the given folder, which must not exist yet.</summary>
+    public ContentFixture(string directory)
+    {
+        Directory = directory;
         Copy(GameContent.FindContentDirectory(), Directory);
     }
 

@@ -63,7 +63,9 @@ public sealed class ContentLimitsTests
 
         var error = Assert.Throws<ContentException>(fixture.Load);
 
-        Assert.Equal("obstacles", error.Entry);
+        // Written out, so many obstacles make a file too large to read, which is refused before reading.
+        Assert.Equal("file", error.Entry);
+        Assert.Contains($"a content file may hold at most {ContentLimits.MAX_FILE_BYTES} bytes", error.Problem);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
     }
 
@@ -113,6 +115,28 @@ public sealed class ContentLimitsTests
         var content = fixture.Load();
 
         Assert.Equal(1, content.GetLevelByIndex(0)!.LevelID);
+    }
+
+    [Theory]
+    [InlineData("levels.json", "levels.json")]
+    [InlineData("levels/loop.json", "levels/loop.json")]
+    [InlineData("loop/level01.json", "loop")]
+    public void A_link_that_leads_back_to_itself_is_refused_by_its_file(string file, string link)
+    {
+        using var fixture = new ContentFixture();
+        if (file != "levels.json")
+        {
+            fixture.EditJson("levels.json", root => root["levels"]![0]!["layout"] = file);
+        }
+
+        var linkPath = Path.Combine(fixture.Directory, link);
+        File.Delete(linkPath);
+        File.CreateSymbolicLink(linkPath, linkPath);
+
+        var error = Assert.Throws<ContentException>(fixture.Load);
+
+        Assert.Equal("content/" + file, error.File);
+        Assert.StartsWith("is a link that cannot be followed", error.Problem);
     }
 
     private static JsonArray Repeat(JsonNode entry, int count)
