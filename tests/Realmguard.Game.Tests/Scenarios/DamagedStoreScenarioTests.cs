@@ -1,7 +1,11 @@
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Core.Persistence;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -72,6 +76,56 @@ public sealed class DamagedStoreScenarioTests
         {
             Assert.Equal(damagedText, store.GetString(CorruptCopies.NameOf(key, 1)));
         }
+    }
+
+    [Fact]
+    public void A_damaged_start_up_flag_of_a_level_in_play_counts_as_done_and_a_start_from_the_map_still_prepares()
+    {
+        using var folder = new StoreFolder();
+        var flag = SaveKey.LEVEL_STARTUP_DONE(2);
+        var startWood = GameContent.LoadAndUse().GetLevelByIndex(1)!.Data.startWood;
+        int wood;
+        using (var store = folder.Open())
+        using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(1, LevelDifficulty.Normal)))
+        {
+            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+            GlobalControl.Instance!.SpendResource(ResourceType.Wood, 100);
+            wood = GlobalControl.Instance.GetGameResource(ResourceType.Wood)!.GetResourceAmount();
+            host.RunFor(3.5f);
+        }
+
+        // A value SQLite holds but that is no whole number: the store sets the row aside as it opens.
+        DamageRow(folder.StoreFile, flag, "'one'");
+
+        using (var store = folder.Open())
+        {
+            Assert.False(store.HasKey(flag));
+            Assert.Equal("one", store.GetString(CorruptCopies.NameOf(flag, 1)));
+            using var log = new LogCapture();
+            using var host = GameHost.Start(store);
+            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+            var resumed = GlobalControl.Instance!;
+            Assert.Equal(wood, resumed.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+            Assert.Equal(1, store.GetInt(flag));
+            Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(flag, StringComparison.Ordinal));
+
+            // Chosen again on the map, the level begins afresh as ever: the kept copy changes nothing.
+            host.World.Scenes.LoadScene(GameScenes.LEVEL_MAP);
+            Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+            LevelStarter.StartLevel(host.World, 1, LevelDifficulty.Normal);
+            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance != resumed && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+            Assert.Equal(startWood, GlobalControl.Instance!.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+        }
+    }
+
+    private static void DamageRow(string file, string key, string valueSql)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var update = connection.CreateCommand();
+        update.CommandText = $"UPDATE prefs SET value = {valueSql} WHERE key = $key";
+        update.Parameters.AddWithValue("$key", key);
+        Assert.Equal(1, update.ExecuteNonQuery());
     }
 
     private static void Damage(MemorySettingsStore store, string key, string damage)
