@@ -49,6 +49,9 @@ public sealed class DamagedStoreScenarioTests
         Damage(store, key, damage);
         var damagedText = StoredText.Of(store, key);
 
+        // Some damage leaves a value as it was (no braces to break in a date): nothing to keep then.
+        var damaged = damagedText != PlayedStore.Value[key].Text || store.GetKind(key) != PlayedStore.Value[key].Kind;
+
         using (var host = GameHost.Start(store))
         {
             var started = host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 15f);
@@ -70,9 +73,9 @@ public sealed class DamagedStoreScenarioTests
         }
 
         // A value the game reads and could not use is kept before it is replaced. The slot types
-        // and the quit date are only ever written: the next save puts a sound value back.
-        var onlyWritten = key == SaveKey.PLAYER_QUIT_DATE || key.StartsWith("Slot", StringComparison.Ordinal);
-        if (!onlyWritten && (!store.HasKey(key) || StoredText.Of(store, key) != damagedText))
+        // are only ever written: the next save puts a sound value back.
+        var onlyWritten = key.StartsWith("Slot", StringComparison.Ordinal);
+        if (damaged && !onlyWritten && (!store.HasKey(key) || StoredText.Of(store, key) != damagedText))
         {
             Assert.Equal(damagedText, store.GetString(CorruptCopies.NameOf(key, 1)));
         }
