@@ -29,7 +29,7 @@ public sealed class DamagedStoreScenarioTests
                 continue;
             }
 
-            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null" })
+            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null", "empty text" })
             {
                 if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
                 {
@@ -77,6 +77,7 @@ public sealed class DamagedStoreScenarioTests
         var onlyWritten = key.StartsWith("Slot", StringComparison.Ordinal);
         if (damaged && !onlyWritten && (!store.HasKey(key) || StoredText.Of(store, key) != damagedText))
         {
+            Assert.True(store.HasKey(CorruptCopies.NameOf(key, 1)), $"{key} was replaced without a kept copy");
             Assert.Equal(damagedText, store.GetString(CorruptCopies.NameOf(key, 1)));
         }
     }
@@ -161,6 +162,9 @@ public sealed class DamagedStoreScenarioTests
                 break;
             case "null":
                 store.SetString(key, "null");
+                break;
+            case "empty text":
+                store.SetString(key, string.Empty);
                 break;
             case "wrong JSON":
                 store.SetString(key, text.Replace('{', '[').Replace('}', ']'));
