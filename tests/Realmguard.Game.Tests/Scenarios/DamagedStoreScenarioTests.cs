@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
@@ -24,11 +23,6 @@ public sealed class DamagedStoreScenarioTests
         var data = new TheoryData<string, string>();
         foreach (var (key, row) in PlayedStore.Value)
         {
-            if (key == SaveKey.PREFS_VER)
-            {
-                continue;
-            }
-
             foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null", "empty text" })
             {
                 if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
@@ -99,7 +93,7 @@ public sealed class DamagedStoreScenarioTests
         }
 
         // A value SQLite holds but that is no whole number: the store sets the row aside as it opens.
-        DamageRow(folder.StoreFile, flag, "'one'");
+        folder.DamageRow(flag, "'one'");
 
         using (var store = folder.Open())
         {
@@ -120,16 +114,6 @@ public sealed class DamagedStoreScenarioTests
             Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance != resumed && GlobalControl.Instance!.CurrentLevelController != null, 10f));
             Assert.Equal(startWood, GlobalControl.Instance!.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
         }
-    }
-
-    private static void DamageRow(string file, string key, string valueSql)
-    {
-        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
-        connection.Open();
-        using var update = connection.CreateCommand();
-        update.CommandText = $"UPDATE prefs SET value = {valueSql} WHERE key = $key";
-        update.Parameters.AddWithValue("$key", key);
-        Assert.Equal(1, update.ExecuteNonQuery());
     }
 
     private static void Damage(MemorySettingsStore store, string key, string damage)
