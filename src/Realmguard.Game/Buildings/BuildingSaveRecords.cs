@@ -22,7 +22,7 @@ public static class BuildingSaveRecords
 
     /// <summary>
     /// The saved record of one slot of the current level, or an empty slot's record when there is
-    /// none (no record, or an empty text). A record that cannot be read is set aside under
+    /// none. A record that cannot be read, an empty text among them, is set aside under
     /// "&lt;key&gt;.corrupt" with an error naming the key, so the level starts with empty slots
     /// instead of failing.
     /// </summary>
@@ -31,9 +31,11 @@ public static class BuildingSaveRecords
         var key = CurrentLevelKey;
         var store = Engine.World.Store;
 
-        // Empty text is what the key reads as when absent: no collection, not a damaged one.
+        // The save writes a level's slots or nothing at all, never an empty text: one stored
+        // means the record was emptied by damage, and starting afresh must say so.
         if (store.GetKind(key) == SettingKind.String && store.GetString(key).Length == 0)
         {
+            SavedRecords.SetAside(store, key, "it is empty");
             return new BuildingSaveData();
         }
 

@@ -8,6 +8,9 @@ public sealed partial class GameResourcesDatabase
     public static LevelData? GetLevelData(int levelID) =>
         Tables is { } db && db._levelDataDictionary.TryGetValue(levelID, out var data) ? data : null;
 
+    /// <summary>The campaign's levels: content gives them the IDs 1 to this count; 0 before content has loaded.</summary>
+    public static int GetLevelCount() => Tables?._levelDataDictionary.Count ?? 0;
+
     public static LevelDifficultyData? GetDifficultyLevelData(int levelID) =>
         Tables is { } db && db._levelDifficultyData.TryGetValue(levelID, out var data) ? data : null;
 

@@ -13,6 +13,10 @@ public sealed partial class Inventory
     // their slot by the next save so that nothing of the player's is lost.
     private readonly Dictionary<(UnitNames Unit, ItemSlots Slot), ItemInstance> _parkedItems = new();
 
+    // What the rebuild could not take as saved: the next save writes the repaired form over the
+    // record, so the start-up step keeps the original first.
+    private readonly List<string> _rebuildRepairs = new();
+
     /// <summary>
     /// Rebuilds from a record: owned items in the record's order with their identifiers, and worn
     /// items resolved to those same owned objects by identifier.
@@ -23,7 +27,7 @@ public sealed partial class Inventory
         {
             if (saved != null)
             {
-                Items.Add(Rebuild(saved, allItems));
+                Items.Add(Rebuild(saved, allItems, _rebuildRepairs));
             }
         }
 
@@ -58,16 +62,24 @@ public sealed partial class Inventory
 
     /// <summary>
     /// The controller's start-up step: the inventory of a readable "Inventory" record, otherwise an
-    /// empty one. A bad record is set aside under "Inventory.corrupt".
+    /// empty one. A bad record is set aside under "Inventory.corrupt"; a readable one that needed
+    /// repairs (a level out of range, an item worn in the wrong slot) is kept there as it was.
     /// </summary>
     public static Inventory InitializeInventory(IReadOnlyList<ItemSchema> allItems)
     {
-        if (SavedRecords.TryLoad<InventoryJSON>(SaveKey.INVENTORY_KEY, GameJson.Options, static record => record.IsWellFormed(), out var record))
+        var store = Engine.World.Store;
+        if (!SavedRecords.TryLoad<InventoryJSON>(store, SaveKey.INVENTORY_KEY, GameJson.Options, static record => record.IsWellFormed(), out var record))
         {
-            return new Inventory(record, allItems);
+            return new Inventory();
         }
 
-        return new Inventory();
+        var inventory = new Inventory(record, allItems);
+        if (inventory._rebuildRepairs.Count > 0)
+        {
+            SavedRecords.KeepRepairedOriginal(store, SaveKey.INVENTORY_KEY, store.GetString(SaveKey.INVENTORY_KEY), "was repaired: " + string.Join("; ", inventory._rebuildRepairs));
+        }
+
+        return inventory;
     }
 
     /// <summary>The out-of-play worn item that a save keeps in this slot, if any.</summary>
@@ -93,7 +105,7 @@ public sealed partial class Inventory
         {
             // Worn but missing from the owned list: still the player's item, so it becomes owned
             // too and the rule "a worn item is an owned item" holds again.
-            item = Rebuild(saved, allItems);
+            item = Rebuild(saved, allItems, _rebuildRepairs);
             Items.Add(item);
             byID.Add(item.GetItemID(), item);
         }
@@ -107,7 +119,7 @@ public sealed partial class Inventory
 
             // Unequipping and removing look only in the slot the definition names, so an item kept
             // in another slot could never come off again. It stays owned, just not worn.
-            Log.Warning($"Owned item \"{wearable.name}\" ({item.GetItemID()}) was saved as worn by {unit} in the {slot} slot but belongs in {wearable.slot}; it is taken off.");
+            _rebuildRepairs.Add($"owned item \"{wearable.name}\" ({item.GetItemID()}) was saved as worn by {unit} in the {slot} slot but belongs in {wearable.slot}, so it is taken off");
             return null;
         }
 
@@ -115,11 +127,11 @@ public sealed partial class Inventory
         return null;
     }
 
-    private static ItemInstance Rebuild(ItemJSON saved, IReadOnlyList<ItemSchema> allItems)
+    private static ItemInstance Rebuild(ItemJSON saved, IReadOnlyList<ItemSchema> allItems, List<string> repairs)
     {
         var name = saved.itemSchemaName!;
         var id = saved.ParsedID;
-        var level = SavedLevel(saved, name);
+        var level = SavedLevel(saved, name, id, repairs);
         foreach (var schema in allItems)
         {
             if (string.Equals(schema.name, name, StringComparison.Ordinal))
@@ -132,12 +144,12 @@ public sealed partial class Inventory
         return ItemInstance.Unresolved(id, name, level);
     }
 
-    private static int SavedLevel(ItemJSON saved, string name)
+    private static int SavedLevel(ItemJSON saved, string name, Guid id, List<string> repairs)
     {
         var level = Math.Clamp(saved.level, 0, Constants.MAX_ITEM_LEVEL);
         if (level != saved.level)
         {
-            Log.Warning($"Owned item \"{name}\" was saved at level {saved.level}; it is read as level {level}.");
+            repairs.Add($"owned item \"{name}\" ({id}) was saved at level {saved.level}, so it is read as level {level}");
         }
 
         return level;

@@ -41,6 +41,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         }
 
         SetAsideMistypedKeys();
+        Saves.ReadPreviousQuitDate();
 
         // The lower folders reach the running game through what it offers them, only while it lives.
         World.SetService<IBuildingsGame>(this, this);

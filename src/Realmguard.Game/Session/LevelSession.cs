@@ -91,7 +91,7 @@ public sealed class LevelSession
     {
         AnalyticsEventsManager.SendLevelAdvancedEvent(CurrentLevelIndex);
         Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
-        if (CurrentLevelIndex >= Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0))
+        if (CurrentLevelIndex >= NextLevelToBeat.Read(Store, AllLevels.Count))
         {
             Store.WriteInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Services;
 
 namespace Realmguard.Game.Session;
@@ -75,6 +76,19 @@ public sealed class SaveScheduler
             SavePlayerQuitDate();
         }
     }
+
+    /// <summary>
+    /// When the player last left, as the store held it when this visit of the scene began; none
+    /// when absent or unreadable. Read before this visit writes its own date over it, so that an
+    /// unreadable one is set aside (kept under "QuitDate.corrupt", logged) instead of lost unseen.
+    /// </summary>
+    public DateTimeOffset? PreviousQuitDate { get; private set; }
+
+    /// <summary>Reads <see cref="PreviousQuitDate"/>; the controller does it once, at creation.</summary>
+    public void ReadPreviousQuitDate() =>
+        PreviousQuitDate = SavedRecords.TryLoad<DateTimeOffset>(_world.Store, SaveKey.PLAYER_QUIT_DATE, GameJson.Options, static _ => true, out var date)
+            ? date
+            : null;
 
     /// <summary>Stores the current local date and time as "QuitDate" and returns it.</summary>
     public DateTimeOffset SavePlayerQuitDate()

@@ -1,4 +1,5 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
@@ -66,5 +67,44 @@ public class LevelsResultsDataTests
         Assert.Equal(stored, store.GetString(SaveKey.LEVELS_RESULTS_DATA + ".corrupt"));
         Assert.False(store.HasKey(SaveKey.LEVELS_RESULTS_DATA));
         Assert.Contains("\"LevelsResultsData\"", Assert.Single(log.Messages(LogLevel.Error)));
+    }
+
+    // The stored stars → what is kept, as "difficulty:level=stars" with "-" for a dropped entry; the
+    // sound Epic entry of level 1 rides along in every case and must survive untouched.
+    [Theory]
+    [InlineData("\"Normal\":{\"2\":5}", "Normal:2=3")]
+    [InlineData("\"Normal\":{\"2\":2147483647}", "Normal:2=3")]
+    [InlineData("\"Heroic\":{\"2\":-5}", "Heroic:2=0")]
+    [InlineData("\"Heroic\":{\"2\":6}", "Heroic:2=5")]
+    [InlineData("\"Normal\":{\"99\":3}", "Normal:99=-")]
+    [InlineData("\"Normal\":{\"0\":3}", "Normal:0=-")]
+    public void Stars_out_of_range_and_levels_the_campaign_lacks_are_repaired_and_the_original_kept(string damaged, string kept)
+    {
+        GameContent.LoadAndUse();
+        var store = new MemorySettingsStore();
+        var stored = "{\"levelsData\":{\"Epic\":{\"1\":4}," + damaged + "}}";
+        store.SetString(SaveKey.LEVELS_RESULTS_DATA, stored);
+        using var host = new HeadlessHost(new HeadlessOptions { Store = store });
+        using var log = new LogCapture();
+
+        var results = SaveLoadManager.GetLevelsResultsData();
+
+        var (difficulty, level, stars) = ParseKept(kept);
+        Assert.Equal(stars, results.GetStars(difficulty, level));
+        Assert.Equal(4, results.GetStars(LevelDifficulty.Epic, 1));
+        Assert.Equal(stored, store.GetString(SaveKey.LEVELS_RESULTS_DATA + ".corrupt"));
+        Assert.Equal(GameJson.Serialize(results), store.GetString(SaveKey.LEVELS_RESULTS_DATA));
+        Assert.Contains("\"LevelsResultsData\"", Assert.Single(log.Messages(LogLevel.Warning)));
+
+        // Written back repaired, so the next start has nothing left to keep.
+        SaveLoadManager.GetLevelsResultsData();
+        Assert.False(store.HasKey(SaveKey.LEVELS_RESULTS_DATA + ".corrupt.2"));
+    }
+
+    private static (LevelDifficulty Difficulty, int Level, int? Stars) ParseKept(string kept)
+    {
+        var parts = kept.Split(':', '=');
+        return (Enum.Parse<LevelDifficulty>(parts[0]), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture),
+            parts[2] == "-" ? null : int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -122,8 +122,9 @@ public class BuildingRecordTests
     }
 
     [Fact]
-    public void An_empty_record_text_starts_the_level_with_empty_slots_and_no_error()
+    public void An_empty_record_text_starts_the_level_with_empty_slots_and_says_so()
     {
+        // The save never writes an empty record, so one in the store was emptied by damage.
         var store = new Platform.Storage.MemorySettingsStore();
         var key = SaveKey.BUILDING_DATA_LEVEL(0);
         store.SetString(key, string.Empty);
@@ -131,8 +132,8 @@ public class BuildingRecordTests
 
         using var game = new GameSceneWorld(store);
 
-        Assert.Empty(log.Messages(LogLevel.Error));
-        Assert.False(store.HasKey(SavedRecords.CorruptKey(key)));
+        Assert.Contains($"\"{key}\"", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Equal(string.Empty, store.GetString(SavedRecords.CorruptKey(key), "absent"));
         Assert.NotNull(game.MarkerIn(1));
         Assert.IsType<FarmUpgradeableBuilding>(game.Farm);
     }

@@ -221,6 +221,30 @@ public sealed class InventoryTests
     }
 
     [Theory]
+    [InlineData("{\"itemSchemaName\":\"Hood\",\"level\":2147483647,\"itemID\":\"@\"}", "{\"Head\":null}", 10, "level 2147483647")]
+    [InlineData("{\"itemSchemaName\":\"Hood\",\"level\":-5,\"itemID\":\"@\"}", "{\"Head\":null}", 0, "level -5")]
+    [InlineData("{\"itemSchemaName\":\"Long Bow\",\"level\":2,\"itemID\":\"@\"}", "{\"Head\":{\"itemSchemaName\":\"Long Bow\",\"level\":2,\"itemID\":\"@\"}}", 2, "Head slot")]
+    public void A_record_that_needs_repair_keeps_its_sound_part_and_its_original(string item, string archerSlots, int level, string named)
+    {
+        using var world = new ProgressionWorld();
+        using var log = new LogCapture();
+        var id = Guid.NewGuid().ToString("D");
+        var original = "{\"itemsJSON\":[" + item.Replace("@", id, StringComparison.Ordinal) + "],\"equippedItemsJSON\":{\"Archer\":" + archerSlots.Replace("@", id, StringComparison.Ordinal) + "}}";
+        world.Store.SetString(SaveKey.INVENTORY_KEY, original);
+
+        var rebuilt = Inventory.InitializeInventory(Catalogue);
+        rebuilt.SaveInventory();
+
+        var owned = Assert.Single(rebuilt.Items);
+        Assert.Equal((Guid.Parse(id), level), (owned.GetItemID(), owned.lvl));
+        Assert.Equal(original, world.Store.GetString(SavedRecords.CorruptKey(SaveKey.INVENTORY_KEY)));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("\"Inventory\"", warning, StringComparison.Ordinal);
+        Assert.Contains(named, warning, StringComparison.Ordinal);
+        Assert.Contains($"\"level\":{level},", world.Store.GetString(SaveKey.INVENTORY_KEY), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("{{{{ not json")]
     [InlineData("[]")]
     [InlineData("{\"itemsJSON\":[]}")]

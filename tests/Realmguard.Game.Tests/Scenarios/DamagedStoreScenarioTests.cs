@@ -1,7 +1,10 @@
 using System.Text.RegularExpressions;
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Core.Persistence;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -20,12 +23,7 @@ public sealed class DamagedStoreScenarioTests
         var data = new TheoryData<string, string>();
         foreach (var (key, row) in PlayedStore.Value)
         {
-            if (key == SaveKey.PREFS_VER)
-            {
-                continue;
-            }
-
-            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null" })
+            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null", "empty text" })
             {
                 if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
                 {
@@ -44,6 +42,9 @@ public sealed class DamagedStoreScenarioTests
         var store = Restore(PlayedStore.Value);
         Damage(store, key, damage);
         var damagedText = StoredText.Of(store, key);
+
+        // Some damage leaves a value as it was (no braces to break in a date): nothing to keep then.
+        var damaged = damagedText != PlayedStore.Value[key].Text || store.GetKind(key) != PlayedStore.Value[key].Kind;
 
         using (var host = GameHost.Start(store))
         {
@@ -66,11 +67,52 @@ public sealed class DamagedStoreScenarioTests
         }
 
         // A value the game reads and could not use is kept before it is replaced. The slot types
-        // and the quit date are only ever written: the next save puts a sound value back.
-        var onlyWritten = key == SaveKey.PLAYER_QUIT_DATE || key.StartsWith("Slot", StringComparison.Ordinal);
-        if (!onlyWritten && (!store.HasKey(key) || StoredText.Of(store, key) != damagedText))
+        // are only ever written: the next save puts a sound value back.
+        var onlyWritten = key.StartsWith("Slot", StringComparison.Ordinal);
+        if (damaged && !onlyWritten && (!store.HasKey(key) || StoredText.Of(store, key) != damagedText))
         {
+            Assert.True(store.HasKey(CorruptCopies.NameOf(key, 1)), $"{key} was replaced without a kept copy");
             Assert.Equal(damagedText, store.GetString(CorruptCopies.NameOf(key, 1)));
+        }
+    }
+
+    [Fact]
+    public void A_damaged_start_up_flag_of_a_level_in_play_counts_as_done_and_a_start_from_the_map_still_prepares()
+    {
+        using var folder = new StoreFolder();
+        var flag = SaveKey.LEVEL_STARTUP_DONE(2);
+        var startWood = GameContent.LoadAndUse().GetLevelByIndex(1)!.Data.startWood;
+        int wood;
+        using (var store = folder.Open())
+        using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(1, LevelDifficulty.Normal)))
+        {
+            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+            GlobalControl.Instance!.SpendResource(ResourceType.Wood, 100);
+            wood = GlobalControl.Instance.GetGameResource(ResourceType.Wood)!.GetResourceAmount();
+            host.RunFor(3.5f);
+        }
+
+        // A value SQLite holds but that is no whole number: the store sets the row aside as it opens.
+        folder.DamageRow(flag, "'one'");
+
+        using (var store = folder.Open())
+        {
+            Assert.False(store.HasKey(flag));
+            Assert.Equal("one", store.GetString(CorruptCopies.NameOf(flag, 1)));
+            using var log = new LogCapture();
+            using var host = GameHost.Start(store);
+            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+            var resumed = GlobalControl.Instance!;
+            Assert.Equal(wood, resumed.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+            Assert.Equal(1, store.GetInt(flag));
+            Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(flag, StringComparison.Ordinal));
+
+            // Chosen again on the map, the level begins afresh as ever: the kept copy changes nothing.
+            host.World.Scenes.LoadScene(GameScenes.LEVEL_MAP);
+            Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+            LevelStarter.StartLevel(host.World, 1, LevelDifficulty.Normal);
+            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance != resumed && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+            Assert.Equal(startWood, GlobalControl.Instance!.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
         }
     }
 
@@ -104,6 +146,9 @@ public sealed class DamagedStoreScenarioTests
                 break;
             case "null":
                 store.SetString(key, "null");
+                break;
+            case "empty text":
+                store.SetString(key, string.Empty);
                 break;
             case "wrong JSON":
                 store.SetString(key, text.Replace('{', '[').Replace('}', ']'));

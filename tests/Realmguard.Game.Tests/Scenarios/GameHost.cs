@@ -17,7 +17,7 @@ internal static class GameHost
         }
     }
 
-    public static HeadlessHost Start(MemorySettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false) =>
+    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false) =>
         new(new HeadlessOptions
         {
             Store = store,

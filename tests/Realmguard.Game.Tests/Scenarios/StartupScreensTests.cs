@@ -103,6 +103,27 @@ public sealed class StartupScreensTests
         Assert.Equal(answer, ((Label)Widget(root, "Selection")).Text);
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(2147483647)]
+    public void A_next_level_to_beat_outside_the_campaign_is_brought_into_it_and_the_original_kept(int stored)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(SaveKey.PREFS_VER, Realmguard.Game.Session.SaveVersion.CURRENT);
+        store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, stored);
+        using var log = new LogCapture();
+        using var host = GameHost.Start(store);
+        Assert.True(host.RunUntil(() => OnMap(host), 10f));
+        host.Step();
+
+        var levels = Realmguard.Game.Content.GameContent.Current!.Levels.Count;
+        var repaired = stored < 0 ? 0 : levels;
+        Assert.Equal(repaired, store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
+        Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(SaveKey.NEXT_LEVEL_TO_BEAT + ".corrupt"));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("\"NextLevelToBeat\"", StringComparison.Ordinal));
+        Assert.Equal(Math.Min(repaired, levels - 1), host.World.FindObjectOfType<LevelSelectPanel>()!.SelectedLevelIndex);
+    }
+
     private static void AssertCastleInDriftingView(HeadlessHost host)
     {
         var world = host.World;

@@ -69,7 +69,7 @@ public sealed class LevelSelectPanel : Component
 
     protected override void Start()
     {
-        _unlocked = Math.Max(0, Math.Min(World.Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0), _levelCount - 1));
+        _unlocked = Math.Min(NextLevelToBeat.Read(World.Store, _levelCount), Math.Max(0, _levelCount - 1));
         for (var i = 0; i < _levelButtons.Length; i++)
         {
             var index = i;

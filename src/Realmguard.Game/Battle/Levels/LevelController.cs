@@ -87,6 +87,17 @@ public sealed class LevelController : Component
             return;
         }
 
+        // A start from the map forgets the level's buildings together with this flag, and the
+        // first save after the preparation writes both. Saved buildings without the flag mean the
+        // flag was lost (a damaged value is set aside as the store opens): preparing again would
+        // take the player's wood and stone back to the starting stock and place the chests twice.
+        if (store.HasKey(SaveKey.BUILDING_DATA_LEVEL(_levelID - 1)))
+        {
+            Log.Warning($"Level {_levelID} has saved buildings but no \"{startupKey}\"; it was prepared already, so it is not prepared again.");
+            store.WriteInt(startupKey, 1);
+            return;
+        }
+
         var levelData = GameResourcesDatabase.GetLevelData(_levelID);
         if (levelData == null)
         {

@@ -1,5 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Battle.Levels;
@@ -18,17 +19,28 @@ public sealed class LevelsResultsData
     /// <summary>
     /// The stored record, or a new one when there is none. A record that cannot be read is set
     /// aside under "LevelsResultsData.corrupt" before a new one is used: the next finished level
-    /// rewrites the key, and the stars the player earned must not vanish with it unseen.
+    /// rewrites the key, and the stars the player earned must not vanish with it unseen. A record
+    /// with stars out of range or levels the campaign lacks is repaired and written back, its
+    /// original kept the same way.
     /// </summary>
     public static LevelsResultsData Load()
     {
-        if (SavedRecords.TryLoad<LevelsResultsData>(SaveKey.LEVELS_RESULTS_DATA, GameJson.Options, IsWellFormed, out var record))
+        var store = Engine.World.Store;
+        if (!SavedRecords.TryLoad<LevelsResultsData>(store, SaveKey.LEVELS_RESULTS_DATA, GameJson.Options, IsWellFormed, out var record))
         {
-            record.FillMissingDifficulties();
-            return record;
+            return new LevelsResultsData();
         }
 
-        return new LevelsResultsData();
+        record.FillMissingDifficulties();
+        var repairs = LevelsResultsRepair.Repair(record, GameResourcesDatabase.GetLevelCount());
+        if (repairs.Count > 0)
+        {
+            // Written back at once: a record left as it was would be kept again at every start.
+            SavedRecords.KeepRepairedOriginal(store, SaveKey.LEVELS_RESULTS_DATA, store.GetString(SaveKey.LEVELS_RESULTS_DATA), "did not fit the campaign (" + string.Join("; ", repairs) + ")");
+            PrefsWrapper.SetString(SaveKey.LEVELS_RESULTS_DATA, GameJson.Serialize(record));
+        }
+
+        return record;
     }
 
     /// <summary>Stars of a level on a difficulty, or none when it was not finished there.</summary>

@@ -14,7 +14,7 @@ public sealed class SaveVersionWipeTests : IDisposable
     [Theory]
     [InlineData("0.5", "\"0.5\"")]
     [InlineData(null, "missing")]
-    [InlineData("", "\"\"")]
+    [InlineData("1.0", "\"1.0\"")]
     public void A_wipe_copies_the_store_first_and_names_both_versions(string? version, string named)
     {
         using (var store = _folder.Open())
@@ -50,6 +50,57 @@ public sealed class SaveVersionWipeTests : IDisposable
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT value FROM prefs WHERE key = 'CurrentLevel'";
         Assert.Equal(4L, read.ExecuteScalar());
+    }
+
+    // How the version row is damaged → the text its kept copy holds.
+    [Theory]
+    [InlineData("int", "7")]
+    [InlineData("text", "0")]
+    [InlineData("text", "")]
+    [InlineData("text", "{}")]
+    [InlineData("text", "null")]
+    [InlineData("text", "0.6\n")]
+    [InlineData("blob", "x'302E36'")]
+    public void A_version_that_cannot_be_read_is_set_aside_and_the_store_kept(string damage, string kept)
+    {
+        using (var store = _folder.Open())
+        {
+            switch (damage)
+            {
+                case "int":
+                    store.SetInt(SaveKey.PREFS_VER, 7);
+                    break;
+                case "text":
+                    store.SetString(SaveKey.PREFS_VER, kept);
+                    break;
+                default:
+                    store.SetString(SaveKey.PREFS_VER, SaveVersion.CURRENT);
+                    break;
+            }
+
+            store.SetInt(SaveKey.CURRENT_LEVEL, 4);
+            Assert.True(store.Flush());
+        }
+
+        // A text row holding bytes: the store sets it aside as it opens and the key is missing.
+        if (damage == "blob")
+        {
+            _folder.DamageRow(SaveKey.PREFS_VER, kept);
+        }
+
+        using var log = new LogCapture();
+        using (var store = _folder.Open())
+        using (new HeadlessHost(new HeadlessOptions { Store = store, Clock = _folder.Clock }))
+        {
+            SaveVersion.Apply();
+            Assert.Equal(SaveVersion.CURRENT, store.GetString(SaveKey.PREFS_VER));
+            Assert.Equal(4, store.GetInt(SaveKey.CURRENT_LEVEL));
+            Assert.Equal(kept, store.GetString(CorruptCopies.NameOf(SaveKey.PREFS_VER, 1), "absent"));
+            Assert.True(store.Flush());
+        }
+
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.before-wipe-*"));
+        Assert.Contains("\"PlayerPrefsVer\"", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
     }
 
     [Theory]

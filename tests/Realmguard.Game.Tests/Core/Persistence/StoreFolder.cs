@@ -23,6 +23,20 @@ public sealed class StoreFolder : IDisposable
 
     public SqliteSettingsStore Open() => new(Path, Clock);
 
+    /// <summary>Writes an SQL value into a key's row of the closed store file, as damage would.</summary>
+    public void DamageRow(string key, string valueSql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StoreFile};Pooling=False");
+        connection.Open();
+        using var update = connection.CreateCommand();
+        update.CommandText = $"UPDATE prefs SET value = {valueSql} WHERE key = $key";
+        update.Parameters.AddWithValue("$key", key);
+        if (update.ExecuteNonQuery() != 1)
+        {
+            throw new InvalidOperationException($"The store has no row \"{key}\" to damage.");
+        }
+    }
+
     public void Dispose()
     {
         try
