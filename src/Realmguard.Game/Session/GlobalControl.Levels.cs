@@ -47,7 +47,7 @@ public sealed partial class GlobalControl
 
     /// <summary>
     /// Leaves the level after a victory: the map is next, and the next level to beat never goes
-    /// down. Everything else is saved and flushed as the scene unloads, as on every exit.
+    /// down. The win was recorded when the level was won (<see cref="LevelSession.RecordWin"/>).
     /// </summary>
     public void AdvanceLevel()
     {
