@@ -65,7 +65,7 @@ public sealed class LevelController : Component
         PrepareLevel();
     }
 
-    /// <summary>Restarts every repeating cycle below the level (farm, unit buildings).</summary>
+    /// <summary>Restarts every repeating cycle below the level (farm, unit buildings, camps, rally point).</summary>
     public void RestartAllCoroutines()
     {
         _resettables.Clear();
