@@ -8,10 +8,16 @@ namespace Realmguard.Game.Tests.Buildings;
 /// <summary>When a barracks (base 15 s, SpawnSpeed 4 % a level) sends its units out.</summary>
 public sealed class SpawnCycleTests
 {
-    // One frame of lateness per cycle at most: each cycle's wait begins on the frame of the last spawn.
-    private const float FrameSlack = 1.5f / 60f;
+    private const float Frame = 1f / 60f;
 
     [Theory]
+    [InlineData(15f, 0, -1f, 15f, 30f, 45f)]
+    // An upgrade bought during a cycle leaves that cycle's wait alone; the later ones are shorter.
+    [InlineData(15f, 0, 5f, 15f, 29.4f, 43.8f)]
+    [InlineData(15f, 0, 14.9f, 15f, 29.4f, 43.8f)]
+    // A restored level holds from the first cycle.
+    [InlineData(15f, 2, -1f, 13.8f, 27.6f, 41.4f)]
+    [InlineData(15f, 2, 20f, 13.8f, 27.6f, 40.8f)]
     [InlineData(10f, 0, -1f, 10f, 20f, 30f)]
     [InlineData(10f, 0, 5f, 10f, 19.6f, 29.2f)]
     [InlineData(10f, 2, -1f, 9.2f, 18.4f, 27.6f)]
@@ -44,7 +50,9 @@ public sealed class SpawnCycleTests
         Assert.True(spawnedAt.Count == 3, $"spawned at {string.Join(", ", spawnedAt)}");
         for (var i = 0; i < 3; i++)
         {
-            Assert.InRange(spawnedAt[i], expected[i] - FrameSlack, expected[i] + ((i + 1) * FrameSlack));
+            // A frame late at most per cycle, each wait beginning on the frame of the last spawn,
+            // and a frame for the building's first start.
+            Assert.InRange(spawnedAt[i], expected[i] - 0.001f, expected[i] + ((i + 2) * Frame) + 0.001f);
         }
 
         // The upgrade panel reads the time the building now waits.
