@@ -26,7 +26,7 @@ public sealed class SpawnSpeedBuildingUpgrade : BuildingUpgrade
 
     /// <summary>Seconds between two spawns at the current level (at least <see cref="CycleTime.MINIMUM_SECONDS"/>).</summary>
     public override float GetStatValue() =>
-        CycleTime.Shorten(unitsBehaviour?.BaseRespawnTime ?? _fallbackRespawnTime, upgradeMultiplier, upgradeLevel);
+        CycleTime.Shorten(unitsBehaviour?.RespawnTimeBeforeUpgrades ?? _fallbackRespawnTime, upgradeMultiplier, upgradeLevel);
 
     public override string GetStatValueDesc() => SecondsText(GetStatValue());
 }

@@ -25,10 +25,13 @@ public sealed class SpawningNewUnitsBehaviour : Component, ICoroutineResettable,
     /// <summary>Template setting: the building's exit, where new units appear.</summary>
     public Transform? _spawnPoint;
 
-    /// <summary>Template setting: the base of the SpawnSpeed track.</summary>
+    /// <summary>Template setting: the catalogue's base time between two spawns; the shipped templates take their respawn time from it.</summary>
     public float _baseRespawnTime = 15f;
 
-    /// <summary>The current time between two spawns; follows the SpawnSpeed track.</summary>
+    /// <summary>
+    /// The current time between two spawns. A template may set its own; the SpawnSpeed track then
+    /// shortens that one.
+    /// </summary>
     public float _respawnTime = 15f;
 
     /// <summary>Template setting: the unit kind.</summary>
@@ -39,8 +42,18 @@ public sealed class SpawningNewUnitsBehaviour : Component, ICoroutineResettable,
     private float _spawnRadius = 15f;
     private UpgradeableBuilding? _upgradeableBuilding;
     private Coroutine? _cycle;
+    private float? _respawnTimeBeforeUpgrades;
 
     public float BaseRespawnTime => _baseRespawnTime;
+
+    /// <summary>
+    /// The template's own respawn time, where the SpawnSpeed track starts. Shortening the base time
+    /// instead would make a template faster than its base slower with its first level (10 s, then
+    /// 13.5 s over a base of 15 s), and a slot restore, which announces every track's level, would
+    /// put it back on the base time at every start. The shipped templates set both alike. Until
+    /// the component wakes, the template's time is still the current one.
+    /// </summary>
+    public float RespawnTimeBeforeUpgrades => _respawnTimeBeforeUpgrades ?? _respawnTime;
 
     public UnitNames UnitName => _unitName;
 
@@ -110,7 +123,7 @@ public sealed class SpawningNewUnitsBehaviour : Component, ICoroutineResettable,
 
     protected override void Awake()
     {
-        _respawnTime = _baseRespawnTime;
+        _respawnTimeBeforeUpgrades = _respawnTime;
         _spawnInterval = new WaitForSeconds(_respawnTime);
         _levelController = GetComponentInParent<LevelController>();
         if (_levelController?.MainSpawnPoint?.GetComponent<MainSpawnPointController>() is { } rally)

@@ -18,18 +18,31 @@ public sealed class CameraJumpScript : Component
     /// <summary>The level the jumps refer to; the active one when not set.</summary>
     public LevelController? Level { get; set; }
 
+    /// <summary>The town button: the camera goes over the town, and the tap is counted.</summary>
     public void JumpToBase()
+    {
+        if (MoveToBase())
+        {
+            AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_BASE);
+        }
+    }
+
+    /// <summary>
+    /// The camera over the town, keeping its orientation, with no click counted: a level start
+    /// moves it there too, and nobody tapped. False when there is no town or no camera.
+    /// </summary>
+    public bool MoveToBase()
     {
         var level = CurrentLevel();
         var cam = Cam();
         if (level?.CameraJumpTownPosition == null || cam == null)
         {
-            return;
+            return false;
         }
 
         var town = level.CameraJumpTownPosition.Transform.Position;
         cam.Transform.Position = new Vector3(town.X, TownHeight, town.Z);
-        AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_BASE);
+        return true;
     }
 
     public void JumpToFight()

@@ -25,7 +25,7 @@ public sealed partial class GlobalControl
     /// <summary>The stars recorded so far, by difficulty and level ID.</summary>
     public LevelsResultsData LevelsResults => Levels.LevelsResults;
 
-    /// <summary>Switches every level off, then starts the chosen one, stores its index and finds its slots.</summary>
+    /// <summary>Switches every level off, then starts the chosen one, stores its index, finds its slots and shows its town.</summary>
     public void SetLevelActive(int index)
     {
         if (Levels.SetLevelActive(index, _startupActions.AllowAnotherRun))
@@ -33,7 +33,7 @@ public sealed partial class GlobalControl
             GatherLevelSlots();
             if (CameraController.HasInstance)
             {
-                CameraController.Instance!.CameraJumpScript?.JumpToBase();
+                CameraController.Instance!.CameraJumpScript?.MoveToBase();
             }
         }
     }
@@ -47,7 +47,7 @@ public sealed partial class GlobalControl
 
     /// <summary>
     /// Leaves the level after a victory: the map is next, and the next level to beat never goes
-    /// down. Everything else is saved and flushed as the scene unloads, as on every exit.
+    /// down. The win was recorded when the level was won (<see cref="LevelSession.RecordWin"/>).
     /// </summary>
     public void AdvanceLevel()
     {

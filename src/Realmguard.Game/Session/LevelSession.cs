@@ -11,14 +11,19 @@ namespace Realmguard.Game.Session;
 
 /// <summary>
 /// The levels of one visit of the game scene: which one is active, on which difficulty, the stars
-/// won so far, and leaving for the map after a victory.
+/// won so far, recording a win, and leaving for the map after a victory.
 /// </summary>
 public sealed class LevelSession
 {
     private readonly World _world;
+    private readonly Action _onLevelWon;
     private LevelsResultsData _results = new();
 
-    public LevelSession(World world) => _world = world;
+    public LevelSession(World world)
+    {
+        _world = world;
+        _onLevelWon = RecordWin;
+    }
 
     /// <summary>Every level of the scene in index order; filled by the scene builder.</summary>
     public List<LevelController> AllLevels { get; } = new();
@@ -61,9 +66,34 @@ public sealed class LevelSession
         CurrentLevelIndex = index;
         beforeStart?.Invoke();
         PrefsWrapper.SetInt(SaveKey.CURRENT_LEVEL, index);
+        if (CurrentLevelController != null)
+        {
+            CurrentLevelController.Won -= _onLevelWon;
+        }
+
         CurrentLevelController = AllLevels[index];
+        CurrentLevelController.Won += _onLevelWon;
         CurrentLevelController.StartLevel();
         return true;
+    }
+
+    /// <summary>
+    /// The active level is won: its stars on the current difficulty and the next level to beat are
+    /// recorded and saved at once, in one transaction with everything earned up to the win. The
+    /// win then holds however the player leaves: the victory screen's button, the pause menu, a
+    /// quit, or a kill.
+    /// </summary>
+    public void RecordWin()
+    {
+        if (CurrentLevelController == null)
+        {
+            return;
+        }
+
+        _results.SetStars(CurrentDifficulty, CurrentLevelController.LevelID, Constants.MAX_STARS_COUNT_PER_DIFFICULTY[CurrentDifficulty]);
+        SaveLevelsResultsData();
+        RaiseNextLevelToBeat();
+        SaveLoadManager.SaveAll();
     }
 
     /// <summary>Stores the stars of the active level on the current difficulty, then saves the results.</summary>
@@ -85,22 +115,29 @@ public sealed class LevelSession
 
     /// <summary>
     /// Leaves the level after a victory: the map is next, and the next level to beat never goes
-    /// down. Everything else is saved and flushed as the scene unloads, as on every exit.
+    /// down. The win itself was recorded when it happened; raising the next level again here
+    /// changes nothing then, and keeps this way out sound on its own.
     /// </summary>
     public void AdvanceLevel()
     {
         AnalyticsEventsManager.SendLevelAdvancedEvent(CurrentLevelIndex);
         Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
+        RaiseNextLevelToBeat();
+
+        // Leaving and everything earned up to it go to the file in one transaction: a flush of
+        // the key alone, with the last earnings still waiting for the scene to unload, would
+        // leave half a save to a kill in between.
+        SaveLoadManager.SaveAll();
+        _world.Scenes.LoadScene(GameScenes.LOADING);
+    }
+
+    /// <summary>The level after the active one opens on the map; the next level to beat never goes down.</summary>
+    private void RaiseNextLevelToBeat()
+    {
         if (CurrentLevelIndex >= NextLevelToBeat.Read(Store, AllLevels.Count))
         {
             Store.WriteInt(SaveKey.NEXT_LEVEL_TO_BEAT, CurrentLevelIndex + 1);
         }
-
-        // The victory and everything earned up to it go to the file in one transaction: a flush
-        // of the victory alone, with the last earnings still waiting for the scene to unload,
-        // would leave half a save to a kill in between.
-        SaveLoadManager.SaveAll();
-        _world.Scenes.LoadScene(GameScenes.LOADING);
     }
 
     public IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel() =>

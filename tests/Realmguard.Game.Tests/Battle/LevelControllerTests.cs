@@ -1,9 +1,14 @@
+using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Scenes;
+using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Units;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
@@ -71,7 +76,47 @@ public sealed class LevelControllerTests
         Assert.Equal(gold + 8, game.Amount(ResourceType.Gold));
     }
 
+    [Fact]
+    public void A_level_started_again_keeps_its_camps_sending_waves_and_its_rally_point_calling()
+    {
+        using var game = new GameSceneWorld();
+        var level = game.Control.CurrentLevelController!;
+        var camp = level.SceneObject.GetComponentInChildren<MobSpawnController>()!;
+        var rally = level.MainSpawnPoint!.Transform.Position;
+        game.Host.RunFor(2f);
+        foreach (var mob in camp._spawnedMobs.ToList())
+        {
+            mob.ReceiveHit(1e6f);
+        }
+
+        Assert.True(camp.respawnInProgress);
+        game.Host.RunFor(10f);
+        var waves = camp.WaveCount;
+        var running = game.World.Coroutines.RunningCount;
+        var unit = FigureTemplates.Unit(UnitNames.Swordsman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        unit.IniUnit(rally, rally, new NoUpgrades());
+
+        game.Control.SetLevelActive(0);
+        game.Host.Step();
+
+        // Every routine of the level runs again, the rally point's call at once.
+        Assert.Equal(running, game.World.Coroutines.RunningCount);
+        Assert.True(unit.UnitMovementControl.isSentToBatte);
+
+        // The camp's wait for its next wave begins again from its full length.
+        game.Host.RunFor(camp._respawnTime - 0.2f);
+        Assert.Equal(waves, camp.WaveCount);
+        game.Host.RunFor(0.4f);
+        Assert.Equal(waves + 1, camp.WaveCount);
+        Assert.False(camp.respawnInProgress);
+    }
+
     private static int Amount(GlobalControl control, ResourceType type) => control.GetGameResource(type)!.GetResourceAmount();
+
+    private sealed class NoUpgrades : IUpgradeModSource
+    {
+        public float GetUpgradeMod(BuildingUpgradeType track) => 1f;
+    }
 
     private sealed class CountingCycle : Component, ICoroutineResettable
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Movement;
+using Realmguard.Game.Battle.Waves;
+using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Scenes.Figures;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Battle;
@@ -63,6 +66,110 @@ public sealed class TargetingTests
         battle.Step();
         Assert.Same(mob, unit.UnitMovementControl.CurrentTarget);
         Assert.Equal(mob.Transform.Position, unit.MeshAgent.Destination);
+    }
+
+    public enum Intruder
+    {
+        None,
+        BeyondAggro,
+        WithinAggro,
+    }
+
+    public enum Walk
+    {
+        Stays,
+        Home,
+        ToTheUnit,
+    }
+
+    [Theory]
+    [InlineData(4f, Intruder.BeyondAggro, Walk.Stays)]
+    [InlineData(6f, Intruder.BeyondAggro, Walk.Stays)]
+    [InlineData(8f, Intruder.BeyondAggro, Walk.Home)]
+    [InlineData(8f, Intruder.WithinAggro, Walk.ToTheUnit)]
+    [InlineData(8f, Intruder.None, Walk.Stays)]
+    public void A_mob_lured_out_walks_home_only_from_beyond_its_camps_radius_and_while_no_unit_is_within_its_reach(float fromHome, Intruder intruder, Walk walk)
+    {
+        using var battle = new BattleWorld();
+        var camp = battle.World.CreateObject("Camp").AddComponent<MobSpawnController>();
+        camp._spawnRadius = 6f;
+        battle.Step();
+        var mob = FigureTemplates.Mob(EnemyUnitNames.OrcSpearman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        mob.InitMob(new Vector3(fromHome, 0f, 0f), Quaternion.Identity, false, 1f, 1f, Vector3.One, camp, camp.OnMobKilled);
+        var aggro = mob.Stats.GetAggroRange();
+        CombatController? unit = null;
+        if (intruder != Intruder.None)
+        {
+            var away = intruder == Intruder.BeyondAggro ? aggro + 3f : aggro - 1f;
+            unit = battle.Unit(UnitNames.Swordsman, mob.Transform.Position + new Vector3(0f, 0f, away));
+            unit.UnitMovementControl.isActiveInBattle = false;
+        }
+
+        battle.Step();
+
+        var mover = mob.UnitMovementControl;
+        var destination = mob.MeshAgent!.Destination;
+        Assert.Same(unit, mover.CurrentTarget);
+        Assert.Equal(walk != Walk.Stays, mover.HasDestination);
+        if (walk == Walk.Home)
+        {
+            Assert.InRange(destination.X, -6f, 6f);
+            Assert.InRange(destination.Z, -6f, 6f);
+        }
+        else if (walk == Walk.ToTheUnit)
+        {
+            Assert.Equal(unit!.Transform.Position, destination);
+        }
+    }
+
+    public enum Beside
+    {
+        None,
+        InjuredHealer,
+        HealthySwordsman,
+        FallenSwordsman,
+        InjuredSwordsman,
+    }
+
+    [Theory]
+    [InlineData(Beside.None, false)]
+    [InlineData(Beside.InjuredHealer, false)]
+    [InlineData(Beside.HealthySwordsman, false)]
+    [InlineData(Beside.FallenSwordsman, false)]
+    [InlineData(Beside.InjuredSwordsman, true)]
+    public void A_healer_sent_into_battle_stands_still_with_no_injured_friend_but_itself_or_a_healer(Beside beside, bool heals)
+    {
+        using var battle = new BattleWorld();
+        var priest = battle.Unit(UnitNames.Priest, Vector3.Zero);
+        priest.ReceiveHit(10f);
+        var other = beside switch
+        {
+            Beside.None => null,
+            Beside.InjuredHealer => battle.Unit(UnitNames.Priest, new Vector3(5f, 0f, 0f)),
+            _ => battle.Unit(UnitNames.Swordsman, new Vector3(5f, 0f, 0f)),
+        };
+        if (other != null)
+        {
+            other.UnitMovementControl.isActiveInBattle = false;
+            other.ReceiveHit(beside == Beside.FallenSwordsman ? 1e6f : beside == Beside.HealthySwordsman ? 0f : 10f);
+        }
+
+        var otherHealth = other?.Stats.TemporaryHealthValue;
+        priest.UnitMovementControl.GoIntoBattle();
+        battle.Step(10);
+
+        // Never itself: the priest is still as hurt as it was.
+        Assert.True(priest.Stats.IsInjured());
+        if (heals)
+        {
+            Assert.False(other!.Stats.IsInjured());
+            return;
+        }
+
+        Assert.Null(priest.UnitMovementControl.CurrentTarget);
+        Assert.False(priest.UnitMovementControl.HasDestination);
+        Assert.Equal(Vector3.Zero, priest.Transform.Position);
+        Assert.Equal(otherHealth, other?.Stats.TemporaryHealthValue);
     }
 
     [Theory]

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.Battle.Waves;
+using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Scenes.Figures;
 using static Realmguard.Game.Core.Enums;
 
@@ -42,6 +45,69 @@ public sealed class WaveTests
         }
     }
 
+    [Theory]
+    [InlineData(0.1f, 50f)]
+    [InlineData(4.9f, 50f)]
+    [InlineData(5.1f, 55f)]
+    [InlineData(9.9f, 55f)]
+    [InlineData(10.1f, 60f)]
+    [InlineData(45.1f, 95f)]
+    [InlineData(50.1f, 100f)]
+    [InlineData(70.1f, 100f)]
+    public void A_camp_heals_its_living_mobs_five_percent_every_five_seconds_up_to_full(float seconds, float health)
+    {
+        using var battle = new BattleWorld();
+        var point = battle.World.CreateObject("Camp").AddComponent<MobSpawnController>();
+        point._availableMobs.Add(FigureTemplates.Mob(EnemyUnitNames.OrcHeavyInfantry));
+        point._spawnPointStrength = 0.5f;
+        battle.Step();
+        var mob = point._spawnedMobs.Single();
+        Assert.Equal(100f, mob.Stats.FullHealth, 3);
+
+        mob.ReceiveHit(50f);
+        battle.Host.RunFor(seconds - battle.World.Time.Time);
+
+        Assert.Equal(health, mob.Stats.TemporaryHealthValue, 3);
+    }
+
+    // A pooled mob keeps the death callback of every point that sent it out, so its death reaches
+    // a point it no longer belongs to. That point's clear is its own wave's, whatever state it is in.
+    [Theory]
+    [InlineData(30f, 0)] // waiting for its next wave
+    [InlineData(2f, 1)] // holding a wave of its own
+    [InlineData(2f, 0)] // empty and waiting for nothing
+    public void A_mob_sent_out_again_by_another_camp_clears_only_the_camp_it_now_belongs_to(float firstRespawnTime, int firstNextWave)
+    {
+        using var battle = new BattleWorld();
+        var template = FigureTemplates.Mob(EnemyUnitNames.OrcSpearman);
+        var first = Camp(battle, "First", template, firstRespawnTime);
+        var second = Camp(battle, "Second", template, 30f);
+        var (firstClears, secondClears) = (0, 0);
+        first.OnMobsDefeated += () => firstClears++;
+        second.OnMobsDefeated += () => secondClears++;
+        battle.Step();
+
+        var mob = template.GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        mob.InitMob(first.Transform.Position, Quaternion.Identity, false, 1f, 1f, Vector3.One, first, first.OnMobKilled);
+        first._spawnedMobs.Add(mob);
+        first._mobAmountMin = first._mobAmountMax = firstNextWave;
+        mob.ReceiveHit(1e6f);
+        Assert.Equal(1, firstClears);
+
+        // Back in its pool, the mob is the one the second camp sends out.
+        battle.Host.RunFor(UnitMovementControl.REMOVE_AFTER_DEATH_SECONDS + 0.2f);
+        second._mobAmountMin = second._mobAmountMax = 1;
+        second.SpawnNextMobWave();
+        Assert.Same(mob, second._spawnedMobs.Single());
+        Assert.Equal(firstNextWave, first._spawnedMobs.Count);
+        Assert.Equal(firstRespawnTime > 10f, first.respawnInProgress);
+
+        mob.ReceiveHit(1e6f);
+
+        Assert.Equal((1, 1), (firstClears, secondClears));
+        Assert.Equal(firstNextWave, first._spawnedMobs.Count);
+    }
+
     [Fact]
     public void The_spawn_area_fills_the_square_of_its_radius_and_never_more()
     {
@@ -53,6 +119,16 @@ public sealed class WaveTests
             Assert.InRange(offset.Z, -6f, 6f);
             Assert.Equal(0f, offset.Y);
         }
+    }
+
+    /// <summary>A camp whose waves are empty until the test asks for mobs.</summary>
+    private static MobSpawnController Camp(BattleWorld battle, string name, Template template, float respawnTime)
+    {
+        var point = battle.World.CreateObject(name).AddComponent<MobSpawnController>();
+        point._availableMobs.Add(template);
+        point._mobAmountMin = point._mobAmountMax = 0;
+        point._respawnTime = respawnTime;
+        return point;
     }
 
     [Fact]

@@ -82,11 +82,11 @@ public class UpgradeTrackTests
 
     private sealed class FixedUnits : IUnitsBehaviour
     {
-        public FixedUnits(float baseRespawnTime) => BaseRespawnTime = baseRespawnTime;
+        public FixedUnits(float respawnTime) => RespawnTimeBeforeUpgrades = respawnTime;
 
         public UnitNames UnitName => UnitNames.Swordsman;
 
-        public float BaseRespawnTime { get; }
+        public float RespawnTimeBeforeUpgrades { get; }
 
         public UnitStatistics RecalculateModifications() => UnitStatisticsManager.GetPlayerUnitStatistics(UnitName);
     }

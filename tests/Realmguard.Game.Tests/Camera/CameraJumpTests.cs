@@ -39,6 +39,27 @@ public sealed class CameraJumpTests
     }
 
     [Fact]
+    public void Only_a_tap_on_the_town_button_counts_as_a_jump_to_the_town()
+    {
+        AnalyticsRecorder? analytics = null;
+        using var game = new GameSceneWorld(beforeFirstFrame: _ => analytics = AnalyticsRecorder.Install());
+        game.EndIntro();
+        var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
+        var cam = PlatformCamera.FindMain(game.World)!;
+
+        // Each level start puts the camera over the town, as the button does, but nobody tapped.
+        game.Control.SetLevelActive(0);
+        game.Host.Step(2);
+        Assert.Equal(new Vector2(town.X, town.Z), new Vector2(cam.Transform.Position.X, cam.Transform.Position.Z));
+        Assert.DoesNotContain(analytics!.Lines(), line => line.Contains("jump_to_base", StringComparison.Ordinal));
+
+        var bar = game.World.FindObjectOfType<BottomBar>()!;
+        Assert.True(new AutoplayHand(game.World).TapButton(bar.ToBaseButton));
+        game.Host.Step(3);
+        Assert.Single(analytics.Lines(), line => line.Contains("jump_to_base", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Looking_down_along_the_diagonal_the_camera_steps_back_forty_by_forty()
     {
         var target = new Vector3(12f, 0f, -30f);

@@ -336,11 +336,9 @@ public sealed class StartupScenarioTests : IDisposable
 
         Assert.Equal(0, RemoteConfigManager.GetUpgradeBuildingForAdFactor());
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("upgrade_building_for_ad_factor", StringComparison.Ordinal));
-        // Starting the level jumps the camera to the town, which reports its button event.
+        // Starting the level puts the camera over the town, but nobody tapped: no click is counted.
         var lines = File.ReadAllLines(Path.Combine(_dataFolder, "analytics.jsonl"));
-        Assert.Equal(2, lines.Length);
-        Assert.Contains("\"click_action\":\"jump_to_base\"", lines[0]);
-        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", lines[1]);
+        Assert.EndsWith(",\"name\":\"level_advanced\",\"params\":{\"level_number\":0}}", Assert.Single(lines));
     }
 
     [Fact]

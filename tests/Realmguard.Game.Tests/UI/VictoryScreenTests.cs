@@ -23,8 +23,11 @@ public sealed class VictoryScreenTests
 
         var bar = host.World.FindObjectOfType<BottomBar>()!;
         Assert.False(bar.IsFinishLevelButtonShown);
-        bar.ShowFinishLevelButton();
+
+        // The warlord's point falls: the stars are recorded before the screen ever opens.
+        GlobalControl.Instance!.CurrentLevelController!.VictoryConditionSpawnPoint!.OnSpawnPointCleared();
         host.Step(1);
+        Assert.Equal(stars, GlobalControl.Instance!.LevelsResults.GetStars(difficulty, 1));
         Assert.True(bar.FinishLevelButton!.Click());
         host.RunFor(1f);
 

@@ -50,6 +50,9 @@ public sealed class LevelController : Component
     /// <summary>Told each time the victory spawn point is cleared.</summary>
     public event Action? LevelCleared;
 
+    /// <summary>Told once per start, at the first clear of the victory spawn point: the level is won.</summary>
+    public event Action? Won;
+
     public void SetVictoryConditionSpawnPoint(MobSpawnController spawnPoint) => _victoryConditionSpawnPoint = spawnPoint;
 
     /// <summary>Switches the level on, restarts its cycles and prepares it when it starts afresh.</summary>
@@ -62,7 +65,7 @@ public sealed class LevelController : Component
         PrepareLevel();
     }
 
-    /// <summary>Restarts every repeating cycle below the level (farm, unit buildings).</summary>
+    /// <summary>Restarts every repeating cycle below the level (farm, unit buildings, camps, rally point).</summary>
     public void RestartAllCoroutines()
     {
         _resettables.Clear();
@@ -152,7 +155,7 @@ public sealed class LevelController : Component
     /// <summary>
     /// Each clear of the victory spawn point: the finish-level state. The finish-level button of
     /// the heads-up display shows on it; showing it again changes nothing, so only the first clear
-    /// of a start is logged and counted.
+    /// of a start is logged, counted and told as the win.
     /// </summary>
     public void OnLevelCleared()
     {
@@ -162,6 +165,7 @@ public sealed class LevelController : Component
             var difficulty = UnitStatisticsManager.State?.CurrentDifficulty ?? Enums.LevelDifficulty.Normal;
             Log.Info($"Level {_levelID} won on {difficulty}");
             BattleTally.Ensure(World).LevelWon(World.Time.Time);
+            Won?.Invoke();
         }
 
         LevelCleared?.Invoke();

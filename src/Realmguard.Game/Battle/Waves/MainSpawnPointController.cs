@@ -1,6 +1,7 @@
 using System.Collections;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Movement;
+using Realmguard.Game.Core;
 using Realmguard.Platform.Physics;
 
 namespace Realmguard.Game.Battle.Waves;
@@ -9,7 +10,7 @@ namespace Realmguard.Game.Battle.Waves;
 /// The level's rally point: new units take their places within its radius, and every 25 seconds
 /// the units standing near it are sent into battle.
 /// </summary>
-public sealed class MainSpawnPointController : Component
+public sealed class MainSpawnPointController : Component, ICoroutineResettable
 {
     public const float WAVE_LENGTH_SECONDS = 25f;
     public const float RADIUS_EXTRA_SIZE = 5f;
@@ -21,6 +22,7 @@ public sealed class MainSpawnPointController : Component
 
     // Grows to the largest crowd ever called, so a call makes nothing once the battle is under way.
     private Collider?[] _found = new Collider?[64];
+    private bool _started;
 
     public float GetActiveRadius() => activeRadius;
 
@@ -62,5 +64,22 @@ public sealed class MainSpawnPointController : Component
         return sent;
     }
 
-    protected override void Start() => StartCoroutine(SendUnitsInRangeToBattle());
+    /// <summary>
+    /// A level start after the first: switching the level off stopped the call, which begins
+    /// again, its first call at once. Before the first start the start begins it.
+    /// </summary>
+    public void RestartCoroutines()
+    {
+        if (_started)
+        {
+            StopAllCoroutines();
+            StartCoroutine(SendUnitsInRangeToBattle());
+        }
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        StartCoroutine(SendUnitsInRangeToBattle());
+    }
 }

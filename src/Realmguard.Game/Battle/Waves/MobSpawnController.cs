@@ -11,7 +11,7 @@ namespace Realmguard.Game.Battle.Waves;
 /// waits its respawn time and sends a stronger one, without end. It heals its living mobs every
 /// 5 seconds. Clearing the level's victory spawn point wins the level.
 /// </summary>
-public sealed class MobSpawnController : Component
+public sealed class MobSpawnController : Component, ICoroutineResettable
 {
     private readonly Action<CombatController> _onMobKilled;
 
@@ -41,6 +41,7 @@ public sealed class MobSpawnController : Component
     public const float _statsModifierPerWave = 1.1f;
 
     private readonly WaitForSeconds _enemyRegenerationInterval = new(5f);
+    private bool _started;
 
     public MobSpawnController() => _onMobKilled = OnMobKilled;
 
@@ -126,8 +127,31 @@ public sealed class MobSpawnController : Component
         }
     }
 
+    /// <summary>
+    /// A level start after the first. Switching the level off stopped the point's routines; the
+    /// wave in the field stands, a respawn wait that was cut begins again from its full length,
+    /// and the heal cycle begins anew. Before its first start there is nothing to restart: the
+    /// start sends the first wave.
+    /// </summary>
+    public void RestartCoroutines()
+    {
+        if (!_started)
+        {
+            return;
+        }
+
+        StopAllCoroutines();
+        if (respawnInProgress)
+        {
+            StartCoroutine(SpawnNextMobWaveAfter());
+        }
+
+        StartCoroutine(RegenerateHealthOfUnits());
+    }
+
     protected override void Start()
     {
+        _started = true;
         _respawnInterval = new WaitForSeconds(_respawnTime);
         SpawnNextMobWave();
         StartCoroutine(RegenerateHealthOfUnits());

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realmguard.Game.Core;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.Tweening;
 using Realmguard.Platform.UI;
@@ -7,7 +6,10 @@ using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.UI.Campaign;
 
-/// <summary>The level is won: the stars of the difficulty are recorded and shown, and the button leads back to the map.</summary>
+/// <summary>
+/// The level is won: the stars of the difficulty are shown, and the button leads back to the map.
+/// The win was recorded when it happened, so closing the screen any other way loses nothing.
+/// </summary>
 public sealed partial class VictoryScreen : WindowBehaviour<VictoryScreen>
 {
     private readonly Dictionary<LevelDifficulty, Widget> _starsDictionary = new();
@@ -21,14 +23,10 @@ public sealed partial class VictoryScreen : WindowBehaviour<VictoryScreen>
     public override void ShowWindow()
     {
         base.ShowWindow();
-        if (WindowsGame.Current is not { } controller)
+        if (WindowsGame.Current is { } controller)
         {
-            return;
+            ShowStars(controller.CurrentDifficulty);
         }
-
-        var difficulty = controller.CurrentDifficulty;
-        controller.UpdateCurrentLevelResult(Constants.MAX_STARS_COUNT_PER_DIFFICULTY[difficulty]);
-        ShowStars(difficulty);
     }
 
     /// <summary>Only this difficulty's row shows, its stars popping in one after another from the start.</summary>

@@ -25,9 +25,6 @@ public interface IWindowsGame
     /// <summary>Enough Wood, then enough Stone.</summary>
     bool CanUpgradeBuilding(int woodCost, int stoneCost);
 
-    /// <summary>Stores the stars of the active level on the current difficulty.</summary>
-    void UpdateCurrentLevelResult(int starsCount);
-
     /// <summary>Leaves a won level for the map; the next level opens.</summary>
     void AdvanceLevel();
 
