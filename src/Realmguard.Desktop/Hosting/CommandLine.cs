@@ -257,7 +257,7 @@ public static class CommandLine
     /// </summary>
     private static string ParseRecordPath(string value)
     {
-        var path = Path.GetFullPath(value);
+        var path = ParseFilePath("--record", value);
         if (Directory.Exists(path))
         {
             throw new CommandLineException($"--record expects a file, but '{value}' is a folder");

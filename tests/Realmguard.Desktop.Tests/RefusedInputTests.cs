@@ -1,0 +1,31 @@
+using Realmguard.Desktop.Hosting;
+using Realmguard.Desktop.Tests.Support;
+
+namespace Realmguard.Desktop.Tests;
+
+/// <summary>
+/// Input the game cannot use stops the start with exit 2 and one line naming it, before anything
+/// is written to the data folder.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public sealed class RefusedInputTests
+{
+    [Theory]
+    [InlineData("--record|", "", "error: --record expects a file path, got ''")]
+    public void A_refused_input_exits_2_naming_it_and_leaves_the_data_folder_empty(string line, string script, string message)
+    {
+        using var data = new TempFolder();
+        using var inputs = new TempFolder();
+        var scriptPath = inputs.File("run.txt");
+        File.WriteAllText(scriptPath, script);
+        var args = new List<string> { "--headless", "--data-dir", data.Path, "--seconds", "1" };
+        args.AddRange(line.Replace("{script}", scriptPath, StringComparison.Ordinal).Split('|'));
+        var errors = new StringWriter();
+
+        var code = Program.Run(args, new StringWriter(), errors, Environment.GetEnvironmentVariable);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal(message.Replace("{script}", scriptPath, StringComparison.Ordinal), errors.ToString().TrimEnd());
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+}
