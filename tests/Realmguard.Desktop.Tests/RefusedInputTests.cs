@@ -12,6 +12,7 @@ public sealed class RefusedInputTests
 {
     [Theory]
     [InlineData("--record|", "", "error: --record expects a file path, got ''")]
+    [InlineData("--record|/proc/realmguard-run.txt", "", "error: --record cannot write '/proc/realmguard-run.txt': ")]
     public void A_refused_input_exits_2_naming_it_and_leaves_the_data_folder_empty(string line, string script, string message)
     {
         using var data = new TempFolder();
@@ -25,7 +26,8 @@ public sealed class RefusedInputTests
         var code = Program.Run(args, new StringWriter(), errors, Environment.GetEnvironmentVariable);
 
         Assert.Equal(ExitCodes.Usage, code);
-        Assert.Equal(message.Replace("{script}", scriptPath, StringComparison.Ordinal), errors.ToString().TrimEnd());
+        var shown = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(message.Replace("{script}", scriptPath, StringComparison.Ordinal), shown);
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 }
