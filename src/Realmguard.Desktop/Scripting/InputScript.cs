@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Realmguard.Desktop.Hosting;
+using Realmguard.Game;
 using Realmguard.Platform.Input;
 
 namespace Realmguard.Desktop.Scripting;
@@ -38,7 +39,7 @@ public sealed record ScriptEvent(int Line, float Time, ScriptAction Action, Vect
 }
 
 /// <summary>What a recording's comment header says about the run it came from.</summary>
-public sealed record ScriptHeader(string? Version, int? Seed, string? StartLevel, string? StoreFile);
+public sealed record ScriptHeader(string? Version, int? Seed, LevelStartRequest? StartLevel, string? StoreFile);
 
 /// <summary>
 /// Timed input for automation, one command a line:
@@ -111,7 +112,7 @@ public sealed class InputScript
         {
             VersionComment => header with { Version = words[1] },
             SeedComment when int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) => header with { Seed = seed },
-            StartLevelComment => header with { StartLevel = words[1] },
+            StartLevelComment => header with { StartLevel = StartLevel(words[1], Fail) },
             StoreComment => header with { StoreFile = FullPath(words[1], Path.GetDirectoryName(Path.GetFullPath(path)), $"# {StoreComment}", Fail) },
             _ => header,
         };
@@ -211,6 +212,12 @@ public sealed class InputScript
 
         return values;
     }
+
+    /// <summary>Read as the --start-level option is, so a header the option would refuse is refused here.</summary>
+    private static LevelStartRequest StartLevel(string value, Func<string, CommandLineException> fail) =>
+        CommandLine.TryParseStartLevel(value, out var request)
+            ? request
+            : throw fail($"# {StartLevelComment} expects {CommandLine.StartLevelForm}, got '{value}'");
 
     /// <summary>A path the script names, made absolute; one no file can have (a NUL in it) is the line's fault.</summary>
     private static string FullPath(string path, string? folder, string what, Func<string, CommandLineException> fail)

@@ -25,7 +25,7 @@ public static class RunRecording
 
         if (options.StartLevel == null && header.StartLevel is { } level)
         {
-            options = options with { StartLevel = CommandLine.ParseStartLevel(level) };
+            options = options with { StartLevel = level };
         }
 
         if (header.StoreFile != null && !File.Exists(options.SettingsPath))
