@@ -30,7 +30,10 @@ public static class Program
                 return ExitCodes.Ok;
             }
 
+            // Everything a refusal can name is checked before the first file is written.
+            options = RunRecording.WithHeaderOptions(options);
             ScreenshotPathCheck.Require(options);
+            GameSetup.CheckStartLevel(options);
             if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
                 throw new CommandLineException(displayProblem);
@@ -76,7 +79,7 @@ public static class Program
 
     private static int Start(LaunchOptions options, TextWriter errors)
     {
-        options = RunRecording.ApplyReplayHeader(options);
+        RunRecording.CopyHeaderStore(options);
         var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
         options = options with { Seed = seed };
         using var recorder = RunRecording.Start(options, seed);

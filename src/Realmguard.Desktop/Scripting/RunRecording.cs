@@ -8,9 +8,9 @@ public static class RunRecording
 {
     /// <summary>
     /// A script with a recording's header: its seed and start level stand unless the command line
-    /// names its own, and on a data folder with no save yet its starting store is copied in.
+    /// names its own. Nothing is written, so they are checked with the options.
     /// </summary>
-    public static LaunchOptions ApplyReplayHeader(LaunchOptions options)
+    public static LaunchOptions WithHeaderOptions(LaunchOptions options)
     {
         var header = options.Script?.Header;
         if (header == null)
@@ -28,7 +28,14 @@ public static class RunRecording
             options = options with { StartLevel = level };
         }
 
-        if (header.StoreFile != null && !File.Exists(options.SettingsPath))
+        return options;
+    }
+
+    /// <summary>On a data folder with no save yet, a recording's starting store is copied in.</summary>
+    public static void CopyHeaderStore(LaunchOptions options)
+    {
+        var header = options.Script?.Header;
+        if (header?.StoreFile != null && !File.Exists(options.SettingsPath))
         {
             if (File.Exists(header.StoreFile))
             {
@@ -40,8 +47,6 @@ public static class RunRecording
                 Log.Warning($"The recording names a starting store {header.StoreFile} that does not exist; starting fresh.");
             }
         }
-
-        return options;
     }
 
     /// <summary>Before the store opens: the starting store is copied beside the recording and the header written.</summary>
