@@ -34,6 +34,7 @@ public static class Program
             options = RunRecording.WithHeaderOptions(options);
             ScreenshotPathCheck.Require(options);
             GameSetup.CheckStartLevel(options);
+            RunRecording.CheckHeaderStore(options);
             if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
                 throw new CommandLineException(displayProblem);

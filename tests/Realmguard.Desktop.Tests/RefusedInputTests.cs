@@ -15,6 +15,7 @@ public sealed class RefusedInputTests
     [InlineData("--record|/proc/realmguard-run.txt", "", "error: --record cannot write '/proc/realmguard-run.txt': ")]
     [InlineData("--start-level|8", "", "error: --start-level expects a level index from 0 to 7, got '8'")]
     [InlineData("--script|{script}", "# start-level abc\nat 1 tap 1 1\n", "error: {script}:1: # start-level expects INDEX[:Normal|Epic|Heroic], e.g. 3:Epic, got 'abc'")]
+    [InlineData("--script|{script}", "# store run.txt\nat 1 tap 1 1\n", "error: {script}: # store '{script}' is not an SQLite save file")]
     public void A_refused_input_exits_2_naming_it_and_leaves_the_data_folder_empty(string line, string script, string message)
     {
         using var data = new TempFolder();

@@ -31,6 +31,35 @@ public static class RunRecording
         return options;
     }
 
+    /// <summary>
+    /// Before anything is written: the starting store a recording would copy in must be an SQLite
+    /// file, so that a header naming any other file (a system text file) never lands in the data
+    /// folder. Throws a <see cref="CommandLineException"/> naming the file.
+    /// </summary>
+    public static void CheckHeaderStore(LaunchOptions options)
+    {
+        var script = options.Script;
+        if (script?.Header.StoreFile is not { } store || File.Exists(options.SettingsPath) || !File.Exists(store))
+        {
+            return;
+        }
+
+        bool isSqlite;
+        try
+        {
+            isSqlite = SqliteFileHeader.Matches(store);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"{script.SourcePath}: # {InputScript.StoreComment} '{store}' cannot be read: {ex.Message}");
+        }
+
+        if (!isSqlite)
+        {
+            throw new CommandLineException($"{script.SourcePath}: # {InputScript.StoreComment} '{store}' is not an SQLite save file; it was not copied");
+        }
+    }
+
     /// <summary>On a data folder with no save yet, a recording's starting store is copied in.</summary>
     public static void CopyHeaderStore(LaunchOptions options)
     {
