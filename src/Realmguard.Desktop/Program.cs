@@ -30,11 +30,12 @@ public static class Program
                 return ExitCodes.Ok;
             }
 
-            // Everything a refusal can name is checked before the first file is written.
+            // Everything a refusal can name is checked before the first file is written; the
+            // output paths after the inputs, since trying them makes their folders.
             options = RunRecording.WithHeaderOptions(options);
-            ScreenshotPathCheck.Require(options);
             GameSetup.CheckStartLevel(options);
             RunRecording.CheckHeaderStore(options);
+            ScreenshotPathCheck.Require(options);
             if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
                 throw new CommandLineException(displayProblem);
