@@ -23,7 +23,7 @@ public sealed class RunReportNumbersTests
         eye.Transform.Position = new Vector3(float.NaN, float.PositiveInfinity, 3f);
         var report = RunReport.ForHeadless(new LaunchOptions { ReportPath = data.File("run.json") })!;
 
-        Assert.True(report.Write(host.World));
+        Assert.True(report.Save(report.Compose(host.World)!));
 
         using var json = JsonDocument.Parse(File.ReadAllText(data.File("run.json")));
         var camera = json.RootElement.GetProperty("camera");
