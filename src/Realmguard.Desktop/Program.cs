@@ -30,6 +30,11 @@ public static class Program
                 return ExitCodes.Ok;
             }
 
+            // Everything a refusal can name is checked before the first file is written; the
+            // output paths after the inputs, since trying them makes their folders.
+            options = RunRecording.WithHeaderOptions(options);
+            GameSetup.CheckStartLevel(options);
+            RunRecording.CheckHeaderStore(options);
             ScreenshotPathCheck.Require(options);
             if (!options.Headless && DisplayCheck.FindProblem(environment) is { } displayProblem)
             {
@@ -76,7 +81,7 @@ public static class Program
 
     private static int Start(LaunchOptions options, TextWriter errors)
     {
-        options = RunRecording.ApplyReplayHeader(options);
+        RunRecording.CopyHeaderStore(options);
         var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
         options = options with { Seed = seed };
         using var recorder = RunRecording.Start(options, seed);

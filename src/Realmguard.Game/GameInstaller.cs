@@ -18,8 +18,7 @@ public static class GameInstaller
     /// </summary>
     public static void Install(World world, GameOptions options)
     {
-        var directory = string.IsNullOrEmpty(options.ContentDirectory) ? GameContent.FindContentDirectory() : options.ContentDirectory;
-        var content = GameContent.Load(directory);
+        var content = GameContent.Load(ContentDirectory(options));
         GameContent.Use(content);
 
         InstallServices(world, options);
@@ -45,6 +44,37 @@ public static class GameInstaller
         }
     }
 
+    /// <summary>
+    /// The start level checked against the campaign before the host writes anything: the message
+    /// that refuses it, or none when it names a level. A campaign that cannot be read yet refuses
+    /// nothing here: loading the content names that fault.
+    /// </summary>
+    public static string? StartLevelRefusal(GameOptions options)
+    {
+        if (options.StartLevel is not { } request)
+        {
+            return null;
+        }
+
+        int count;
+        try
+        {
+            count = GameContent.CampaignLevelCount(ContentDirectory(options));
+        }
+        catch (Exception ex) when (ex is ContentException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        return count == 0 || (request.Index >= 0 && request.Index < count) ? null : OutsideCampaign(request, count);
+    }
+
+    private static string ContentDirectory(GameOptions options) =>
+        string.IsNullOrEmpty(options.ContentDirectory) ? GameContent.FindContentDirectory() : options.ContentDirectory;
+
+    private static string OutsideCampaign(LevelStartRequest request, int levelCount) =>
+        $"--start-level expects a level index from 0 to {levelCount - 1}, got '{request.Index}'";
+
     private static void InstallServices(World world, GameOptions options)
     {
         MainThreadDispatcher.For(world);
@@ -66,8 +96,7 @@ public static class GameInstaller
     {
         if (content.GetLevelByIndex(request.Index) == null)
         {
-            throw new LevelStartException(
-                $"--start-level expects a level index from 0 to {content.Levels.Count - 1}, got '{request.Index}'");
+            throw new LevelStartException(OutsideCampaign(request, content.Levels.Count));
         }
 
         SaveVersion.Apply();

@@ -38,12 +38,16 @@ public sealed class InputScriptTests
     [InlineData("at 1 key")]
     [InlineData("at 1 screenshot shot.bmp")]
     [InlineData("at 1 jump")]
-    public void A_bad_line_names_the_file_and_the_line(string bad)
+    [InlineData("at 1 screenshot a\0b.png", "screenshot expects a file path, got 'a\\0b.png'")]
+    [InlineData("# store a\0b.db", "# store expects a file path, got 'a\\0b.db'")]
+    [InlineData("# start-level 0:Hard", "# start-level expects INDEX[:Normal|Epic|Heroic], e.g. 3:Epic, got '0:Hard'")]
+    public void A_bad_line_names_the_file_and_the_line(string bad, string? why = null)
     {
         var text = $"at 0 tap 1 1\n# fine so far\n{bad}\nat 5 key Enter\n";
 
         var error = Assert.Throws<CommandLineException>(() => InputScript.Parse("/tmp/run.txt", text));
 
         Assert.StartsWith("/tmp/run.txt:3: ", error.Message);
+        Assert.EndsWith(why ?? "", error.Message);
     }
 }

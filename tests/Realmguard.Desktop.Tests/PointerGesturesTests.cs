@@ -93,6 +93,27 @@ public sealed class PointerGesturesTests
         Assert.Equal(0, input.TouchCount);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 300f, 0f)]
+    [InlineData(300f, float.PositiveInfinity, 0f)]
+    [InlineData(float.NegativeInfinity, float.NaN, 0f)]
+    [InlineData(300f, 300f, float.NaN)]
+    public void A_pointer_reading_that_is_no_number_is_never_handed_on(float x, float y, float wheel)
+    {
+        Frame(new Vector2(200, 200), left: true, right: true);
+
+        var spoilt = Frame(new Vector2(x, y), left: true, right: true, wheel: wheel);
+        var next = Frame(new Vector2(260, 200), left: true, right: true);
+
+        foreach (var input in new[] { spoilt, next })
+        {
+            Assert.True(float.IsFinite(input.PointerPosition.X) && float.IsFinite(input.PointerPosition.Y) && float.IsFinite(input.ScrollDelta));
+            Assert.All(input.Touches, t => Assert.True(Finite(t.Position) && Finite(t.StartPosition) && Finite(t.DeltaPosition)));
+        }
+    }
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
     private void Click(Vector2 at)
     {
         Frame(at, left: true);

@@ -21,7 +21,7 @@ internal sealed class BattleReportSection : IReportSection
         json.WriteBoolean("victory", battle.Victory);
         if (battle.VictorySeconds is { } seconds)
         {
-            json.WriteNumber("victorySeconds", Math.Round(seconds, 2));
+            json.WriteRounded("victorySeconds", seconds, 2);
         }
         else
         {

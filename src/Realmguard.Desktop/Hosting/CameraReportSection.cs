@@ -29,12 +29,12 @@ internal sealed class CameraReportSection : IReportSection
         var yaw = MathF.Atan2(forward.X, -forward.Z) * 180f / MathF.PI;
         json.WriteStartObject("camera");
         json.WriteStartArray("position");
-        json.WriteNumberValue(Math.Round(position.X, 3));
-        json.WriteNumberValue(Math.Round(position.Y, 3));
-        json.WriteNumberValue(Math.Round(position.Z, 3));
+        json.WriteRoundedValue(position.X, 3, "camera.position[0]");
+        json.WriteRoundedValue(position.Y, 3, "camera.position[1]");
+        json.WriteRoundedValue(position.Z, 3, "camera.position[2]");
         json.WriteEndArray();
-        json.WriteNumber("yaw", Math.Round(yaw, 2));
-        json.WriteNumber("height", Math.Round(position.Y, 3));
+        json.WriteRounded("yaw", yaw, 2);
+        json.WriteRounded("height", position.Y, 3);
         json.WriteEndObject();
     }
 }

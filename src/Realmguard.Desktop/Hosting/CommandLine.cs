@@ -38,8 +38,9 @@ public static class CommandLine
           --help                show this text
 
         Exit codes: 0 normal quit; 1 an unexpected error (see crash.log) or a screenshot that
-        failed as it was written; 2 a bad option or value, a screenshot path that cannot be
-        written, or no display that answers; 3 bad content (the message names file and entry).
+        failed as it was written; 2 a bad option, value or script line (nothing is written),
+        a screenshot, report or recording path that cannot be written, or no display that
+        answers; 3 bad content (the message names file and entry).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
@@ -263,13 +264,9 @@ public static class CommandLine
         return InputScript.Parse(path, text);
     }
 
-    /// <summary>
-    /// The only reading of the option. A negative index is read so that the game, which knows
-    /// how many levels there are, can refuse it naming the valid range.
-    /// </summary>
     private static string ParseRecordPath(string value)
     {
-        var path = Path.GetFullPath(value);
+        var path = ParseFilePath("--record", value);
         if (Directory.Exists(path))
         {
             throw new CommandLineException($"--record expects a file, but '{value}' is a folder");
@@ -284,19 +281,28 @@ public static class CommandLine
         return path;
     }
 
-    internal static LevelStartRequest ParseStartLevel(string value)
+    /// <summary>What a start level is written as, for the messages that refuse one.</summary>
+    internal const string StartLevelForm = "INDEX[:Normal|Epic|Heroic], e.g. 3:Epic";
+
+    private static LevelStartRequest ParseStartLevel(string value) =>
+        TryParseStartLevel(value, out var request)
+            ? request
+            : throw new CommandLineException($"--start-level expects {StartLevelForm}, got '{value}'");
+
+    /// <summary>
+    /// The only reading of a start level, for the option and a recording's header alike. A
+    /// negative index is read so that the game, which knows how many levels there are, can
+    /// refuse it naming the valid range.
+    /// </summary>
+    internal static bool TryParseStartLevel(string value, out LevelStartRequest request)
     {
         var colon = value.IndexOf(':');
         var indexText = colon < 0 ? value : value[..colon];
         var difficulty = Enums.LevelDifficulty.Normal;
         var goodIndex = int.TryParse(indexText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index);
         var goodDifficulty = colon < 0 || TryParseDifficulty(value[(colon + 1)..], out difficulty);
-        if (!goodIndex || !goodDifficulty)
-        {
-            throw new CommandLineException($"--start-level expects INDEX[:Normal|Epic|Heroic], e.g. 3:Epic, got '{value}'");
-        }
-
-        return new LevelStartRequest(index, difficulty);
+        request = new LevelStartRequest(index, difficulty);
+        return goodIndex && goodDifficulty;
     }
 
     private static bool TryParseDifficulty(string text, out Enums.LevelDifficulty difficulty)

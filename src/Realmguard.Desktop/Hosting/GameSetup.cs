@@ -13,19 +13,28 @@ public static class GameSetup
     /// <summary>What a run shows when its save file cannot be written (read-only, unreadable); game.log says why.</summary>
     public const string NotSavingText = "Your save file can't be written: nothing in this run will be saved (game.log says why).";
 
-    public static void Install(World world, LaunchOptions options)
+    public static void Install(World world, LaunchOptions options) =>
+        GameInstaller.Install(world, GameOptionsFor(options, SavingOffNotice(world.Store)));
+
+    /// <summary>A start level outside the campaign is refused before the run writes anything.</summary>
+    public static void CheckStartLevel(LaunchOptions options)
     {
-        GameInstaller.Install(world, new GameOptions
+        if (GameInstaller.StartLevelRefusal(GameOptionsFor(options, savingOffNotice: null)) is { } refusal)
         {
-            ContentDirectory = options.ContentDirectory ?? string.Empty,
-            DataDirectory = options.DataDirectory,
-            StartLevel = options.StartLevel,
-            DeveloperPanel = options.DeveloperPanel,
-            RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
-            Autoplay = options.Autoplay,
-            SavingOffNotice = SavingOffNotice(world.Store),
-        });
+            throw new CommandLineException(refusal);
+        }
     }
+
+    private static GameOptions GameOptionsFor(LaunchOptions options, string? savingOffNotice) => new()
+    {
+        ContentDirectory = options.ContentDirectory ?? string.Empty,
+        DataDirectory = options.DataDirectory,
+        StartLevel = options.StartLevel,
+        DeveloperPanel = options.DeveloperPanel,
+        RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
+        Autoplay = options.Autoplay,
+        SavingOffNotice = savingOffNotice,
+    };
 
     private static string? SavingOffNotice(ISettingsStore store) => store switch
     {

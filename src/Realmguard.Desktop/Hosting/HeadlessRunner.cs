@@ -39,11 +39,13 @@ internal static class HeadlessRunner
             report?.OnFrame(world);
         }
 
-        var reportFailed = report != null && !report.Write(world);
-
+        var composed = report?.Compose(world);
         Log.Info($"Headless run ended after {host.FramesRun} frames ({world.Time.UnscaledTime:0.##} s)");
 
-        // Disposing the host runs the quit path, which writes the store.
+        // The quit path writes the store before the report's file is tried, so a report that
+        // cannot be written never costs the save.
+        world.Shutdown();
+        var reportFailed = report != null && (composed == null || !report.Save(composed));
         return reportFailed ? ExitCodes.Failure : ExitCodes.Ok;
     }
 }

@@ -53,7 +53,7 @@ internal sealed class LevelReportSection : IReportSection
             json.WriteNumber("level", _level.Index);
             json.WriteNumber("levelId", _level.LevelId);
             json.WriteString("difficulty", _level.Difficulty.ToString());
-            json.WriteNumber("gameSeconds", Math.Round(_levelSeconds, 2));
+            json.WriteRounded("gameSeconds", _levelSeconds, 2);
         }
         else
         {

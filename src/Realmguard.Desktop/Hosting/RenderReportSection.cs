@@ -50,9 +50,9 @@ internal sealed class RenderReportSection : IReportSection
         WriteCounts(json, "vertices", _samples.Vertices);
         WriteCounts(json, "instances", _samples.Instances);
         json.WriteStartObject("frameMs");
-        json.WriteNumber("p50", Math.Round(FrameSamples.Percentile(_samples.FrameMs, 0.5), 2));
-        json.WriteNumber("p95", Math.Round(FrameSamples.Percentile(_samples.FrameMs, 0.95), 2));
-        json.WriteNumber("max", Math.Round(FrameSamples.Percentile(_samples.FrameMs, 1.0), 2));
+        json.WriteRounded("p50", FrameSamples.Percentile(_samples.FrameMs, 0.5), 2);
+        json.WriteRounded("p95", FrameSamples.Percentile(_samples.FrameMs, 0.95), 2);
+        json.WriteRounded("max", FrameSamples.Percentile(_samples.FrameMs, 1.0), 2);
         json.WriteEndObject();
         json.WriteEndObject();
     }

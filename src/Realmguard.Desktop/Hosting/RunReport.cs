@@ -47,8 +47,38 @@ internal sealed class RunReport
         }
     }
 
-    /// <summary>Writes the report; false (with the reason logged) when the file cannot be written.</summary>
-    public bool Write(World world)
+    /// <summary>
+    /// Writes the sections into memory while the world still stands, so that the quit path can save
+    /// before the file is tried; null (with the reason logged) when a section cannot be written.
+    /// </summary>
+    public byte[]? Compose(World world)
+    {
+        try
+        {
+            using var buffer = new MemoryStream();
+            using (var json = new Utf8JsonWriter(buffer))
+            {
+                json.WriteStartObject();
+                foreach (var section in _sections)
+                {
+                    section.Write(json, world);
+                }
+
+                json.WriteEndObject();
+            }
+
+            return buffer.ToArray();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // What the JSON writer throws for a value or a shape it cannot write.
+            Log.Error($"Could not write the run report '{Path}': {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes a composed report to its file; false (with the reason logged) when it cannot be written.</summary>
+    public bool Save(byte[] composed)
     {
         try
         {
@@ -58,15 +88,7 @@ internal sealed class RunReport
                 Directory.CreateDirectory(folder);
             }
 
-            using var stream = File.Create(Path);
-            using var json = new Utf8JsonWriter(stream);
-            json.WriteStartObject();
-            foreach (var section in _sections)
-            {
-                section.Write(json, world);
-            }
-
-            json.WriteEndObject();
+            File.WriteAllBytes(Path, composed);
             Log.Info($"Run report written to {Path}");
             return true;
         }

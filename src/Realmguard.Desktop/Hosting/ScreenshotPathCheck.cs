@@ -3,8 +3,9 @@ using Realmguard.Desktop.Scripting;
 namespace Realmguard.Desktop.Hosting;
 
 /// <summary>
-/// Tries the screenshot paths before the run starts, so that a path that cannot be written stops
-/// the start with the reason, instead of a bare failure after the whole run.
+/// Tries the files a run writes (screenshots, the report, the recording) before the run starts, so
+/// that a path that cannot be written stops the start with the reason, instead of a bare failure
+/// after the whole run.
 /// </summary>
 public static class ScreenshotPathCheck
 {
@@ -20,6 +21,13 @@ public static class ScreenshotPathCheck
         if (options.ReportPath is { } report)
         {
             Check("--report", report);
+        }
+
+        // The recording is opened as the run starts and the starting store copied beside it.
+        if (options.RecordPath is { } record)
+        {
+            Check("--record", record);
+            Check("--record", InputRecorder.StoreCopyPath(record));
         }
 
         if (options.Script is { } script)
@@ -62,7 +70,13 @@ public static class ScreenshotPathCheck
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message;
+            // A system folder such as /proc says "no such file" to a file it will not make.
+            var reason = ex switch
+            {
+                UnauthorizedAccessException => "permission denied",
+                FileNotFoundException => "the folder does not take new files",
+                _ => ex.Message,
+            };
             throw new CommandLineException($"{what} cannot write '{path}': {reason}");
         }
     }

@@ -81,13 +81,15 @@ internal sealed class WindowHost
                 renderer.Draw(world);
             }
 
-            if (report != null && !report.Write(world))
+            // The quit path writes the store before the report's file is tried, so a report that
+            // cannot be written never costs the save.
+            var composed = report?.Compose(world);
+            world.Shutdown();
+            if (report != null && (composed == null || !report.Save(composed)))
             {
                 errors.WriteLine($"error: could not write the report '{report.Path}'");
                 reportFailed = true;
             }
-
-            world.Shutdown();
         }
         finally
         {

@@ -35,6 +35,8 @@ public sealed class PointerGestures
     private double _lastTapTime = double.NegativeInfinity;
     private Vector2 _lastTapPosition;
 
+    private Vector2 _lastFinitePosition;
+
     private bool _rightWasDown;
     private Vector2 _twistAnchor;
     private Vector2 _twistA;
@@ -42,10 +44,15 @@ public sealed class PointerGestures
 
     public void Update(in PointerSample sample, InputState input)
     {
-        input.PointerPosition = sample.Position;
-        input.ScrollDelta += sample.Wheel;
-        UpdatePrimary(sample, input);
-        UpdateTwist(sample, input);
+        // A pointer reading that is no number (a driver's glitch) is never handed on: the pointer
+        // stays where it last was, so no touch and no camera move is ever built from it.
+        var position = float.IsFinite(sample.Position.X) && float.IsFinite(sample.Position.Y) ? sample.Position : _lastFinitePosition;
+        var checkedSample = sample with { Position = position, Wheel = float.IsFinite(sample.Wheel) ? sample.Wheel : 0f };
+        _lastFinitePosition = position;
+        input.PointerPosition = checkedSample.Position;
+        input.ScrollDelta += checkedSample.Wheel;
+        UpdatePrimary(checkedSample, input);
+        UpdateTwist(checkedSample, input);
     }
 
     private void UpdatePrimary(in PointerSample sample, InputState input)

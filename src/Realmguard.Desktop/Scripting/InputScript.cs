@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Realmguard.Desktop.Hosting;
+using Realmguard.Game;
 using Realmguard.Platform.Input;
 
 namespace Realmguard.Desktop.Scripting;
@@ -38,7 +39,7 @@ public sealed record ScriptEvent(int Line, float Time, ScriptAction Action, Vect
 }
 
 /// <summary>What a recording's comment header says about the run it came from.</summary>
-public sealed record ScriptHeader(string? Version, int? Seed, string? StartLevel, string? StoreFile);
+public sealed record ScriptHeader(string? Version, int? Seed, LevelStartRequest? StartLevel, string? StoreFile);
 
 /// <summary>
 /// Timed input for automation, one command a line:
@@ -81,7 +82,7 @@ public sealed class InputScript
             var hash = content.IndexOf('#');
             if (hash >= 0)
             {
-                header = ReadHeader(header, content[(hash + 1)..], path);
+                header = ReadHeader(header, content[(hash + 1)..], path, i + 1);
                 content = content[..hash];
             }
 
@@ -97,8 +98,10 @@ public sealed class InputScript
     }
 
     /// <summary>A header comment is "NAME VALUE"; any other comment is just a comment.</summary>
-    private static ScriptHeader ReadHeader(ScriptHeader header, string comment, string path)
+    private static ScriptHeader ReadHeader(ScriptHeader header, string comment, string path, int line)
     {
+        CommandLineException Fail(string why) => new($"{path}:{line}: {why}");
+
         var words = comment.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length != 2)
         {
@@ -109,8 +112,8 @@ public sealed class InputScript
         {
             VersionComment => header with { Version = words[1] },
             SeedComment when int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) => header with { Seed = seed },
-            StartLevelComment => header with { StartLevel = words[1] },
-            StoreComment => header with { StoreFile = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", words[1])) },
+            StartLevelComment => header with { StartLevel = StartLevel(words[1], Fail) },
+            StoreComment => header with { StoreFile = FullPath(words[1], Path.GetDirectoryName(Path.GetFullPath(path)), $"# {StoreComment}", Fail) },
             _ => header,
         };
     }
@@ -166,7 +169,7 @@ public sealed class InputScript
                     throw Fail($"expected 'screenshot FILE.png', got '{string.Join(' ', rest.ToArray())}'");
                 }
 
-                return new ScriptEvent(line, time, ScriptAction.Screenshot, default, default, Key.None, Path.GetFullPath(rest[0]));
+                return new ScriptEvent(line, time, ScriptAction.Screenshot, default, default, Key.None, FullPath(rest[0], null, "screenshot", Fail));
             default:
                 throw Fail($"unknown command '{verb}' (tap, doubletap, drag, rdrag, wheel, key, hold, release, finger or screenshot)");
         }
@@ -208,6 +211,25 @@ public sealed class InputScript
         }
 
         return values;
+    }
+
+    /// <summary>Read as the --start-level option is, so a header the option would refuse is refused here.</summary>
+    private static LevelStartRequest StartLevel(string value, Func<string, CommandLineException> fail) =>
+        CommandLine.TryParseStartLevel(value, out var request)
+            ? request
+            : throw fail($"# {StartLevelComment} expects {CommandLine.StartLevelForm}, got '{value}'");
+
+    /// <summary>A path the script names, made absolute; one no file can have (a NUL in it) is the line's fault.</summary>
+    private static string FullPath(string path, string? folder, string what, Func<string, CommandLineException> fail)
+    {
+        try
+        {
+            return folder == null ? Path.GetFullPath(path) : Path.GetFullPath(path, folder);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw fail($"{what} expects a file path, got '{path.Replace("\0", "\\0", StringComparison.Ordinal)}'");
+        }
     }
 
     private static bool TryParseKey(string name, out Key key)

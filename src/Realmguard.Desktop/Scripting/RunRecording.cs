@@ -8,9 +8,9 @@ public static class RunRecording
 {
     /// <summary>
     /// A script with a recording's header: its seed and start level stand unless the command line
-    /// names its own, and on a data folder with no save yet its starting store is copied in.
+    /// names its own. Nothing is written, so they are checked with the options.
     /// </summary>
-    public static LaunchOptions ApplyReplayHeader(LaunchOptions options)
+    public static LaunchOptions WithHeaderOptions(LaunchOptions options)
     {
         var header = options.Script?.Header;
         if (header == null)
@@ -25,10 +25,46 @@ public static class RunRecording
 
         if (options.StartLevel == null && header.StartLevel is { } level)
         {
-            options = options with { StartLevel = CommandLine.ParseStartLevel(level) };
+            options = options with { StartLevel = level };
         }
 
-        if (header.StoreFile != null && !File.Exists(options.SettingsPath))
+        return options;
+    }
+
+    /// <summary>
+    /// Before anything is written: the starting store a recording would copy in must be an SQLite
+    /// file, so that a header naming any other file (a system text file) never lands in the data
+    /// folder. Throws a <see cref="CommandLineException"/> naming the file.
+    /// </summary>
+    public static void CheckHeaderStore(LaunchOptions options)
+    {
+        var script = options.Script;
+        if (script?.Header.StoreFile is not { } store || File.Exists(options.SettingsPath) || !File.Exists(store))
+        {
+            return;
+        }
+
+        bool isSqlite;
+        try
+        {
+            isSqlite = SqliteFileHeader.Matches(store);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"{script.SourcePath}: # {InputScript.StoreComment} '{store}' cannot be read: {ex.Message}");
+        }
+
+        if (!isSqlite)
+        {
+            throw new CommandLineException($"{script.SourcePath}: # {InputScript.StoreComment} '{store}' is not an SQLite save file; it was not copied");
+        }
+    }
+
+    /// <summary>On a data folder with no save yet, a recording's starting store is copied in.</summary>
+    public static void CopyHeaderStore(LaunchOptions options)
+    {
+        var header = options.Script?.Header;
+        if (header?.StoreFile != null && !File.Exists(options.SettingsPath))
         {
             if (File.Exists(header.StoreFile))
             {
@@ -40,8 +76,6 @@ public static class RunRecording
                 Log.Warning($"The recording names a starting store {header.StoreFile} that does not exist; starting fresh.");
             }
         }
-
-        return options;
     }
 
     /// <summary>Before the store opens: the starting store is copied beside the recording and the header written.</summary>

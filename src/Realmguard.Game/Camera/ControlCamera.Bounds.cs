@@ -6,19 +6,29 @@ namespace Realmguard.Game.Camera;
 
 /// <summary>
 /// Keeps the ground point at the centre of the view over the active level's ground, so the
-/// player can reach every corner of the level and never lose it off screen.
+/// player can reach every corner of the level and never lose it off screen. A camera whose pose
+/// is no longer a number (NaN or infinite, which no clamp can bring back) returns to its last
+/// good pose.
 /// </summary>
 public sealed partial class ControlCamera
 {
     private LevelController? _boundsLevel;
     private Vector2 _groundHalfExtents;
+    private Vector3 _lastFinitePosition;
+    private Quaternion _lastFiniteRotation = Quaternion.Identity;
 
     /// <summary>Half the active level's ground, in world units; zero while no level is on.</summary>
     public Vector2 GroundHalfExtents => _groundHalfExtents;
 
     private void ApplyBounds()
     {
-        if (Camera == null || !RefreshBoundsLevel())
+        if (Camera == null)
+        {
+            return;
+        }
+
+        KeepFinite(Camera.Transform);
+        if (!RefreshBoundsLevel())
         {
             return;
         }
@@ -38,6 +48,22 @@ public sealed partial class ControlCamera
         {
             Camera.Transform.Position += clamped - focus;
         }
+    }
+
+    private void KeepFinite(Transform transform)
+    {
+        var rotation = transform.Rotation;
+        var finiteRotation = float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W);
+        if (IsFinite(transform.Position) && finiteRotation)
+        {
+            _lastFinitePosition = transform.Position;
+            _lastFiniteRotation = rotation;
+            return;
+        }
+
+        Log.Warning($"The camera's pose was not a number ({transform.Position}); it is put back where it last stood.");
+        transform.Position = _lastFinitePosition;
+        transform.Rotation = _lastFiniteRotation;
     }
 
     private bool RefreshBoundsLevel()

@@ -141,9 +141,16 @@ public sealed partial class ControlCamera : Component
             return false;
         }
 
+        // A screen point far past the screen (a scripted drag to 3.4e38) overflows the ray, and a
+        // ground point that is no number must never reach the camera.
         point = ray.GetPoint(distance);
-        return true;
+        return IsFinite(point);
     }
+
+    /// <summary>Written so that NaN, which fails every comparison, is refused too.</summary>
+    private static bool IsUsableZoom(float zoom) => zoom > 0f && zoom <= MaxZoomRatio;
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private void Pinch(in Touch a, in Touch b)
     {
@@ -153,7 +160,7 @@ public sealed partial class ControlCamera : Component
         var q2 = PlanePosition(b.Position - b.DeltaPosition);
         var before = Vector3.Distance(q1, q2);
         var zoom = before > 0f ? Vector3.Distance(p1, p2) / before : 0f;
-        if (zoom <= 0f || zoom > MaxZoomRatio)
+        if (!IsUsableZoom(zoom))
         {
             return;
         }
@@ -168,7 +175,7 @@ public sealed partial class ControlCamera : Component
     /// <summary>Moves the camera along the line to the ground point: a ratio above 1 comes closer.</summary>
     private void ZoomAround(Vector3 groundPoint, float zoom)
     {
-        if (zoom <= 0f || zoom > MaxZoomRatio || Camera == null)
+        if (!IsUsableZoom(zoom) || Camera == null)
         {
             return;
         }
@@ -187,7 +194,7 @@ public sealed partial class ControlCamera : Component
     /// <summary>Turns the camera about the vertical axis through a ground point, by degrees.</summary>
     public void TurnAround(Vector3 pivot, float degrees)
     {
-        if (Camera == null || degrees == 0f)
+        if (Camera == null || degrees == 0f || !float.IsFinite(degrees))
         {
             return;
         }

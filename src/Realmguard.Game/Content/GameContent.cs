@@ -97,6 +97,13 @@ public sealed partial class GameContent : ICatalogueSource
         return new GameContent(contentDirectory, items, units, mobs, cards, buildings, icons, rewards, levels, map);
     }
 
+    /// <summary>
+    /// How many levels the campaign file lists, read without the rest of the content, so that a
+    /// start level can be checked before anything is written. The full load still checks them.
+    /// </summary>
+    public static int CampaignLevelCount(string contentDirectory) =>
+        new ContentReader(contentDirectory).Read<Files.LevelsFile>(LevelsLoader.FileName).Levels?.Count ?? 0;
+
     public CampaignLevel? GetLevel(int levelID) => _levelsByID.TryGetValue(levelID, out var level) ? level : null;
 
     public CampaignLevel? GetLevelByIndex(int levelIndex) =>

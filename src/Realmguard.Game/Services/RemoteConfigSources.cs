@@ -19,7 +19,9 @@ internal static class RemoteConfigSources
         try
         {
             using var file = File.OpenRead(path);
-            var text = ReadCapped(file, path);
+
+            // A local file is read on the spot; there is no one to wait for, so no deadline.
+            var text = ReadCappedAsync(file, path, CancellationToken.None).GetAwaiter().GetResult();
             return Task.FromResult(RemoteConfigParser.Parse(text, path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -34,15 +36,20 @@ internal static class RemoteConfigSources
     }
 
     /// <summary>
-    /// Runs on a service thread. A timeout surfaces as a cancelled task, an error answer or a
-    /// malformed one as a failed task; a throttled answer completes with the throttle's end.
+    /// Runs on a service thread. The time-out is one deadline for the whole answer, headers and
+    /// body together, and surfaces as a cancelled task; an error answer or a malformed one is a
+    /// failed task; a throttled answer completes with the throttle's end.
     /// </summary>
     public static async Task<RemoteConfigFetchResult> FetchUrlAsync(Uri url, TimeSpan timeout, TimeProvider clock)
     {
-        using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MAX_ANSWER_BYTES };
+        // The client's own time-out covers only what the client awaits, which ends with the
+        // headers here: a body dripped one byte a second would never time out. One token carries
+        // the deadline through both instead.
+        using var deadline = new CancellationTokenSource(timeout);
+        using var client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MAX_ANSWER_BYTES };
 
         // Only the headers are awaited here: the body is read below, and no further than the cap.
-        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
         if (response.StatusCode == HttpStatusCode.TooManyRequests)
         {
             var retry = response.Headers.RetryAfter;
@@ -61,18 +68,18 @@ internal static class RemoteConfigSources
             throw TooLarge(url.ToString());
         }
 
-        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
-        return RemoteConfigParser.Parse(ReadCapped(stream, url.ToString()), url.ToString());
+        await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+        var text = await ReadCappedAsync(stream, url.ToString(), deadline.Token).ConfigureAwait(false);
+        return RemoteConfigParser.Parse(text, url.ToString());
     }
 
-    // Chunked or not, at most one byte past the cap is ever read. The answer is read on the service
-    // thread, so reading the stream synchronously holds no frame up.
-    private static string ReadCapped(Stream stream, string sourceName)
+    // Chunked or not, at most one byte past the cap is ever read.
+    private static async Task<string> ReadCappedAsync(Stream stream, string sourceName, CancellationToken deadline)
     {
         var buffer = new byte[MAX_ANSWER_BYTES + 1];
         var length = 0;
         int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), deadline).ConfigureAwait(false)) > 0)
         {
             length += read;
         }

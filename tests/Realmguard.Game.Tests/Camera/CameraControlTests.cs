@@ -106,6 +106,38 @@ public sealed class CameraControlTests : IDisposable
         Assert.True(Control.GroundHalfExtents.X > 10f);
     }
 
+    [Fact]
+    public void A_drag_to_a_point_far_past_the_screen_never_moves_the_camera()
+    {
+        var before = Cam.Transform.Position;
+
+        _game.Host.Drag(960f, 540f, 3.4e38f, 3.4e38f, 10);
+
+        Assert.Equal(before, Cam.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 40f, 0f, false)]
+    [InlineData(float.PositiveInfinity, 40f, 0f, false)]
+    [InlineData(0f, float.NegativeInfinity, 0f, false)]
+    [InlineData(0f, 40f, float.NaN, false)]
+    [InlineData(0f, 40f, 0f, true)]
+    public void A_camera_pose_that_is_no_number_goes_back_to_where_it_last_stood(float x, float y, float z, bool spoilRotation)
+    {
+        var (position, rotation) = (Cam.Transform.Position, Cam.Transform.Rotation);
+
+        Cam.Transform.Position = new Vector3(x, y, z);
+        if (spoilRotation)
+        {
+            Cam.Transform.Rotation = new Quaternion(float.NaN, 0f, 0f, 1f);
+        }
+
+        _game.Host.Step(1);
+
+        Assert.Equal(position, Cam.Transform.Position);
+        Assert.Equal(rotation, Cam.Transform.Rotation);
+    }
+
     /// <summary>Two fingers from one pair of points to another within one frame.</summary>
     private void Pinch(Vector2 a0, Vector2 b0, Vector2 a1, Vector2 b1)
     {
