@@ -184,16 +184,31 @@ internal static class SettingsFileOpener
         _ => false,
     };
 
+    /// <summary>
+    /// Throws <see cref="DamagedStoreException"/> when SQLite finds the file's structure damaged.
+    /// The check also names every row that breaks a column rule (a kind outside the three, a NULL
+    /// where none belongs): such a row is read like any other and set aside alone by
+    /// <see cref="PrefsTable.ReadAll"/>, so it must not cost the whole store.
+    /// </summary>
     private static void CheckIntegrity(SqliteConnection connection)
     {
         using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA quick_check";
-        var verdict = check.ExecuteScalar() as string;
-        if (verdict != "ok")
+        using var verdicts = check.ExecuteReader();
+        while (verdicts.Read())
         {
-            throw new DamagedStoreException($"integrity check: {verdict}");
+            var verdict = verdicts.IsDBNull(0) ? null : verdicts.GetValue(0) as string;
+            if (verdict != "ok" && !IsRowRuleFailure(verdict))
+            {
+                throw new DamagedStoreException($"integrity check: {verdict}");
+            }
         }
     }
+
+    private static bool IsRowRuleFailure(string? verdict) =>
+        verdict != null
+        && (verdict.StartsWith("CHECK constraint failed in ", StringComparison.Ordinal)
+            || verdict.StartsWith("NULL value in ", StringComparison.Ordinal));
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder

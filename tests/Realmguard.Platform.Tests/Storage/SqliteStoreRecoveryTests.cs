@@ -9,6 +9,10 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     // No CHECK on kind, so that rows with a bad kind can exist at all.
     private const string LooseTable = "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL);";
 
+    // A row can break the CHECK on kind all the same: written by a tool with the check switched off,
+    // or by a flipped bit in the file. Only that row is lost, not the store.
+    private const string GoodTablePastItsCheck = GoodTable + "PRAGMA ignore_check_constraints = ON;";
+
     private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -43,6 +47,9 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     [Theory]
     [InlineData(LooseTable, "'bool', 1", "1")]
     [InlineData(LooseTable, "'', 1", "1")]
+    [InlineData(GoodTablePastItsCheck, "'bool', 1", "1")]
+    [InlineData(GoodTablePastItsCheck, "'long', 3000000000", "3000000000")]
+    [InlineData(GoodTablePastItsCheck, "'inu', 3", "3")]
     [InlineData(GoodTable, "'int', 'lots'", "lots")]
     [InlineData(GoodTable, "'int', 3000000000", "3000000000")]
     [InlineData(GoodTable, "'int', 1.5", "1.5")]
