@@ -78,6 +78,7 @@ internal static class SettingsFileOpener
 
     private static (SqliteConnection Connection, List<BadRow> BadRows) OpenWritable(string path, SettingsMap into)
     {
+        var sizeBefore = FileSize(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         var inTransaction = false;
         try
@@ -99,8 +100,17 @@ internal static class SettingsFileOpener
             Execute(connection, "BEGIN IMMEDIATE");
             inTransaction = true;
             CheckIntegrity(connection);
-            PrefsTable.EnsureShape(connection, createIfMissing: true);
-            var badRows = PrefsTable.ReadAll(connection, into);
+            var badRows = new List<BadRow>();
+            if (PrefsTable.CheckShape(connection))
+            {
+                badRows = PrefsTable.ReadAll(connection, into);
+            }
+            else
+            {
+                LogFreshStart(path, sizeBefore);
+                Execute(connection, PrefsTable.Create);
+            }
+
             Execute(connection, "COMMIT");
             return (connection, badRows);
         }
@@ -124,7 +134,7 @@ internal static class SettingsFileOpener
         IReadOnlyList<BadRow> badRows = Array.Empty<BadRow>();
         try
         {
-            if (File.Exists(path))
+            if (FileSize(path) is { } size)
             {
                 using var connection = Connect(path, SqliteOpenMode.ReadOnly);
                 connection.Open();
@@ -132,9 +142,13 @@ internal static class SettingsFileOpener
                 // One snapshot for the whole read: the owner may commit meanwhile.
                 Execute(connection, "BEGIN");
                 CheckIntegrity(connection);
-                if (PrefsTable.EnsureShape(connection, createIfMissing: false))
+                if (PrefsTable.CheckShape(connection))
                 {
                     badRows = PrefsTable.ReadAll(connection, into);
+                }
+                else
+                {
+                    LogFreshStart(path, size);
                 }
 
                 TryExecute(connection, "COMMIT");
@@ -152,6 +166,27 @@ internal static class SettingsFileOpener
         }
 
         return new OpenedSettingsFile(null, problem, null, badRows, null);
+    }
+
+    /// <summary>The file's length, or null when there is none yet.</summary>
+    private static long? FileSize(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? file.Length : null;
+    }
+
+    // A file that is there but holds no progress is not the first start it looks like: a save
+    // that never finished creating it, or another program's database under our name.
+    private static void LogFreshStart(string path, long? sizeBefore)
+    {
+        if (sizeBefore == 0)
+        {
+            Log.Warning($"Settings store '{path}' is an empty file (0 bytes); starting a fresh store in it.");
+        }
+        else if (sizeBefore != null)
+        {
+            Log.Warning($"Settings store '{path}' has no prefs table; starting a fresh store in it (its other tables are left as they are).");
+        }
     }
 
     private static string MoveAside(string path, TimeProvider clock)

@@ -133,6 +133,35 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData("an empty file", "is an empty file (0 bytes)")]
+    [InlineData("other tables only", "has no prefs table")]
+    public void A_file_without_progress_starts_fresh_and_says_which(string file, string logged)
+    {
+        if (file == "an empty file")
+        {
+            File.WriteAllBytes(_folder.StoreFile, []);
+        }
+        else
+        {
+            _folder.Execute("CREATE TABLE notes(text TEXT);");
+        }
+
+        using var log = new LogCapture();
+        using (var store = _folder.OpenStore())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Empty(store.Keys);
+            store.SetInt("Gold", 1);
+            Assert.True(store.Flush());
+        }
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(_folder.StoreFile, warning);
+        Assert.Contains(logged, warning);
+        Assert.Equal(new (string, string, object)[] { ("Gold", "int", 1L) }, _folder.ReadRows());
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_gets_a_name_of_its_own()
     {
