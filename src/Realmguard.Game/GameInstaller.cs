@@ -38,6 +38,10 @@ public static class GameInstaller
         {
             SecondCopyNotice.Show(world, options.SavingOffNotice);
         }
+        else
+        {
+            SaveProblemNotice.Install(world);
+        }
 
         if (options.StartLevel is { } request)
         {
