@@ -59,7 +59,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>False when the file could not be opened for writing and the store lives in memory only.</summary>
+    /// <summary>False while the file cannot be written and the store lives in memory only; the owner tries again at each flush.</summary>
     public bool IsPersistent => _connection != null;
 
     /// <summary>Another copy of the game owns the store: this one reads its progress and never writes.</summary>
