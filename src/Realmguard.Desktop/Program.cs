@@ -90,8 +90,9 @@ public static class Program
 
         // Disposing closes the file and its lock; the quit path has flushed by then, a crash has not.
         using var store = SettingsStores.Open(options, TimeProvider.System);
-        return options.Headless
+        var exitCode = options.Headless
             ? HeadlessRunner.Run(options, store, seed, quit, recorder)
             : new WindowHost(options, recorder).Run(store, seed, quit, errors);
+        return LastSaveCheck.Apply(exitCode, store, errors);
     }
 }

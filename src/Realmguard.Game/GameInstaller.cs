@@ -37,6 +37,10 @@ public static class GameInstaller
         {
             SecondCopyNotice.Show(world, options.SavingOffNotice);
         }
+        else
+        {
+            SaveProblemNotice.Install(world);
+        }
 
         if (options.StartLevel is { } request)
         {

@@ -16,8 +16,9 @@ public sealed class GameOptions
     public bool DeveloperPanel { get; init; }
 
     /// <summary>
-    /// Why this copy cannot save (another copy of the game owns the data folder's store), shown on
-    /// screen for the whole run; none when it saves as usual.
+    /// Why this copy never saves (another copy of the game owns the data folder's store), shown on
+    /// screen for the whole run; none when it saves as usual, and then any save that fails shows
+    /// the store's reason until one lands.
     /// </summary>
     public string? SavingOffNotice { get; init; }
 

@@ -95,9 +95,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _file = new SharedAppendFile(path);
     }
 
+    /// <summary>Appends the line; a line the file cannot take (a full disk) is dropped, never thrown.</summary>
     public void Write(in LogEntry entry)
     {
-        _file.Append($"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}{Environment.NewLine}");
+        try
+        {
+            _file.Append($"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}{Environment.NewLine}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The log is where a failure would be told, so there is nowhere left to tell this one.
+        }
     }
 
     public void Dispose() => _file.Dispose();

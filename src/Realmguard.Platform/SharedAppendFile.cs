@@ -20,7 +20,9 @@ public sealed class SharedAppendFile : IDisposable
 
     public SharedAppendFile(string path)
     {
-        _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Unbuffered: every append goes to the file at once or fails at once. A buffer would keep
+        // the bytes of a write that failed (a full disk) and throw them again when the file closes.
+        _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         FilePath = path;
     }
 
@@ -33,7 +35,10 @@ public sealed class SharedAppendFile : IDisposable
         file.Append(text);
     }
 
-    /// <summary>Writes the text at the file's end as one piece, whoever else appends meanwhile.</summary>
+    /// <summary>
+    /// Writes the text at the file's end as one piece, whoever else appends meanwhile; throws
+    /// <see cref="IOException"/> when the file cannot take it, and then holds nothing back.
+    /// </summary>
     public void Append(string text)
     {
         var bytes = Utf8.GetBytes(text);

@@ -40,7 +40,8 @@ public static class CommandLine
         Exit codes: 0 normal quit; 1 an unexpected error (see crash.log) or a screenshot that
         failed as it was written; 2 a bad option, value or script line (nothing is written),
         a screenshot, report or recording path that cannot be written, or no display that
-        answers; 3 bad content (the message names file and entry).
+        answers; 3 bad content (the message names file and entry); 4 the run's last save did
+        not reach settings.db (the message says why).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)

@@ -13,4 +13,10 @@ public static class ExitCodes
 
     /// <summary>The game's content files are broken; the message names the file and the entry.</summary>
     public const int BadContent = 3;
+
+    /// <summary>
+    /// The run ended as it should, but its last save did not reach the store file (a full disk, a
+    /// read-only file): what it changed is lost. A second copy, which never saves, does not count.
+    /// </summary>
+    public const int NotSaved = 4;
 }

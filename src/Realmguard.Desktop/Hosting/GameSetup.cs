@@ -10,9 +10,6 @@ public static class GameSetup
     /// <summary>What a second copy of the game on the same data folder shows for its whole run.</summary>
     public const string SecondCopyText = "Another copy of Realmguard is running on this save: this one shows your progress but won't save.";
 
-    /// <summary>What a run shows when its save file cannot be written (read-only, unreadable); game.log says why.</summary>
-    public const string NotSavingText = "Your save file can't be written: nothing in this run will be saved (game.log says why).";
-
     public static void Install(World world, LaunchOptions options) =>
         GameInstaller.Install(world, GameOptionsFor(options, SavingOffNotice(world.Store)));
 
@@ -36,10 +33,7 @@ public static class GameSetup
         SavingOffNotice = savingOffNotice,
     };
 
-    private static string? SavingOffNotice(ISettingsStore store) => store switch
-    {
-        SqliteSettingsStore { IsOwnedByAnotherCopy: true } => SecondCopyText,
-        SqliteSettingsStore { IsPersistent: false } => NotSavingText,
-        _ => null,
-    };
+    // Any other reason not to save is the store's to tell, with every save (the game's own band).
+    private static string? SavingOffNotice(ISettingsStore store) =>
+        store is SqliteSettingsStore { IsOwnedByAnotherCopy: true } ? SecondCopyText : null;
 }

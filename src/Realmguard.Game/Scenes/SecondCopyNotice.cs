@@ -14,9 +14,12 @@ public static class SecondCopyNotice
     public const string OBJECT_NAME = "Second Copy Notice";
 
     /// <summary>Shows the notice for the rest of the run, above every other canvas.</summary>
-    public static Label Show(World world, string text)
+    public static Label Show(World world, string text) => ShowBand(world, OBJECT_NAME, text);
+
+    /// <summary>The same band under another name, for other news of the same weight; returns its text.</summary>
+    internal static Label ShowBand(World world, string objectName, string text)
     {
-        var holder = world.CreateObject(OBJECT_NAME);
+        var holder = world.CreateObject(objectName);
         world.DontDestroyOnLoad(holder);
         var canvas = holder.AddComponent<Canvas>();
         canvas.SortOrder = 1000;

@@ -50,6 +50,12 @@ public interface ISettingsStore
     /// </summary>
     bool Flush();
 
+    /// <summary>
+    /// Why the changes made so far are not on disk, in words for the player ("the disk is full");
+    /// null while flushes land. A store that keeps nothing on disk by design has none.
+    /// </summary>
+    string? SaveProblem => null;
+
     /// <summary>The kind stored under the key, or null when absent.</summary>
     SettingKind? GetKind(string key);
 

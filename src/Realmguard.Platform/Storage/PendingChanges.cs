@@ -29,15 +29,15 @@ internal sealed class PendingChanges
     /// <summary>Writes everything in one transaction; on any failure nothing is written and the changes stay.</summary>
     public void WriteTo(SqliteConnection connection)
     {
-        SettingsFileOpener.Execute(connection, "BEGIN IMMEDIATE");
+        SettingsConnection.Execute(connection, "BEGIN IMMEDIATE");
         try
         {
             WriteInsideTransaction(connection);
-            SettingsFileOpener.Execute(connection, "COMMIT");
+            SettingsConnection.Execute(connection, "COMMIT");
         }
         catch
         {
-            SettingsFileOpener.TryExecute(connection, "ROLLBACK");
+            SettingsConnection.TryExecute(connection, "ROLLBACK");
             throw;
         }
 
@@ -49,7 +49,7 @@ internal sealed class PendingChanges
     {
         if (_clearAll)
         {
-            SettingsFileOpener.Execute(connection, PrefsTable.DeleteEvery);
+            SettingsConnection.Execute(connection, PrefsTable.DeleteEvery);
         }
 
         using var upsert = connection.CreateCommand();

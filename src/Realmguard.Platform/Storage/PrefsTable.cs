@@ -21,10 +21,10 @@ internal static class PrefsTable
     public const string DeleteEvery = "DELETE FROM prefs";
 
     /// <summary>
-    /// True when the file has the table (created here if missing and allowed); throws
+    /// True when the file has the table, false when it has none; throws
     /// <see cref="DamagedStoreException"/> when it has one of the wrong shape.
     /// </summary>
-    public static bool EnsureShape(SqliteConnection connection, bool createIfMissing)
+    public static bool CheckShape(SqliteConnection connection)
     {
         string? type;
         using (var find = connection.CreateCommand())
@@ -35,12 +35,7 @@ internal static class PrefsTable
 
         if (type == null)
         {
-            if (createIfMissing)
-            {
-                SettingsFileOpener.Execute(connection, Create);
-            }
-
-            return createIfMissing;
+            return false;
         }
 
         if (type != "table")

@@ -2,15 +2,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Realmguard.Platform.Storage;
 
-/// <summary>What opening the store file gave: a held connection, or a reason the store runs from memory.</summary>
+/// <summary>
+/// What opening the store file gave: a held connection, or a reason the store runs from memory. An
+/// owner without a connection has read the file and writes it again once it can.
+/// </summary>
 internal readonly record struct OpenedSettingsFile(
-    SqliteConnection? Connection, string? Problem, string? SetAsidePath, IReadOnlyList<BadRow> BadRows, StoreOwnerLock? Owner, bool OwnedElsewhere = false);
+    SqliteConnection? Connection, string? Problem, string? SetAsidePath, IReadOnlyList<BadRow> BadRows, StoreOwnerLock? Owner, bool OwnedElsewhere = false, string? SaveProblem = null);
 
 /// <summary>
 /// Opens <c>settings.db</c> and reads it into memory. A damaged file is moved aside and replaced by a
 /// fresh one; rows it cannot use are returned to be set aside one by one. A file that cannot be
-/// written (read-only, or owned by another copy of the game) is only read, and the store runs from
-/// memory with what it holds. Opening never throws: the game must always start.
+/// written (read-only, a full disk, owned by another copy of the game) is only read, and the store
+/// runs from memory with what it holds. Opening never throws: the game must always start.
 /// </summary>
 internal static class SettingsFileOpener
 {
@@ -22,21 +25,24 @@ internal static class SettingsFileOpener
 
     public static OpenedSettingsFile Open(string path, TimeProvider clock, SettingsMap into)
     {
+        var folder = Path.GetDirectoryName(path)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return RunFromMemory(path, into, ex.Message);
+            return ReadOnlySettingsFile.Open(path, into, ex.Message, SaveProblems.Describe(ex, folder), owner: null);
         }
 
         // One writer per data folder: a second copy of the game reads the player's progress beside
         // the owner (the write-ahead log lets it) but never writes, so it cannot undo a save.
-        var owner = StoreOwnerLock.TryClaim(Path.GetDirectoryName(path)!, out var ownerProblem);
+        var owner = StoreOwnerLock.TryClaim(folder, out var ownerProblem);
         if (owner == null)
         {
-            return RunFromMemory(path, into, ownerProblem ?? StoreOwnerLock.HeldElsewhere) with { OwnedElsewhere = ownerProblem == StoreOwnerLock.HeldElsewhere };
+            var elsewhere = ownerProblem == StoreOwnerLock.HeldElsewhere;
+            var saveProblem = elsewhere ? SaveProblems.OtherCopy : SaveProblems.ReadOnly;
+            return ReadOnlySettingsFile.Open(path, into, ownerProblem ?? StoreOwnerLock.HeldElsewhere, saveProblem, owner: null) with { OwnedElsewhere = elsewhere };
         }
 
         string? setAside = null;
@@ -61,54 +67,76 @@ internal static class SettingsFileOpener
                     var problem = $"it is damaged ({ex.Message}) and could not be moved aside ({moveFailure.Message})";
                     Log.Error($"Settings store '{path}': {problem}; running from an empty store in memory, nothing will be saved.");
                     owner.Dispose();
-                    return new OpenedSettingsFile(null, problem, null, Array.Empty<BadRow>(), null);
+                    return new OpenedSettingsFile(null, problem, null, Array.Empty<BadRow>(), null, SaveProblem: SaveProblems.Describe(moveFailure, folder));
                 }
 
                 Log.Error($"Settings store '{path}' is damaged ({ex.Message}); moved it aside to '{setAside}' and started a fresh store.");
             }
             catch (Exception ex)
             {
-                // Whatever else went wrong, the game still starts, from memory.
-                owner.Dispose();
-                var opened = RunFromMemory(path, into, ex.Message);
+                // Whatever else went wrong (a full disk, a read-only file), the game still starts,
+                // with what the file holds.
+                var opened = ReadOnlySettingsFile.Open(path, into, ex.Message, SaveProblems.Describe(ex, folder), owner);
                 return opened with { SetAsidePath = setAside };
             }
         }
     }
 
+    /// <summary>
+    /// The owner's connection once the file it read could not be written at opening: the rows are
+    /// already in memory, so this only makes sure the table is there to take the first save.
+    /// </summary>
+    public static SqliteConnection Reconnect(string path)
+    {
+        var connection = SettingsConnection.ConnectWritable(path);
+        try
+        {
+            SettingsConnection.Execute(connection, "BEGIN IMMEDIATE");
+            if (!PrefsTable.CheckShape(connection))
+            {
+                SettingsConnection.Execute(connection, PrefsTable.Create);
+            }
+
+            SettingsConnection.Execute(connection, "COMMIT");
+            return connection;
+        }
+        catch
+        {
+            SettingsConnection.TryExecute(connection, "ROLLBACK");
+            connection.Dispose();
+            throw;
+        }
+    }
+
     private static (SqliteConnection Connection, List<BadRow> BadRows) OpenWritable(string path, SettingsMap into)
     {
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        var sizeBefore = FileSize(path);
+        var connection = SettingsConnection.ConnectWritable(path);
         var inTransaction = false;
         try
         {
-            connection.Open();
-
-            // SQLite quietly opens a write-protected file read-only; such a connection never becomes
-            // writable, so say so now rather than at every flush.
-            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            SettingsConnection.Execute(connection, "BEGIN IMMEDIATE");
+            inTransaction = true;
+            SettingsConnection.CheckIntegrity(connection);
+            var badRows = new List<BadRow>();
+            if (PrefsTable.CheckShape(connection))
             {
-                throw new IOException("the file is read-only");
+                badRows = PrefsTable.ReadAll(connection, into);
+            }
+            else
+            {
+                LogFreshStart(path, sizeBefore);
+                SettingsConnection.Execute(connection, PrefsTable.Create);
             }
 
-            // A write-ahead log lets a second copy of the game read the last save while this one
-            // commits the next; full sync makes each commit durable before the flush returns, so a
-            // kill loses at most the save in flight, never a part of one.
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, "BEGIN IMMEDIATE");
-            inTransaction = true;
-            CheckIntegrity(connection);
-            PrefsTable.EnsureShape(connection, createIfMissing: true);
-            var badRows = PrefsTable.ReadAll(connection, into);
-            Execute(connection, "COMMIT");
+            SettingsConnection.Execute(connection, "COMMIT");
             return (connection, badRows);
         }
         catch
         {
             if (inTransaction)
             {
-                TryExecute(connection, "ROLLBACK");
+                SettingsConnection.TryExecute(connection, "ROLLBACK");
             }
 
             connection.Dispose();
@@ -116,42 +144,25 @@ internal static class SettingsFileOpener
         }
     }
 
-    /// <summary>The file cannot be written: keep whatever it holds readable, in memory only.</summary>
-    private static OpenedSettingsFile RunFromMemory(string path, SettingsMap into, string writeProblem)
+    /// <summary>The file's length, or null when there is none yet.</summary>
+    internal static long? FileSize(string path)
     {
-        into.Clear();
-        string problem;
-        IReadOnlyList<BadRow> badRows = Array.Empty<BadRow>();
-        try
+        var file = new FileInfo(path);
+        return file.Exists ? file.Length : null;
+    }
+
+    // A file that is there but holds no progress is not the first start it looks like: a save
+    // that never finished creating it, or another program's database under our name.
+    internal static void LogFreshStart(string path, long? sizeBefore)
+    {
+        if (sizeBefore == 0)
         {
-            if (File.Exists(path))
-            {
-                using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-                connection.Open();
-
-                // One snapshot for the whole read: the owner may commit meanwhile.
-                Execute(connection, "BEGIN");
-                CheckIntegrity(connection);
-                if (PrefsTable.EnsureShape(connection, createIfMissing: false))
-                {
-                    badRows = PrefsTable.ReadAll(connection, into);
-                }
-
-                TryExecute(connection, "COMMIT");
-            }
-
-            problem = $"it cannot be written ({writeProblem})";
-            Log.Error($"Settings store '{path}': {problem}; running from memory with its {into.Count} keys, changes will not be saved.");
+            Log.Warning($"Settings store '{path}' is an empty file (0 bytes); starting a fresh store in it.");
         }
-        catch (Exception ex)
+        else if (sizeBefore != null)
         {
-            into.Clear();
-            badRows = Array.Empty<BadRow>();
-            problem = $"it cannot be written ({writeProblem}) nor read ({ex.Message})";
-            Log.Error($"Settings store '{path}': {problem}; running from an empty store in memory, changes will not be saved.");
+            Log.Warning($"Settings store '{path}' has no prefs table; starting a fresh store in it (its other tables are left as they are).");
         }
-
-        return new OpenedSettingsFile(null, problem, null, badRows, null);
     }
 
     private static string MoveAside(string path, TimeProvider clock)
@@ -183,47 +194,4 @@ internal static class SettingsFileOpener
         SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase,
         _ => false,
     };
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
-        var verdict = check.ExecuteScalar() as string;
-        if (verdict != "ok")
-        {
-            throw new DamagedStoreException($"integrity check: {verdict}");
-        }
-    }
-
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
-        new(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-
-            // Pooling would keep the file open (and locked) after Dispose.
-            Pooling = false,
-
-            // Seconds to wait for a lock held by someone else before giving up on it.
-            DefaultTimeout = 1,
-        }.ToString());
-
-    internal static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    internal static void TryExecute(SqliteConnection connection, string sql)
-    {
-        try
-        {
-            Execute(connection, sql);
-        }
-        catch (SqliteException)
-        {
-            // Nothing to undo when SQLite has already ended the transaction itself.
-        }
-    }
 }

@@ -12,10 +12,12 @@ namespace Realmguard.Platform.Storage;
 /// Opening never fails. A file SQLite cannot read is moved aside as
 /// <c>settings.db.corrupt-yyyyMMdd-HHmmss</c> and a fresh store is used; a single row whose value does
 /// not fit its kind is set aside on its own, as text under "&lt;key&gt;.corrupt" (<see cref="CorruptCopies"/>),
-/// and every other row is kept. A file that cannot be written (read-only, owned by another copy) leaves
-/// the store running from memory, and every flush reports that nothing was saved. The journal is a
-/// write-ahead log with full sync, so that the second copy can read while the owner commits; the
-/// last connection to close folds the log back, and a closed store is again the one file.
+/// and every other row is kept. A file that can be read but not written (read-only, a full disk,
+/// owned by another copy) leaves the store running from memory with what the file holds. A flush
+/// that cannot write keeps its changes and says why in <see cref="SaveProblem"/>; the owner tries
+/// again at every flush, and the first one that lands writes everything kept meanwhile. The journal
+/// is a write-ahead log with full sync, so that the second copy can read while the owner commits;
+/// the last connection to close folds the log back, and a closed store is again the one file.
 /// </remarks>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -41,17 +43,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _connection = opened.Connection;
         _owner = opened.Owner;
         _problem = opened.Problem;
+        SaveProblem = opened.SaveProblem;
         SetAsidePath = opened.SetAsidePath;
         IsOwnedByAnotherCopy = opened.OwnedElsewhere;
         if (_connection != null)
         {
-            // Counted by SQLite as each write transaction commits, not by counting our own calls.
-            _commitHook = _ =>
-            {
-                Interlocked.Increment(ref _commits);
-                return 0;
-            };
-            SQLitePCL.raw.sqlite3_commit_hook(_connection.Handle, _commitHook, null);
+            CountCommits(_connection);
         }
 
         foreach (var row in opened.BadRows)
@@ -62,7 +59,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>False when the file could not be opened for writing and the store lives in memory only.</summary>
+    /// <summary>False while the file cannot be written and the store lives in memory only; the owner tries again at each flush.</summary>
     public bool IsPersistent => _connection != null;
 
     /// <summary>Another copy of the game owns the store: this one reads its progress and never writes.</summary>
@@ -76,6 +73,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>Changes not yet written to the file.</summary>
     public bool HasPendingChanges => !_pending.IsEmpty;
+
+    /// <inheritdoc/>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>The open connection, for tests that set SQLite's own limits on the file.</summary>
+    internal SqliteConnection? Connection => _connection;
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -117,23 +120,31 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return true;
         }
 
-        if (_connection == null)
+        if (_connection == null && !TryReconnect())
         {
-            ReportFailure($"Settings not saved: store '{FilePath}': {_problem}; the changes are kept in memory only.");
             return false;
         }
 
         try
         {
-            _pending.WriteTo(_connection);
+            _pending.WriteTo(_connection!);
         }
         catch (Exception ex)
         {
             // Whatever went wrong, the transaction was rolled back: keep the changes for the next flush.
+            SaveProblem = SaveProblems.Describe(ex, Path.GetDirectoryName(FilePath)!);
+            if (SaveProblem == SaveProblems.DiskFull)
+            {
+                // The write-ahead log may be what filled the disk: folded back into the file and
+                // emptied, it gives its room to the next flush.
+                SettingsConnection.TryExecute(_connection!, "PRAGMA wal_checkpoint(TRUNCATE)");
+            }
+
             ReportFailure($"Settings not saved to '{FilePath}' ({ex.Message}); the changes stay pending for the next flush.");
             return false;
         }
 
+        SaveProblem = null;
         if (_failedFlushes > 0)
         {
             Log.Info($"Settings saved to '{FilePath}' again after {_failedFlushes} failed flushes.");
@@ -197,6 +208,43 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             Log.Error($"Could not copy the settings store '{FilePath}' to '{target}': {ex.Message}");
             return null;
         }
+    }
+
+    // Only the owner that read the file may write it later: what it holds in memory is the file's
+    // content plus its own changes. Another copy, or a store that could not read the file, never writes.
+    private bool TryReconnect()
+    {
+        if (_owner == null)
+        {
+            ReportFailure($"Settings not saved: store '{FilePath}': {_problem}; the changes are kept in memory only.");
+            return false;
+        }
+
+        try
+        {
+            _connection = SettingsFileOpener.Reconnect(FilePath);
+        }
+        catch (Exception ex)
+        {
+            SaveProblem = SaveProblems.Describe(ex, Path.GetDirectoryName(FilePath)!);
+            ReportFailure($"Settings not saved: store '{FilePath}' still cannot be written ({ex.Message}); the changes are kept in memory for the next flush.");
+            return false;
+        }
+
+        CountCommits(_connection);
+        Log.Info($"Settings store '{FilePath}' can be written again; saving the changes kept in memory.");
+        return true;
+    }
+
+    private void CountCommits(SqliteConnection connection)
+    {
+        // Counted by SQLite as each write transaction commits, not by counting our own calls.
+        _commitHook = _ =>
+        {
+            Interlocked.Increment(ref _commits);
+            return 0;
+        };
+        SQLitePCL.raw.sqlite3_commit_hook(connection.Handle, _commitHook, null);
     }
 
     // The row is gone from the map already; deleting it from the file and keeping its text as a

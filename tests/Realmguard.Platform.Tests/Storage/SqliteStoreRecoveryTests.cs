@@ -9,6 +9,10 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     // No CHECK on kind, so that rows with a bad kind can exist at all.
     private const string LooseTable = "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL);";
 
+    // A row can break the CHECK on kind all the same: written by a tool with the check switched off,
+    // or by a flipped bit in the file. Only that row is lost, not the store.
+    private const string GoodTablePastItsCheck = GoodTable + "PRAGMA ignore_check_constraints = ON;";
+
     private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -43,6 +47,9 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     [Theory]
     [InlineData(LooseTable, "'bool', 1", "1")]
     [InlineData(LooseTable, "'', 1", "1")]
+    [InlineData(GoodTablePastItsCheck, "'bool', 1", "1")]
+    [InlineData(GoodTablePastItsCheck, "'long', 3000000000", "3000000000")]
+    [InlineData(GoodTablePastItsCheck, "'inu', 3", "3")]
     [InlineData(GoodTable, "'int', 'lots'", "lots")]
     [InlineData(GoodTable, "'int', 3000000000", "3000000000")]
     [InlineData(GoodTable, "'int', 1.5", "1.5")]
@@ -124,6 +131,35 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         Assert.Equal(new (string, string, object)[] { ("Gold", "int", 1L) }, _folder.ReadRows());
         Assert.DoesNotContain(log.Messages(LogLevel.Error), m => m.Contains(_folder.StoreFile));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("an empty file", "is an empty file (0 bytes)")]
+    [InlineData("other tables only", "has no prefs table")]
+    public void A_file_without_progress_starts_fresh_and_says_which(string file, string logged)
+    {
+        if (file == "an empty file")
+        {
+            File.WriteAllBytes(_folder.StoreFile, []);
+        }
+        else
+        {
+            _folder.Execute("CREATE TABLE notes(text TEXT);");
+        }
+
+        using var log = new LogCapture();
+        using (var store = _folder.OpenStore())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Empty(store.Keys);
+            store.SetInt("Gold", 1);
+            Assert.True(store.Flush());
+        }
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(_folder.StoreFile, warning);
+        Assert.Contains(logged, warning);
+        Assert.Equal(new (string, string, object)[] { ("Gold", "int", 1L) }, _folder.ReadRows());
     }
 
     [Fact]
