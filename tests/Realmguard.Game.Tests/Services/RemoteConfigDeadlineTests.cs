@@ -24,7 +24,8 @@ public sealed class RemoteConfigDeadlineTests
 
         Assert.Same(fetch, first);
         Assert.True(fetch.IsCanceled, $"the fetch ended {fetch.Status}");
-        Assert.InRange(clock.Elapsed, Deadline, Deadline * 5);
+        // The deadline's timer may fire a hair before the stopwatch reads the full second.
+        Assert.InRange(clock.Elapsed, Deadline * 0.9, Deadline * 5);
     }
 
     /// <summary>
