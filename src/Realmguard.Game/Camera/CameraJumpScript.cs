@@ -1,12 +1,12 @@
 using System.Numerics;
+using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Services;
-using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Camera;
 
-/// <summary>Camera jumps: to the player's town, and to the player's figure farthest from it, shown in the middle of the screen.</summary>
+/// <summary>Camera jumps: to the player's town, and to the army's front (its living unit farthest from the town), shown in the middle of the screen.</summary>
 public sealed class CameraJumpScript : Component
 {
     public const float TownHeight = 35f;
@@ -42,24 +42,8 @@ public sealed class CameraJumpScript : Component
         }
 
         var town = level.CameraJumpTownPosition?.Transform.Position ?? Vector3.Zero;
-        SceneObject? farthest = null;
-        var farthestDistance = 0f;
-        foreach (var unit in World.FindObjectsWithTag(nameof(EnemyType.PlayerUnit)))
-        {
-            if (!unit.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var distance = Vector3.Distance(unit.Transform.Position, town);
-            if (distance > farthestDistance)
-            {
-                farthest = unit;
-                farthestDistance = distance;
-            }
-        }
-
-        var target = farthest?.Transform.Position ?? level.MainSpawnPoint?.Transform.Position ?? town;
+        var front = FigureRegistry.Find(World)?.FarthestLivingPlayerUnit(town);
+        var target = front?.Transform.Position ?? level.MainSpawnPoint?.Transform.Position ?? town;
         cam.Transform.Position = FightViewPosition(target, cam.Transform.Forward);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_FIGHT);
     }
