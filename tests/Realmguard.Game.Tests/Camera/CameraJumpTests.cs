@@ -1,5 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Movement;
+using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Scenes.Figures;
@@ -70,6 +72,32 @@ public sealed class CameraJumpTests
         Assert.True(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), centre) < 2f, $"{expected} shows at {onScreen}");
     }
 
+    [Theory]
+    [InlineData(6f, true)] // striking, or a step from it
+    [InlineData(18f, true)] // closing in: within the knight's aggro range of 22
+    [InlineData(30f, false)] // on its way: the orc is still out of reach, so the knight alone
+    public void The_battle_button_puts_the_front_s_fight_in_the_middle_of_the_view(float orcDistance, bool halfway)
+    {
+        using var game = new GameSceneWorld();
+        game.EndIntro();
+        var level = game.Control.CurrentLevelController!;
+        var rally = level.MainSpawnPoint!.Transform.Position;
+        var town = level.CameraJumpTownPosition!.Transform.Position;
+        var outwards = Vector3.Normalize(new Vector3(rally.X - town.X, 0f, rally.Z - town.Z));
+        var knight = Unit(rally + (outwards * 10f), lives: true);
+        var orc = Orc(game.World, knight.Transform.Position + (outwards * orcDistance));
+        var movement = knight.GetComponent<UnitMovementControl>()!;
+        Assert.True(game.Host.RunUntil(() => movement.CurrentTarget == orc, 2f), "the knight never took the orc for its target");
+
+        game.World.FindObjectOfType<CameraJumpScript>()!.JumpToFight();
+
+        var expected = halfway ? (knight.Transform.Position + orc.Transform.Position) * 0.5f : knight.Transform.Position;
+        var cam = PlatformCamera.FindMain(game.World)!;
+        var onScreen = cam.WorldToScreenPoint(expected);
+        var centre = new Vector2(game.World.Screen.Width, game.World.Screen.Height) * 0.5f;
+        Assert.True(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), centre) < 2f, $"{expected} shows at {onScreen}");
+    }
+
     [Fact]
     public void Looking_down_along_the_diagonal_the_camera_steps_back_forty_by_forty()
     {
@@ -90,6 +118,18 @@ public sealed class CameraJumpTests
         }
 
         return unit;
+    }
+
+    private static CombatController Orc(World world, Vector3 position)
+    {
+        // A camp of its own that reaches far, so the orc never turns for home.
+        var camp = world.CreateObject("Far Camp").AddComponent<MobSpawnController>();
+        camp.Transform.Position = position;
+        camp._spawnRadius = 500f;
+        var orc = FigureTemplates.Mob(EnemyUnitNames.OrcSpearman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        orc.InitMob(position, Quaternion.Identity, false, 1f, 1f, Vector3.One, camp, camp.OnMobKilled);
+        camp._spawnedMobs.Add(orc);
+        return orc;
     }
 
     private sealed class NoUpgrades : IUpgradeModSource
