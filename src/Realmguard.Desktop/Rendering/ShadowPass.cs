@@ -46,7 +46,7 @@ internal sealed class ShadowPass : IDisposable
     private const float GroundLift = 0.03f;
 
     /// <summary>Models reaching further than this are the ground or scenery, not things standing on it.</summary>
-    private const float LargestCaster = 9f;
+    internal const float LargestCaster = 9f;
 
     private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
     private readonly Texture2D _disc;

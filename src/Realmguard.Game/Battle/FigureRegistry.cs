@@ -1,3 +1,4 @@
+using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 
 namespace Realmguard.Game.Battle;
@@ -57,6 +58,30 @@ public sealed class FigureRegistry : IWorldSystem
 
             return count;
         }
+    }
+
+    /// <summary>
+    /// The army's front: the living player unit farthest from <paramref name="town"/>, which the
+    /// Battle button shows and autoplay's look at the fight watches. The fallen, still lying on the
+    /// field until their pool takes them back, are no front. Of two as far the first listed stays;
+    /// one standing on <paramref name="town"/> itself never is it. None while no unit lives.
+    /// </summary>
+    public CombatController? FarthestLivingPlayerUnit(Vector3 town)
+    {
+        CombatController? front = null;
+        var frontDistance = 0f;
+        for (var i = 0; i < _playerUnits.Count; i++)
+        {
+            var unit = _playerUnits[i];
+            var distance = Vector3.Distance(unit.Transform.Position, town);
+            if (unit.IsAlive && distance > frontDistance)
+            {
+                front = unit;
+                frontDistance = distance;
+            }
+        }
+
+        return front;
     }
 
     internal long NextListingOrder() => _nextListingOrder++;

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Realmguard.Game.Battle;
+using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.Services;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Camera;
 
-/// <summary>Camera jumps: to the player's town, and to the player's figure farthest from it, shown in the middle of the screen.</summary>
+/// <summary>Camera jumps: to the player's town, and to the fight at the army's front (its living unit farthest from the town), shown in the middle of the screen.</summary>
 public sealed class CameraJumpScript : Component
 {
     public const float TownHeight = 35f;
@@ -55,26 +58,27 @@ public sealed class CameraJumpScript : Component
         }
 
         var town = level.CameraJumpTownPosition?.Transform.Position ?? Vector3.Zero;
-        SceneObject? farthest = null;
-        var farthestDistance = 0f;
-        foreach (var unit in World.FindObjectsWithTag(nameof(EnemyType.PlayerUnit)))
-        {
-            if (!unit.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var distance = Vector3.Distance(unit.Transform.Position, town);
-            if (distance > farthestDistance)
-            {
-                farthest = unit;
-                farthestDistance = distance;
-            }
-        }
-
-        var target = farthest?.Transform.Position ?? level.MainSpawnPoint?.Transform.Position ?? town;
+        var front = FigureRegistry.Find(World)?.FarthestLivingPlayerUnit(town);
+        var target = front != null ? FightCentre(front) : level.MainSpawnPoint?.Transform.Position ?? town;
         cam.Transform.Position = FightViewPosition(target, cam.Transform.Forward);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_FIGHT);
+    }
+
+    /// <summary>
+    /// The middle of the front's fight: halfway between the front unit and the orc it is after,
+    /// while that orc lives within the unit's aggro range, so the clash shows whole instead of the
+    /// unit at the middle and its foes above it; the unit alone while it is still on its way.
+    /// </summary>
+    public static Vector3 FightCentre(CombatController front)
+    {
+        var at = front.Transform.Position;
+        if (front.GetComponent<UnitMovementControl>() is { EnemyType: EnemyType.Mob, CurrentTarget: { IsAlive: true } orc }
+            && Vector3.Distance(orc.Transform.Position, at) <= front.Stats.GetAggroRange())
+        {
+            return (at + orc.Transform.Position) * 0.5f;
+        }
+
+        return at;
     }
 
     /// <summary>

@@ -13,9 +13,13 @@ internal static class DropModels
     /// </summary>
     public const float Size = 1.8f;
 
+    /// <summary>
+    /// A drop casts the soft shadow a figure does: the shadow stays on the ground while the drop
+    /// flies, and fades as it rises, so the eye can tell how high it is.
+    /// </summary>
     public static void Build(Model model, ResourceType resource)
     {
-        model.CastShadows = false;
+        model.CastShadows = true;
         switch (resource)
         {
             case ResourceType.Gold:

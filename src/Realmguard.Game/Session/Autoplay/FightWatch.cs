@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Battle;
-using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Movement;
 using Realmguard.Game.UI.Hud;
@@ -197,22 +196,11 @@ public sealed class FightWatch
             return false;
         }
 
+        var front = figures.FarthestLivingPlayerUnit(townSpot.Transform.Position);
         var town = Flat(townSpot.Transform.Position);
-        CombatController? front = null;
-        var frontDistance = 0f;
-        var units = figures.PlayerUnits;
-        for (var i = 0; i < units.Count; i++)
-        {
-            var distance = Vector2.Distance(Flat(units[i].Transform.Position), town);
-            if (units[i].IsAlive && distance > frontDistance)
-            {
-                front = units[i];
-                frontDistance = distance;
-            }
-        }
 
         // The target is the nearest orc at any distance, kept from the last physics step.
-        return front != null && frontDistance > Vector2.Distance(Flat(rally.Transform.Position), town)
+        return front != null && Vector2.Distance(Flat(front.Transform.Position), town) > Vector2.Distance(Flat(rally.Transform.Position), town)
             && front.GetComponent<UnitMovementControl>() is { isSentToBatte: true, EnemyType: EnemyType.Mob, CurrentTarget: { IsAlive: true } orc }
             && Vector2.Distance(Flat(orc.Transform.Position), Flat(front.Transform.Position)) <= front.Stats.GetCurrentStat(UnitStatTypes.AttackRange) + FightMargin;
     }

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Realmguard.Game.UI.Framework;
+using Realmguard.Game.UI.Hud;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Buildings;
 
-/// <summary>The window's layout: a parchment sheet in the middle of the screen, one row per building.</summary>
+/// <summary>
+/// The window's layout: a parchment sheet in the middle of the screen, one row per building, kept
+/// clear of the heads-up display's bars and side buttons.
+/// </summary>
 public sealed partial class NewBuildingWindow
 {
     private const float RowHeight = 118f;
@@ -37,10 +41,30 @@ public sealed partial class NewBuildingWindow
 
     private void FitToRows(int count)
     {
-        if (_sheet != null)
+        if (_sheet == null)
         {
-            _sheet.Layout.SizeDelta = new Vector2(PanelWidth, RowsTop + (Math.Max(1, count) * RowHeight) + 40f);
+            return;
         }
+
+        var size = new Vector2(PanelWidth, RowsTop + (Math.Max(1, count) * RowHeight) + 40f);
+        _sheet.Layout.SizeDelta = size;
+        if (_sheet.Canvas is not { } canvas)
+        {
+            return;
+        }
+
+        // A long list is drawn smaller rather than over the counters. The sheet is padded on every
+        // side by the close button's overhang, so it stays in the middle where there is room.
+        var area = HudLayout.WindowArea(canvas.Size);
+        var outer = size + new Vector2(2f * WindowKit.CloseButtonOverhang);
+        var scale = MathF.Min(1f, MathF.Min(area.Width / outer.X, area.Height / outer.Y));
+        var half = outer * scale * 0.5f;
+        var middle = canvas.Size * 0.5f;
+        var centre = new Vector2(
+            Math.Clamp(middle.X, area.Left + half.X, MathF.Max(area.Left + half.X, area.Right - half.X)),
+            Math.Clamp(middle.Y, area.Top + half.Y, MathF.Max(area.Top + half.Y, area.Bottom - half.Y)));
+        _sheet.Layout.Scale = new Vector2(scale);
+        _sheet.Layout.AnchoredPosition = centre - middle;
     }
 
     private static NewBuildingRow NewRow(World world, Transform parent, Widget sheet, int index)

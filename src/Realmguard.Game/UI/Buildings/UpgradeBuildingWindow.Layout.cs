@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.UI.Framework;
+using Realmguard.Game.UI.Hud;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -21,6 +22,14 @@ public sealed partial class UpgradeBuildingWindow
     /// <summary>How far beside the building the frame stands, in canvas units.</summary>
     private const float BesideBuilding = 110f;
 
+    /// <summary>How far the name's ribbon stands above the frame.</summary>
+    private const float RibbonRise = 34f;
+
+    private const float RibbonWidth = 460f;
+
+    /// <summary>The frame is never drawn smaller than this to fit beside its building: its texts would be hard to read.</summary>
+    private const float SmallestScale = 0.7f;
+
     private Widget? _panelsRow;
     private Canvas? _canvas;
 
@@ -39,7 +48,7 @@ public sealed partial class UpgradeBuildingWindow
             backdrop.Color = Color.Black.WithAlpha(0.18f);
             var frame = WindowKit.Panel(root, "Frame", UiSprites.Wood, new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth + 60f, FrameHeight));
             frame.Layout.Pivot = new Vector2(0f, 0.5f);
-            var ribbon = WindowKit.Panel(frame, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(460f, 92f));
+            var ribbon = WindowKit.Panel(frame, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -RibbonRise), new Vector2(RibbonWidth, 92f));
             window._buildingNameText = WindowKit.Text(ribbon, "Name", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(420f, 60f), 40f, UiColors.Cream);
             var close = WindowKit.CloseButton(frame);
             window._panelsRow = frame.Add(new Widget("Panels"));
@@ -55,7 +64,12 @@ public sealed partial class UpgradeBuildingWindow
         }
     }
 
-    /// <summary>Stands the frame beside the building on screen, kept whole on the screen.</summary>
+    /// <summary>
+    /// Stands the frame beside the building on screen, whole, and clear of the heads-up display's
+    /// bars and side buttons, so the counters stay in sight while the player spends. Where neither
+    /// side of the building has room for the whole frame, it is drawn smaller on the roomier side
+    /// rather than over the building or the display.
+    /// </summary>
     public void FitWindowToBuilding(UpgradeableBuilding building)
     {
         if (_windowFrame == null || _canvas == null)
@@ -66,18 +80,27 @@ public sealed partial class UpgradeBuildingWindow
         var controller = CameraController.HasInstance ? CameraController.Instance : null;
         var at = controller?.ConvertWorldPositionToUIPosition(building.Transform.Position, _canvas.ScreenScale.X) ?? (_canvas.Size * 0.5f);
         var size = _windowFrame.Layout.SizeDelta;
-        var canvasSize = _canvas.Size;
-        var x = at.X + BesideBuilding;
-        if (x + size.X > canvasSize.X - 20f)
-        {
-            // No room to the right: the left side of the building.
-            x = at.X - BesideBuilding - size.X;
-        }
+        var area = HudLayout.WindowArea(_canvas.Size);
 
-        x = Math.Clamp(x, 20f, Math.Max(20f, canvasSize.X - size.X - 20f));
-        var y = Math.Clamp(at.Y, (size.Y * 0.5f) + 60f, Math.Max((size.Y * 0.5f) + 60f, canvasSize.Y - (size.Y * 0.5f) - 20f));
-        _windowFrame.Layout.AnchoredPosition = new Vector2(x, y);
+        // What stands out of the frame: the ribbon above it (and beside a narrow one), the close button at its top right.
+        var ribbonSide = MathF.Max(0f, (RibbonWidth - size.X) * 0.5f);
+        var outerWidth = ribbonSide + size.X + MathF.Max(ribbonSide, WindowKit.CloseButtonOverhang);
+        var roomRight = area.Right - (at.X + BesideBuilding);
+        var roomLeft = at.X - BesideBuilding - area.Left;
+        var onTheRight = roomRight >= outerWidth || roomRight >= roomLeft;
+        var scale = Math.Clamp((onTheRight ? roomRight : roomLeft) / outerWidth, SmallestScale, 1f);
+
+        var width = outerWidth * scale;
+        var left = onTheRight ? at.X + BesideBuilding : at.X - BesideBuilding - width;
+        left = ClampInto(left, area.Left, area.Right - width);
+        var halfHeight = size.Y * 0.5f * scale;
+        var y = ClampInto(at.Y, area.Top + (RibbonRise * scale) + halfHeight, area.Bottom - halfHeight);
+        _windowFrame.Layout.Scale = new Vector2(scale);
+        _windowFrame.Layout.AnchoredPosition = new Vector2(left + (ribbonSide * scale), y);
     }
+
+    // Where the room is too small the lower bound wins, keeping the window's top left in sight.
+    private static float ClampInto(float value, float min, float max) => Math.Clamp(value, min, MathF.Max(min, max));
 
     private void PlacePanel(UpgradeBuildingPanel panel, int index, int count)
     {

@@ -62,11 +62,14 @@ public static class WindowKit
         return image;
     }
 
+    /// <summary>How far the close button stands out of its panel's top right corner, up and to the right.</summary>
+    public const float CloseButtonOverhang = 18f;
+
     /// <summary>A close cross in the corner of a panel.</summary>
     public static Button CloseButton(Widget panel)
     {
         var close = panel.Add(new Button("Close") { Sprite = SpriteNamed(UiSprites.Close) });
-        close.Layout.Place(new Vector2(1f, 0f), new Vector2(18f, -18f), new Vector2(72f, 72f));
+        close.Layout.Place(new Vector2(1f, 0f), new Vector2(CloseButtonOverhang, -CloseButtonOverhang), new Vector2(72f, 72f));
         return close;
     }
 }

@@ -12,13 +12,29 @@ namespace Realmguard.Game.UI.Hud;
 /// </summary>
 public static class HudLayout
 {
+    /// <summary>Gap between a window and the display's bars and buttons, in canvas units.</summary>
+    public const float WindowMargin = 16f;
+
+    // The bars' and buttons' places, in canvas units; the area left to windows is worked out from them.
+    private const float BarGap = 10f;
+    private const float TopBarHeight = 96f;
+    private const float BottomBarHeight = 120f;
+    private const float SideButtonsLeft = 30f;
+    private const float SideButtonSize = 96f;
+    private const float SkillPointsTop = 130f;
+    private const float AdBonusTop = 250f;
+    private const float AdBonusTextLeft = 108f;
+    private const float AdBonusTextWidth = 140f;
+    private const float FinishLevelGap = 30f;
+    private const float FinishLevelHeight = 110f;
+
     public sealed record Parts(SceneObject Root, TopBar TopBar, BottomBar BottomBar, UpdateSkillPoints SkillPoints, AdStatsBonusUI AdBonus, IReadOnlyList<ResourceBarUI> Counters);
 
     public static Parts Build(World world, Widget canvasRoot)
     {
         var holder = world.CreateObject("HUD");
         var top = canvasRoot.Add(new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar), Owner = holder });
-        top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(1300f, 96f));
+        top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarGap), new Vector2(1300f, TopBarHeight));
 
         var counters = new List<ResourceBarUI>();
         var x = 40f;
@@ -35,7 +51,7 @@ public static class HudLayout
         topBar.Configure(settings, notice);
 
         var bottom = canvasRoot.Add(new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar), Owner = holder });
-        bottom.Layout.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(980f, 120f));
+        bottom.Layout.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BarGap), new Vector2(980f, BottomBarHeight));
         var toBase = BarButton(bottom, "ToBase", "Town", "Icon.Building.Barracks", 0);
         var toFight = BarButton(bottom, "ToFight", "Battle", "Icon.Stat.Strength", 1);
         var inventory = BarButton(bottom, "Inventory", "Items", "Ui.Chest", 2);
@@ -43,12 +59,12 @@ public static class HudLayout
         var mark = cards.Add(new Image("Exclamation") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
         mark.Layout.Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(40f, 40f));
         WindowKit.Text(mark, "Mark", "!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), 30f, UiColors.Cream);
-        var finish = WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(360f, 110f), 40f);
+        var finish = WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-FinishLevelGap, -FinishLevelGap), new Vector2(360f, FinishLevelHeight), 40f);
         finish.Owner = holder;
         var bottomBar = holder.AddComponent<BottomBar>();
         bottomBar.Configure(toBase, toFight, finish, inventory, cards, mark);
 
-        var notifierButton = WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(30f, 130f), new Vector2(96f, 96f));
+        var notifierButton = WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, SkillPointsTop), new Vector2(SideButtonSize, SideButtonSize));
         notifierButton.Owner = holder;
         WindowKit.Icon(notifierButton, "Icon", "Icon.Stat.Strength", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
         var badge = notifierButton.Add(new Image("Notifier") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
@@ -57,16 +73,31 @@ public static class HudLayout
         var skillPoints = holder.AddComponent<UpdateSkillPoints>();
         skillPoints.Configure(badge, badgeText, notifierButton);
 
-        var adButton = WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(30f, 250f), new Vector2(96f, 96f));
+        var adButton = WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, AdBonusTop), new Vector2(SideButtonSize, SideButtonSize));
         adButton.Owner = holder;
         WindowKit.Icon(adButton, "Icon", "Icon.Stat.Health", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
         WindowKit.Text(adButton, "Ad", "AD", new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(90f, 30f), 22f, UiColors.Cream);
-        var bonusValue = WindowKit.Text(adButton, "Bonus", string.Empty, new Vector2(0f, 0.5f), new Vector2(108f, -16f), new Vector2(140f, 40f), 32f, UiColors.Gold, Alignment.Left);
-        var timer = WindowKit.Text(adButton, "Timer", string.Empty, new Vector2(0f, 0.5f), new Vector2(108f, 20f), new Vector2(140f, 36f), 28f, UiColors.Cream, Alignment.Left);
+        var bonusValue = WindowKit.Text(adButton, "Bonus", string.Empty, new Vector2(0f, 0.5f), new Vector2(AdBonusTextLeft, -16f), new Vector2(AdBonusTextWidth, 40f), 32f, UiColors.Gold, Alignment.Left);
+        var timer = WindowKit.Text(adButton, "Timer", string.Empty, new Vector2(0f, 0.5f), new Vector2(AdBonusTextLeft, 20f), new Vector2(AdBonusTextWidth, 36f), 28f, UiColors.Cream, Alignment.Left);
         var adBonus = holder.AddComponent<AdStatsBonusUI>();
         adBonus.Configure(adButton, timer, bonusValue);
 
         return new Parts(holder, topBar, bottomBar, skillPoints, adBonus, counters);
+    }
+
+    /// <summary>
+    /// The part of a canvas of <paramref name="canvasSize"/> that windows may cover: below the top
+    /// bar, right of the skill-point and ad buttons (with the ad bonus's value and time beside them),
+    /// above the bottom bar and the finish-level button. A window kept inside it leaves the counters
+    /// and those buttons in sight while it is open.
+    /// </summary>
+    public static UiRect WindowArea(Vector2 canvasSize)
+    {
+        var left = SideButtonsLeft + AdBonusTextLeft + AdBonusTextWidth + WindowMargin;
+        var top = BarGap + TopBarHeight + WindowMargin;
+        var bottom = canvasSize.Y - MathF.Max(BarGap + BottomBarHeight, FinishLevelGap + FinishLevelHeight) - WindowMargin;
+        var right = canvasSize.X - WindowMargin;
+        return new UiRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
     private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x)

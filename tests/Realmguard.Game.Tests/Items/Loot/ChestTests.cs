@@ -201,4 +201,35 @@ public sealed class ChestTests
         var cardLine = world.World.FindObjectsOfType<LootGainText>().SelectMany(t => t.Lines).Single(l => l.Text.Contains("Knight"));
         Assert.Equal(("4 Knight cards", LootColors.Cards), (cardLine.Text, cardLine.Color));
     }
+
+    [Theory]
+    [InlineData(2f, 1, true)] // two chests of one kill, opened a frame apart
+    [InlineData(5f, 30, true)] // half a second apart
+    [InlineData(0f, 90, true)] // the second opened as the first is halfway up
+    [InlineData(30f, 1, false)] // far apart, each text stays over its own chest
+    public void Chests_opened_near_each_other_a_moment_apart_stack_what_they_gave(float apart, int framesBetween, bool stacked)
+    {
+        using var world = new LootWorld();
+        world.Session.Items.Add(RecordingLootSession.Item("Iron Sword", ItemGrade.Common));
+        world.Manager.SpawnGuaranteedLootWithCardsOnMap(Vector3.Zero, UnitNames.Knight, 2);
+        world.Manager.SpawnGuaranteedLootOnMap(new Vector3(apart, 0f, 0f), ItemGrade.Common);
+        var chests = world.Manager.ChestsOnMap.ToList();
+
+        chests[0].OnTap();
+        var first = world.World.FindObjectsOfType<LootGainText>().Single();
+        world.Host.Step(framesBetween);
+        chests[1].OnTap();
+        var second = world.World.FindObjectsOfType<LootGainText>().Single(t => t != first);
+
+        Assert.Equal(stacked, second.Lift > 0f);
+        for (var frame = 0; first.SceneObject.ActiveSelf && second.SceneObject.ActiveSelf; frame++)
+        {
+            if (stacked)
+            {
+                Assert.True(second.BottomHeight >= first.TopHeight + LootGainText.LineSpacing - 0.001f, $"frame {frame}: the second text's bottom at {second.BottomHeight} under the first's top at {first.TopHeight}");
+            }
+
+            world.Host.Step();
+        }
+    }
 }
