@@ -33,8 +33,12 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
+    private readonly List<Widget> _ownedWidgets = new();
+    private readonly List<bool> _ownedWidgetsShown = new();
     private float _match;
     private bool? _receivesTouches;
+    private bool _treeChanged = true;
+    private Vector2 _laidOutSize;
 
     public Canvas()
     {
@@ -103,6 +107,13 @@ public sealed class Canvas : Component
     /// <summary>Distance in front of the camera of a world-space canvas; 0 for screen-space ones.</summary>
     public float Depth { get; private set; }
 
+    /// <summary>
+    /// How many times the widgets have been laid out. Only a change in the tree or in the canvas's
+    /// size lays them out again: their rectangles are in canvas units, so a canvas that moves, or a
+    /// camera that turns, changes only where the canvas lands on the screen.
+    /// </summary>
+    public int LayoutPasses { get; private set; }
+
     /// <summary>The canvas scaler's rule: blend the width and height ratios in log space.</summary>
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float matchWidthOrHeight)
     {
@@ -138,7 +149,11 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Lays this canvas out now (after building or changing its tree mid-frame).</summary>
-    public void RebuildLayout() => World.UI.LayoutCanvas(this);
+    public void RebuildLayout()
+    {
+        _treeChanged = true;
+        World.UI.LayoutCanvas(this);
+    }
 
     protected override void Awake() => World.UI.Register(this);
 
@@ -199,11 +214,66 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Raised by every widget change that can move a rectangle of this canvas.</summary>
+    internal void MarkLayoutChanged() => _treeChanged = true;
+
     private void LayoutTrees()
     {
         CloseOrphanedPopups();
+        if (!_treeChanged && Size == _laidOutSize && !AnOwnerShowsOtherwise())
+        {
+            return;
+        }
+
+        // Cleared before the pass: a pass that moves its own inputs (a group fitting itself to its
+        // content, a scroll offset clamped to a new range) marks the tree again, so the next frame
+        // settles it as laying out every frame would.
+        _treeChanged = false;
+        _laidOutSize = Size;
+        LayoutPasses++;
         Root.PlaceAsRoot(Size);
         Overlay.PlaceAsRoot(Size);
+        _ownedWidgets.Clear();
+        _ownedWidgetsShown.Clear();
+        RememberOwnedWidgets(Root);
+        RememberOwnedWidgets(Overlay);
+    }
+
+    /// <summary>
+    /// Widgets shown by a scene object's state: the object can be switched on or off without the
+    /// widget knowing, so the state the last pass saw is kept and compared every frame.
+    /// </summary>
+    private void RememberOwnedWidgets(Widget parent)
+    {
+        var children = parent.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var shown = child.IsSelfShown;
+            if (child.Owner != null)
+            {
+                _ownedWidgets.Add(child);
+                _ownedWidgetsShown.Add(shown);
+            }
+
+            if (shown)
+            {
+                RememberOwnedWidgets(child);
+            }
+        }
+    }
+
+    private bool AnOwnerShowsOtherwise()
+    {
+        for (var i = 0; i < _ownedWidgets.Count; i++)
+        {
+            if (_ownedWidgets[i].IsSelfShown != _ownedWidgetsShown[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>An open list whose dropdown was hidden or removed closes instead of floating on alone.</summary>
