@@ -175,11 +175,24 @@ public sealed class Canvas : Component
     internal void LayoutWorldSpace(in CameraProjection projection)
     {
         IsVisible = false;
-        GetWorldAxes(projection.Camera, out var right, out var up, out var scale);
+        var scale = WorldScale();
         var size = Size;
         if (size.X <= 0f || size.Y <= 0f || scale.X == 0f || scale.Y == 0f)
         {
             return;
+        }
+
+        // A facing canvas takes the camera's axes, worked out once for every canvas in the pass.
+        Vector3 right;
+        Vector3 up;
+        if (Billboard)
+        {
+            right = projection.Right;
+            up = projection.Up;
+        }
+        else
+        {
+            GetOwnAxes(out right, out up);
         }
 
         var position = Transform.Position;
@@ -198,10 +211,16 @@ public sealed class Canvas : Component
         LayoutTrees();
     }
 
-    private void GetWorldAxes(Camera? camera, out Vector3 right, out Vector3 up, out Vector2 scale)
+    /// <summary>World units per canvas unit along the canvas's two axes.</summary>
+    private Vector2 WorldScale()
     {
         var lossy = Transform.LossyScale;
-        scale = new Vector2(lossy.X, lossy.Y) * UnitsPerPixel;
+        return new Vector2(lossy.X, lossy.Y) * UnitsPerPixel;
+    }
+
+    private void GetWorldAxes(Camera? camera, out Vector3 right, out Vector3 up, out Vector2 scale)
+    {
+        scale = WorldScale();
         if (Billboard && camera != null)
         {
             right = camera.Transform.Right;
@@ -209,10 +228,22 @@ public sealed class Canvas : Component
         }
         else
         {
-            right = Transform.Right;
-            up = Transform.Up;
+            GetOwnAxes(out right, out up);
         }
     }
+
+    private void GetOwnAxes(out Vector3 right, out Vector3 up)
+    {
+        var rotation = Transform.Rotation;
+        right = Vector3.Transform(Vector3.UnitX, rotation);
+        up = Vector3.Transform(Vector3.UnitY, rotation);
+    }
+
+    /// <summary>Creation order among the world's canvases; breaks ties in drawing order.</summary>
+    internal int RegistrationIndex { get; set; }
+
+    /// <summary>Whether the interface's list of world canvases to draw holds this one.</summary>
+    internal bool InWorldOrder { get; set; }
 
     /// <summary>Raised by every widget change that can move a rectangle of this canvas.</summary>
     internal void MarkLayoutChanged() => _treeChanged = true;
