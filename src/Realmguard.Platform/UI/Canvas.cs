@@ -114,6 +114,12 @@ public sealed class Canvas : Component
     /// </summary>
     public int LayoutPasses { get; private set; }
 
+    /// <summary>Creation order among the world's canvases; breaks ties in drawing order.</summary>
+    internal int RegistrationIndex { get; set; }
+
+    /// <summary>Whether the interface's list of world canvases to draw holds this one.</summary>
+    internal bool InWorldOrder { get; set; }
+
     /// <summary>The canvas scaler's rule: blend the width and height ratios in log space.</summary>
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float matchWidthOrHeight)
     {
@@ -238,12 +244,6 @@ public sealed class Canvas : Component
         right = Vector3.Transform(Vector3.UnitX, rotation);
         up = Vector3.Transform(Vector3.UnitY, rotation);
     }
-
-    /// <summary>Creation order among the world's canvases; breaks ties in drawing order.</summary>
-    internal int RegistrationIndex { get; set; }
-
-    /// <summary>Whether the interface's list of world canvases to draw holds this one.</summary>
-    internal bool InWorldOrder { get; set; }
 
     /// <summary>Raised by every widget change that can move a rectangle of this canvas.</summary>
     internal void MarkLayoutChanged() => _treeChanged = true;

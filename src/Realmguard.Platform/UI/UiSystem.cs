@@ -46,7 +46,10 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
         UpdateHover();
     }
 
-    /// <summary>Lays out every active canvas for the current screen and camera.</summary>
+    /// <summary>
+    /// Places every active canvas for the current screen and camera; only a canvas whose widgets or
+    /// size changed lays its widgets out again.
+    /// </summary>
     public void UpdateLayout()
     {
         _screenOrder.Clear();
