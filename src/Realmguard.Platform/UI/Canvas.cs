@@ -33,8 +33,12 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
+    private readonly List<Widget> _ownedWidgets = new();
+    private readonly List<bool> _ownedWidgetsShown = new();
     private float _match;
     private bool? _receivesTouches;
+    private bool _treeChanged = true;
+    private Vector2 _laidOutSize;
 
     public Canvas()
     {
@@ -103,6 +107,19 @@ public sealed class Canvas : Component
     /// <summary>Distance in front of the camera of a world-space canvas; 0 for screen-space ones.</summary>
     public float Depth { get; private set; }
 
+    /// <summary>
+    /// How many times the widgets have been laid out. Only a change in the tree or in the canvas's
+    /// size lays them out again: their rectangles are in canvas units, so a canvas that moves, or a
+    /// camera that turns, changes only where the canvas lands on the screen.
+    /// </summary>
+    public int LayoutPasses { get; private set; }
+
+    /// <summary>Creation order among the world's canvases; breaks ties in drawing order.</summary>
+    internal int RegistrationIndex { get; set; }
+
+    /// <summary>Whether the interface's list of world canvases to draw holds this one.</summary>
+    internal bool InWorldOrder { get; set; }
+
     /// <summary>The canvas scaler's rule: blend the width and height ratios in log space.</summary>
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float matchWidthOrHeight)
     {
@@ -138,7 +155,11 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Lays this canvas out now (after building or changing its tree mid-frame).</summary>
-    public void RebuildLayout() => World.UI.LayoutCanvas(this);
+    public void RebuildLayout()
+    {
+        _treeChanged = true;
+        World.UI.LayoutCanvas(this);
+    }
 
     protected override void Awake() => World.UI.Register(this);
 
@@ -160,11 +181,24 @@ public sealed class Canvas : Component
     internal void LayoutWorldSpace(in CameraProjection projection)
     {
         IsVisible = false;
-        GetWorldAxes(projection.Camera, out var right, out var up, out var scale);
+        var scale = WorldScale();
         var size = Size;
         if (size.X <= 0f || size.Y <= 0f || scale.X == 0f || scale.Y == 0f)
         {
             return;
+        }
+
+        // A facing canvas takes the camera's axes, worked out once for every canvas in the pass.
+        Vector3 right;
+        Vector3 up;
+        if (Billboard)
+        {
+            right = projection.Right;
+            up = projection.Up;
+        }
+        else
+        {
+            GetOwnAxes(out right, out up);
         }
 
         var position = Transform.Position;
@@ -183,10 +217,16 @@ public sealed class Canvas : Component
         LayoutTrees();
     }
 
-    private void GetWorldAxes(Camera? camera, out Vector3 right, out Vector3 up, out Vector2 scale)
+    /// <summary>World units per canvas unit along the canvas's two axes.</summary>
+    private Vector2 WorldScale()
     {
         var lossy = Transform.LossyScale;
-        scale = new Vector2(lossy.X, lossy.Y) * UnitsPerPixel;
+        return new Vector2(lossy.X, lossy.Y) * UnitsPerPixel;
+    }
+
+    private void GetWorldAxes(Camera? camera, out Vector3 right, out Vector3 up, out Vector2 scale)
+    {
+        scale = WorldScale();
         if (Billboard && camera != null)
         {
             right = camera.Transform.Right;
@@ -194,16 +234,77 @@ public sealed class Canvas : Component
         }
         else
         {
-            right = Transform.Right;
-            up = Transform.Up;
+            GetOwnAxes(out right, out up);
         }
     }
+
+    private void GetOwnAxes(out Vector3 right, out Vector3 up)
+    {
+        var rotation = Transform.Rotation;
+        right = Vector3.Transform(Vector3.UnitX, rotation);
+        up = Vector3.Transform(Vector3.UnitY, rotation);
+    }
+
+    /// <summary>Raised by every widget change that can move a rectangle of this canvas.</summary>
+    internal void MarkLayoutChanged() => _treeChanged = true;
 
     private void LayoutTrees()
     {
         CloseOrphanedPopups();
+        if (!_treeChanged && Size == _laidOutSize && !AnOwnerShowsOtherwise())
+        {
+            return;
+        }
+
+        // Cleared before the pass: a pass that moves its own inputs (a group fitting itself to its
+        // content, a scroll offset clamped to a new range) marks the tree again, so the next frame
+        // settles it as laying out every frame would.
+        _treeChanged = false;
+        _laidOutSize = Size;
+        LayoutPasses++;
         Root.PlaceAsRoot(Size);
         Overlay.PlaceAsRoot(Size);
+        _ownedWidgets.Clear();
+        _ownedWidgetsShown.Clear();
+        RememberOwnedWidgets(Root);
+        RememberOwnedWidgets(Overlay);
+    }
+
+    /// <summary>
+    /// Widgets shown by a scene object's state: the object can be switched on or off without the
+    /// widget knowing, so the state the last pass saw is kept and compared every frame.
+    /// </summary>
+    private void RememberOwnedWidgets(Widget parent)
+    {
+        var children = parent.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var shown = child.IsSelfShown;
+            if (child.Owner != null)
+            {
+                _ownedWidgets.Add(child);
+                _ownedWidgetsShown.Add(shown);
+            }
+
+            if (shown)
+            {
+                RememberOwnedWidgets(child);
+            }
+        }
+    }
+
+    private bool AnOwnerShowsOtherwise()
+    {
+        for (var i = 0; i < _ownedWidgets.Count; i++)
+        {
+            if (_ownedWidgets[i].IsSelfShown != _ownedWidgetsShown[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>An open list whose dropdown was hidden or removed closes instead of floating on alone.</summary>

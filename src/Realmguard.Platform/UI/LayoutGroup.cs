@@ -21,36 +21,87 @@ public enum LayoutDirection
 /// </summary>
 public sealed class LayoutGroup : Widget
 {
+    private LayoutDirection _direction;
+    private float _spacing;
+    private UiPadding _padding;
+    private Alignment _childAlignment = Alignment.TopLeft;
+    private bool _controlChildWidth;
+    private bool _controlChildHeight;
+    private bool _fitToContent;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _cellSpacing;
+    private int _columns;
+
     public LayoutGroup(string name = "LayoutGroup", LayoutDirection direction = LayoutDirection.Vertical)
         : base(name)
     {
-        Direction = direction;
+        _direction = direction;
     }
 
-    public LayoutDirection Direction { get; set; }
+    public LayoutDirection Direction
+    {
+        get => _direction;
+        set => Change(ref _direction, value);
+    }
 
     /// <summary>Gap between neighbours in a row or column.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => Change(ref _spacing, value);
+    }
 
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding
+    {
+        get => _padding;
+        set => Change(ref _padding, value);
+    }
 
     /// <summary>Where the block of children sits when it is smaller than the group.</summary>
-    public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
+    public Alignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => Change(ref _childAlignment, value);
+    }
 
     /// <summary>Children get the group's inner width (a column) or an equal share of it (a row).</summary>
-    public bool ControlChildWidth { get; set; }
+    public bool ControlChildWidth
+    {
+        get => _controlChildWidth;
+        set => Change(ref _controlChildWidth, value);
+    }
 
     /// <summary>Children get the group's inner height (a row) or an equal share of it (a column).</summary>
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildHeight
+    {
+        get => _controlChildHeight;
+        set => Change(ref _controlChildHeight, value);
+    }
 
-    public bool FitToContent { get; set; }
+    public bool FitToContent
+    {
+        get => _fitToContent;
+        set => Change(ref _fitToContent, value);
+    }
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => Change(ref _cellSize, value);
+    }
 
-    public Vector2 CellSpacing { get; set; }
+    public Vector2 CellSpacing
+    {
+        get => _cellSpacing;
+        set => Change(ref _cellSpacing, value);
+    }
 
     /// <summary>Grid columns; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
+    public int Columns
+    {
+        get => _columns;
+        set => Change(ref _columns, value);
+    }
 
     protected internal override void PrepareLayout(UiRect parentLocalRect)
     {
@@ -211,4 +262,13 @@ public sealed class LayoutGroup : Widget
     private static bool IsLaidOut(Widget child) => child.IsSelfShown && !child.IgnoreLayout;
 
     private static float Main(Vector2 size, bool vertical) => vertical ? size.Y : size.X;
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkLayoutChanged();
+        }
+    }
 }

@@ -11,20 +11,63 @@ namespace Realmguard.Platform.UI;
 /// </summary>
 public sealed class RectLayout
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private readonly Widget? _widget;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _scale = Vector2.One;
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    /// <summary>A layout of no widget, for resolving rectangles by hand.</summary>
+    public RectLayout()
+    {
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The layout of a widget: each change tells the widget's canvas to lay out again.</summary>
+    internal RectLayout(Widget widget)
+    {
+        _widget = widget;
+    }
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Change(ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Change(ref _anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Change(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the anchor reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Change(ref _anchoredPosition, value);
+    }
 
     /// <summary>Size beyond the span between the anchors (the whole size when the anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Change(ref _sizeDelta, value);
+    }
 
     /// <summary>Scale about the pivot; children scale with it.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get => _scale;
+        set => Change(ref _scale, value);
+    }
 
     /// <summary>Offset of the top-left corner from the anchor-min point.</summary>
     public Vector2 OffsetMin
@@ -79,5 +122,14 @@ public sealed class RectLayout
         var min = parent.Position + (AnchorMin * size) + OffsetMin;
         var max = parent.Position + (AnchorMax * size) + OffsetMax;
         return UiRect.FromMinMax(min, max);
+    }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            _widget?.MarkLayoutChanged();
+        }
     }
 }

@@ -12,6 +12,8 @@ public sealed class ScrollList : Image
 {
     private Vector2 _offset;
     private Vector2? _pendingNormalized;
+    private bool _vertical = true;
+    private bool _horizontal;
 
     public ScrollList(string name = "ScrollList", Widget? content = null)
         : base(name)
@@ -27,9 +29,31 @@ public sealed class ScrollList : Image
 
     public Widget Content { get; }
 
-    public bool Vertical { get; set; } = true;
+    public bool Vertical
+    {
+        get => _vertical;
+        set
+        {
+            if (_vertical != value)
+            {
+                _vertical = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public bool Horizontal { get; set; }
+    public bool Horizontal
+    {
+        get => _horizontal;
+        set
+        {
+            if (_horizontal != value)
+            {
+                _horizontal = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>Canvas units moved per notch of the mouse wheel.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
@@ -44,11 +68,12 @@ public sealed class ScrollList : Image
         set
         {
             // Not clamped to the old range: the content may grow before the next layout clamps it.
-            _pendingNormalized = null;
             var offset = Vector2.Max(Vector2.Zero, value);
+            DropPendingPosition();
             if (offset != _offset)
             {
                 _offset = offset;
+                MarkLayoutChanged();
                 OnValueChanged.Invoke(offset);
             }
         }
@@ -69,7 +94,11 @@ public sealed class ScrollList : Image
         get => _pendingNormalized ?? new Vector2(
             MaxScroll.X > 0f ? _offset.X / MaxScroll.X : 0f,
             MaxScroll.Y > 0f ? 1f - (_offset.Y / MaxScroll.Y) : 1f);
-        set => _pendingNormalized = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+        set
+        {
+            _pendingNormalized = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+            MarkLayoutChanged();
+        }
     }
 
     public float VerticalNormalizedPosition
@@ -85,14 +114,14 @@ public sealed class ScrollList : Image
         var local = new Vector2(
             screenPerUnit.X != 0f ? screenDelta.X / screenPerUnit.X : 0f,
             screenPerUnit.Y != 0f ? screenDelta.Y / screenPerUnit.Y : 0f);
-        _pendingNormalized = null;
+        DropPendingPosition();
         SetOffset(_offset - new Vector2(Horizontal ? local.X : 0f, Vertical ? local.Y : 0f));
     }
 
     /// <summary>Mouse wheel: positive notches scroll towards the top.</summary>
     internal void Wheel(float notches)
     {
-        _pendingNormalized = null;
+        DropPendingPosition();
         var step = notches * ScrollSensitivity;
         SetOffset(_offset - (Vertical ? new Vector2(0f, step) : new Vector2(step, 0f)));
     }
@@ -131,6 +160,15 @@ public sealed class ScrollList : Image
         }
     }
 
+    private void DropPendingPosition()
+    {
+        if (_pendingNormalized != null)
+        {
+            _pendingNormalized = null;
+            MarkLayoutChanged();
+        }
+    }
+
     private void SetOffset(Vector2 offset)
     {
         var clamped = Vector2.Clamp(offset, Vector2.Zero, MaxScroll);
@@ -150,6 +188,7 @@ public sealed class ScrollList : Image
         }
 
         _offset = clamped;
+        MarkLayoutChanged();
         OnValueChanged.Invoke(clamped);
     }
 }

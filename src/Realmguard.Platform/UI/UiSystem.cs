@@ -18,6 +18,7 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
     private readonly List<Canvas> _screenOrder = new();
     private readonly List<Canvas> _worldOrder = new();
     private Camera? _mainCamera;
+    private int _registrations;
 
     public UiSystem(World world)
     {
@@ -45,11 +46,13 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
         UpdateHover();
     }
 
-    /// <summary>Lays out every active canvas for the current screen and camera.</summary>
+    /// <summary>
+    /// Places every active canvas for the current screen and camera; only a canvas whose widgets or
+    /// size changed lays its widgets out again.
+    /// </summary>
     public void UpdateLayout()
     {
         _screenOrder.Clear();
-        _worldOrder.Clear();
         var screen = _world.Screen.Size;
         var haveProjection = false;
         CameraProjection projection = default;
@@ -82,11 +85,14 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
             }
 
             canvas.LayoutWorldSpace(projection);
-            if (canvas.IsVisible)
+            if (canvas.IsVisible && !canvas.InWorldOrder)
             {
-                InsertByDepth(canvas);
+                canvas.InWorldOrder = true;
+                _worldOrder.Add(canvas);
             }
         }
+
+        SortWorldOrder();
     }
 
     /// <summary>
@@ -125,6 +131,7 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
     {
         if (!_canvases.Contains(canvas))
         {
+            canvas.RegistrationIndex = _registrations++;
             _canvases.Add(canvas);
         }
     }
@@ -134,6 +141,7 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
         _canvases.Remove(canvas);
         _screenOrder.Remove(canvas);
         _worldOrder.Remove(canvas);
+        canvas.InWorldOrder = false;
         canvas.IsVisible = false;
     }
 
@@ -227,14 +235,42 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
         _screenOrder.Insert(index, canvas);
     }
 
-    private void InsertByDepth(Canvas canvas)
+    /// <summary>
+    /// Farthest first, canvases at the same depth in creation order. The last pass's order is kept and
+    /// sorted again: figures move little from one frame to the next, so the list is nearly in order
+    /// and an insertion sort costs about one look per canvas.
+    /// </summary>
+    private void SortWorldOrder()
     {
-        var index = _worldOrder.Count;
-        while (index > 0 && _worldOrder[index - 1].Depth < canvas.Depth)
+        var kept = 0;
+        for (var i = 0; i < _worldOrder.Count; i++)
         {
-            index--;
+            var canvas = _worldOrder[i];
+            if (canvas.IsVisible && canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                _worldOrder[kept++] = canvas;
+            }
+            else
+            {
+                canvas.InWorldOrder = false;
+            }
         }
 
-        _worldOrder.Insert(index, canvas);
+        _worldOrder.RemoveRange(kept, _worldOrder.Count - kept);
+        for (var i = 1; i < _worldOrder.Count; i++)
+        {
+            var canvas = _worldOrder[i];
+            var index = i;
+            while (index > 0 && DrawsBefore(canvas, _worldOrder[index - 1]))
+            {
+                _worldOrder[index] = _worldOrder[index - 1];
+                index--;
+            }
+
+            _worldOrder[index] = canvas;
+        }
     }
+
+    private static bool DrawsBefore(Canvas canvas, Canvas other) =>
+        canvas.Depth > other.Depth || (canvas.Depth == other.Depth && canvas.RegistrationIndex < other.RegistrationIndex);
 }

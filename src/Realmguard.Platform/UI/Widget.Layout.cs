@@ -36,6 +36,28 @@ public partial class Widget
     /// <summary>The widget's unscaled size in its own units (what its children lay out in).</summary>
     protected Vector2 LocalSize => _size;
 
+    /// <summary>
+    /// Tells the canvas holding this widget that its tree must be laid out again. A change under a
+    /// widget that is switched off can wait, because switching it on marks the tree itself; a change
+    /// under a hidden owner cannot, as the owner's object may show again before the next layout looks.
+    /// </summary>
+    internal void MarkLayoutChanged()
+    {
+        var widget = this;
+        while (widget.Parent != null)
+        {
+            if (!widget.Active)
+            {
+                return;
+            }
+
+            widget = widget.Parent;
+        }
+
+        // A canvas root is laid out whatever its own flag says.
+        widget.RootCanvas?.MarkLayoutChanged();
+    }
+
     /// <summary>Runs before the parent resolves this widget's rectangle; lets a widget fit its size to content.</summary>
     protected internal virtual void PrepareLayout(UiRect parentLocalRect)
     {

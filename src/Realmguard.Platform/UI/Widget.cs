@@ -23,18 +23,33 @@ public enum UiDrawKind
 public partial class Widget
 {
     private readonly List<Widget> _children = new();
+    private bool _active = true;
+    private bool _ignoreLayout;
+    private SceneObject? _owner;
 
     public Widget(string name = "Widget")
     {
         Name = name;
+        Layout = new RectLayout(this);
     }
 
     public string Name { get; set; }
 
     /// <summary>The widget's own active flag; see <see cref="ActiveInHierarchy"/> for whether it shows.</summary>
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active != value)
+            {
+                _active = value;
+                Parent?.MarkLayoutChanged();
+            }
+        }
+    }
 
-    public RectLayout Layout { get; } = new();
+    public RectLayout Layout { get; }
 
     /// <summary>The widget's own colour: an image's tint, a label's text colour.</summary>
     public Color Color { get; set; } = Color.White;
@@ -46,14 +61,36 @@ public partial class Widget
     public bool BlocksTouches { get; set; } = true;
 
     /// <summary>Layout groups leave a widget with this flag where its own layout puts it.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set
+        {
+            if (_ignoreLayout != value)
+            {
+                _ignoreLayout = value;
+                Parent?.MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>
     /// A scene object that this widget belongs to: the widget shows only while the object is alive and
     /// active in its hierarchy, and hits report the object's layer. Lets a window component hide its
     /// widgets by deactivating its object.
     /// </summary>
-    public SceneObject? Owner { get; set; }
+    public SceneObject? Owner
+    {
+        get => _owner;
+        set
+        {
+            if (_owner != value)
+            {
+                _owner = value;
+                Parent?.MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>Free slot for the game (e.g. the row object a list item stands for).</summary>
     public object? UserData { get; set; }
@@ -165,11 +202,14 @@ public partial class Widget
         }
 
         Parent?._children.Remove(this);
+        Parent?.MarkLayoutChanged();
         Parent = parent;
         if (parent == null)
         {
             return;
         }
+
+        parent.MarkLayoutChanged();
 
         if (index < 0 || index > parent._children.Count)
         {
@@ -194,8 +234,17 @@ public partial class Widget
             return;
         }
 
-        parent._children.Remove(this);
-        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        var children = parent._children;
+        var from = children.IndexOf(this);
+        var to = Math.Clamp(index, 0, children.Count - 1);
+        if (from == to)
+        {
+            return;
+        }
+
+        children.RemoveAt(from);
+        children.Insert(to, this);
+        parent.MarkLayoutChanged();
     }
 
     /// <summary>Draws the widget above its siblings.</summary>

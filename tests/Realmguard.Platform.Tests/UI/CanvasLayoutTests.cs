@@ -94,4 +94,49 @@ public class CanvasLayoutTests
         Assert.True(last.Clipped);
         Assert.Equal(list.ScreenRect, last.Clip);
     }
+
+    [Fact]
+    public void World_canvases_draw_farthest_first_with_ties_in_creation_order_as_they_move()
+    {
+        using var ui = new UiFixture(1600, 900);
+        var camera = ui.World.CreateObject("Camera");
+        camera.Tag = Rendering.Camera.MainCameraTag;
+        camera.AddComponent<Rendering.Camera>();
+        camera.Transform.Position = new Vector3(0f, 20f, 30f);
+        camera.Transform.LookAt(Vector3.Zero);
+        Canvas Bar(string name, float z)
+        {
+            var holder = ui.World.CreateObject(name);
+            holder.Transform.Position = new Vector3(0f, 0f, z);
+            holder.Transform.LocalScale = new Vector3(0.01f);
+            var canvas = holder.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            canvas.Billboard = true;
+            return canvas;
+        }
+
+        var near = Bar("Near", 10f);
+        var twinA = Bar("Twin A", 0f);
+        var far = Bar("Far", -10f);
+        var twinB = Bar("Twin B", 0f);
+        string Order()
+        {
+            ui.Host.Step();
+            return string.Join(" ", ui.World.UI.WorldCanvases.Select(c => c.SceneObject.Name.Replace(" ", "")));
+        }
+
+        Assert.Equal("Far TwinA TwinB Near", Order());
+        near.Transform.Position = new Vector3(0f, 0f, -20f);
+        twinA.Transform.Position = new Vector3(0f, 0f, 5f);
+        Assert.Equal("Near Far TwinB TwinA", Order());
+        far.Transform.LocalScale = Vector3.Zero;
+        twinA.Transform.Position = Vector3.Zero;
+        Assert.Equal("Near TwinA TwinB", Order());
+        far.Transform.LocalScale = new Vector3(0.01f);
+        near.SceneObject.SetActive(false);
+        Assert.Equal("Far TwinA TwinB", Order());
+        ui.World.Destroy(twinA.SceneObject);
+        near.SceneObject.SetActive(true);
+        Assert.Equal("Near Far TwinB", Order());
+    }
 }
