@@ -78,7 +78,7 @@ public partial class CombatController
     /// <summary>Death, once per life: the figure stops fighting, a mob rolls its drops, and every callback is told.</summary>
     public void OnDie()
     {
-        IsAbleToAttack = false;
+        _isAbleToAttack = false;
         _coolingDown = false;
         IsAlive = false;
 

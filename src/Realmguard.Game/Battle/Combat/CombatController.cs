@@ -24,6 +24,10 @@ public partial class CombatController : PooledObject, IStrikeTarget
 
     private readonly List<Action<CombatController>> _onUnitDie = new(2);
     private Action? _refreshUnitStats;
+
+    // Whether the figure may attack while no cooldown runs: false once dead, and left false when a
+    // figure is switched off mid-cooldown, as the cooldown then never ends.
+    private bool _isAbleToAttack = true;
     private bool _coolingDown;
     private float _cooldownEndsAt;
 
@@ -57,24 +61,11 @@ public partial class CombatController : PooledObject, IStrikeTarget
     /// <summary>This life's stats; the current health is <see cref="UnitStatistics.TemporaryHealthValue"/>.</summary>
     public UnitStatistics Stats { get; private set; } = new(new UnitBaseStats());
 
-    /// <summary>The attack cooldown is over. A figure that died while cooling down stays unable.</summary>
-    public bool IsAbleToAttack
-    {
-        get
-        {
-            if (_coolingDown && World.Time.Time >= _cooldownEndsAt)
-            {
-                _coolingDown = false;
-                _isAbleToAttack = IsAlive;
-            }
-
-            return _isAbleToAttack;
-        }
-
-        private set => _isAbleToAttack = value;
-    }
-
-    private bool _isAbleToAttack = true;
+    /// <summary>
+    /// The attack cooldown is over. Worked out from the clock on each read, so asking changes
+    /// nothing; a figure that died while cooling down stays unable.
+    /// </summary>
+    public bool IsAbleToAttack => _coolingDown ? IsAlive && World.Time.Time >= _cooldownEndsAt : _isAbleToAttack;
 
     /// <summary>Alive in the fight. (Hides the component's own liveness: for a figure, this is the one that matters.)</summary>
     public new bool IsAlive { get; private set; } = true;
@@ -188,7 +179,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     {
         // A clock rather than a routine: figures attack many times a second between them, and a
         // routine per attack would make garbage in every frame of a battle.
-        IsAbleToAttack = false;
+        _isAbleToAttack = false;
         _coolingDown = true;
         _cooldownEndsAt = World.Time.Time + time;
     }
@@ -227,7 +218,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     private void BeginLife()
     {
         IsAlive = true;
-        IsAbleToAttack = true;
+        _isAbleToAttack = true;
         _coolingDown = false;
     }
 
