@@ -67,8 +67,8 @@ public partial class CombatController : PooledObject, IStrikeTarget
     /// </summary>
     public bool IsAbleToAttack => _coolingDown ? IsAlive && World.Time.Time >= _cooldownEndsAt : _isAbleToAttack;
 
-    /// <summary>Alive in the fight. (Hides the component's own liveness: for a figure, this is the one that matters.)</summary>
-    public new bool IsAlive { get; private set; } = true;
+    /// <summary>Alive in the fight: false from its death until its next life begins.</summary>
+    public bool IsAlive { get; private set; } = true;
 
     /// <summary>Tap strikes skip this mob; set per mob by its spawn point.</summary>
     public bool IsImmuneToSpells { get; private set; }
@@ -143,7 +143,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     public bool IsUnitInCameraView()
     {
         var camera = _cam;
-        if (camera == null || !camera.IsAlive)
+        if (camera == null || !camera.Exists)
         {
             return false;
         }
