@@ -85,7 +85,7 @@ public partial class CombatController
         // Off its side's layer, so no search and no area hit looks at it while it falls.
         SceneObject.Layer = BattleLayers.FALLEN_FIGURE_LAYER;
         _healthBar?.OnFigureDied();
-        BattleTally.Find(World)?.FigureDied(CompareTag(PLAYER_UNIT_TAG));
+        World.FindService<BattleTally>()?.FigureDied(CompareTag(PLAYER_UNIT_TAG));
         RandomizeDrop();
         for (var i = 0; i < _onUnitDie.Count; i++)
         {

@@ -50,6 +50,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     private HealthBarScript? _healthBar;
     private AudioSource? _audioSource;
     private Platform.Rendering.Camera? _cam;
+    private FigureRegistry _figures = null!;
 
     /// <summary>Told when the figure dies; callbacks are never removed, and each is listed once.</summary>
     public event Action<CombatController> OnUnitDie
@@ -108,7 +109,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
         Transform.LocalScale = scale;
         IsImmuneToSpells = isImmuneToSpells;
         RegisterOnDieCallback(onDie);
-        FigureRegistry.Ensure(World).Join(this, playerUnit: false);
+        _figures.Join(this, playerUnit: false);
     }
 
     /// <summary>Prepares a pooled player unit at its building's exit and sends it to its place at the rally point.</summary>
@@ -123,7 +124,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
         _meshAgent?.Warp(spawnPosition);
         BeginLife();
         MobSpawnController = null;
-        FigureRegistry.Ensure(World).Join(this, playerUnit: true);
+        _figures.Join(this, playerUnit: true);
         UnitMovementControl.SetTarget(regroupPosition);
     }
 
@@ -192,7 +193,9 @@ public partial class CombatController : PooledObject, IStrikeTarget
         _healthBar = GetComponentInChildren<HealthBarScript>(includeInactive: true);
         UnitMovementControl = GetComponent<UnitMovementControl>()
             ?? throw new InvalidOperationException($"Figure '{Name}' has no UnitMovementControl.");
-        ListingOrder = FigureRegistry.Ensure(World).NextListingOrder();
+        _figures = World.FindService<FigureRegistry>()
+            ?? throw new InvalidOperationException($"Figure '{Name}' was made in a world with no figure registry; the game scene's builder registers one.");
+        ListingOrder = _figures.NextListingOrder();
         LoadAdditionalResources();
         _refreshUnitStats = RefreshUnitStats;
         EventStream.AddListener(EventTypes.AdBonusChanged, _refreshUnitStats);
@@ -202,7 +205,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     {
         // Switched off means back in the pool (or gone): out of every search, its cooldown ended.
         _coolingDown = false;
-        FigureRegistry.Find(World)?.Leave(this);
+        _figures?.Leave(this);
     }
 
     protected override void OnDestroy()
