@@ -4,6 +4,7 @@ using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Levels;
 using Realmguard.Platform.Hosting;
@@ -33,6 +34,7 @@ internal sealed class BattleCrowd : IDisposable
         var content = GameContent.Current ?? GameContent.LoadAndUse();
         FigureTemplates.RegisterAll();
         var world = _host.World;
+        BattleBookkeeping.Register(world);
         var layout = content.Levels[0].Layout;
         world.Navigation.Grid = LevelBattleBuilder.BuildGround(layout);
 
@@ -60,7 +62,7 @@ internal sealed class BattleCrowd : IDisposable
             }
         }
 
-        Registry = FigureRegistry.Find(world)!;
+        Registry = world.FindService<FigureRegistry>()!;
     }
 
     public FigureRegistry Registry { get; }

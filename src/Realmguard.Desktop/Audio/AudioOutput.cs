@@ -42,7 +42,7 @@ internal sealed class AudioOutput : IDisposable
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (!obj.IsAlive)
+            if (!obj.Exists)
             {
                 continue;
             }

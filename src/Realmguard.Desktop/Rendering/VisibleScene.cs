@@ -32,7 +32,7 @@ internal sealed class VisibleScene
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            if (!obj.Exists || !obj.ActiveInHierarchy)
             {
                 continue;
             }

@@ -4,11 +4,15 @@ namespace Realmguard.Game.Battle;
 /// <summary>
 /// What the battle of the current level has come to, counted as it happens: waves sent, mobs
 /// killed, units sent out and lost, the largest crowd and the moment of victory. The run's report
-/// reads it; the game itself never does.
+/// reads it; the game itself never does. One per world: a service that the
+/// game scene's builder registers, and a world system for its sample after each fixed step.
 /// </summary>
 public sealed class BattleTally : IWorldSystem
 {
-    private World? _world;
+    private readonly FigureRegistry _figures;
+
+    /// <param name="figures">The crowd whose living count gives the peak.</param>
+    public BattleTally(FigureRegistry figures) => _figures = figures;
 
     /// <summary>Waves sent so far, over all spawn points.</summary>
     public int Waves { get; private set; }
@@ -29,22 +33,6 @@ public sealed class BattleTally : IWorldSystem
     public float? VictorySeconds { get; private set; }
 
     public bool Victory => VictorySeconds.HasValue;
-
-    /// <summary>The world's tally, or none before anything was counted in it.</summary>
-    public static BattleTally? Find(World world) => world.GetSystem<BattleTally>();
-
-    /// <summary>The world's tally, made on first use.</summary>
-    public static BattleTally Ensure(World world)
-    {
-        var tally = world.GetSystem<BattleTally>();
-        if (tally == null)
-        {
-            tally = new BattleTally { _world = world };
-            world.AddSystem(tally);
-        }
-
-        return tally;
-    }
 
     /// <summary>A level starts: its counts begin from nothing.</summary>
     public void LevelStarted(float gameTime)
@@ -78,12 +66,6 @@ public sealed class BattleTally : IWorldSystem
     /// <summary>Only the first victory of a level counts; later clears of the same point change nothing.</summary>
     public void LevelWon(float gameTime) => VictorySeconds ??= gameTime - LevelStartTime;
 
-    void IWorldSystem.FixedStep(World world, float fixedDeltaTime)
-    {
-        var figures = FigureRegistry.Find(_world ?? world);
-        if (figures != null)
-        {
-            PeakFigures = Math.Max(PeakFigures, figures.CountLiving());
-        }
-    }
+    void IWorldSystem.FixedStep(World world, float fixedDeltaTime) =>
+        PeakFigures = Math.Max(PeakFigures, _figures.CountLiving());
 }

@@ -7,9 +7,10 @@ namespace Realmguard.Game.Battle;
 /// The fighting figures of one world that are switched on, by side, each side in listing order (the
 /// order the figures were made in, which is also the order the physics world registered their
 /// colliders, so both agree on which of two equally near figures comes first). Figures join when
-/// they are initialised for a life and leave when they are switched off.
+/// they are initialised for a life and leave when they are switched off. One per world: a service
+/// that the game scene's builder registers.
 /// </summary>
-public sealed class FigureRegistry : IWorldSystem
+public sealed class FigureRegistry
 {
     private readonly List<CombatController> _playerUnits = new(256);
     private readonly List<CombatController> _mobs = new(256);
@@ -20,22 +21,6 @@ public sealed class FigureRegistry : IWorldSystem
 
     /// <summary>Switched-on mobs (alive or falling), in listing order.</summary>
     public IReadOnlyList<CombatController> Mobs => _mobs;
-
-    /// <summary>The world's registry, or none before the first figure was made in it.</summary>
-    public static FigureRegistry? Find(World world) => world.GetSystem<FigureRegistry>();
-
-    /// <summary>The world's registry, made on first use.</summary>
-    public static FigureRegistry Ensure(World world)
-    {
-        var registry = world.GetSystem<FigureRegistry>();
-        if (registry == null)
-        {
-            registry = new FigureRegistry();
-            world.AddSystem(registry);
-        }
-
-        return registry;
-    }
 
     /// <summary>The side's switched-on figures, in listing order.</summary>
     public IReadOnlyList<CombatController> Side(bool playerUnits) => playerUnits ? _playerUnits : _mobs;

@@ -123,7 +123,7 @@ internal static class BuildingRecordRepair
     {
         foreach (var slot in slots)
         {
-            if (slot != null && slot.IsAlive && slot.slotID == slotId)
+            if (slot != null && slot.Exists && slot.slotID == slotId)
             {
                 return slot;
             }

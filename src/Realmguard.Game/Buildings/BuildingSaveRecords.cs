@@ -66,7 +66,7 @@ public static class BuildingSaveRecords
         var collection = new BuildingSaveCollection();
         foreach (var slot in allSlots)
         {
-            if (slot == null || !slot.IsAlive)
+            if (slot == null || !slot.Exists)
             {
                 continue;
             }
@@ -127,7 +127,7 @@ public static class BuildingSaveRecords
         UpgradeableBuilding? found = null;
         foreach (var building in buffer)
         {
-            if (building.IsAlive && building.Enabled)
+            if (building.Exists && building.Enabled)
             {
                 found = building;
                 break;

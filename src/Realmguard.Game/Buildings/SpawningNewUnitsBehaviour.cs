@@ -111,7 +111,7 @@ public sealed class SpawningNewUnitsBehaviour : Component, ICoroutineResettable,
         var regroup = rally + new Vector3(_spawnRadius * u.X, 0f, _spawnRadius * u.Y);
         var exit = (_spawnPoint ?? Transform).Position;
         unit.IniUnit(exit, regroup, _upgradeableBuilding);
-        BattleTally.Ensure(World).UnitSpawned();
+        World.FindService<BattleTally>()?.UnitSpawned();
     }
 
     /// <summary>A level start: the cycle begins again with a full wait.</summary>

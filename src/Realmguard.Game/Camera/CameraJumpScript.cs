@@ -100,7 +100,7 @@ public sealed class CameraJumpScript : Component
 
     protected override void Awake() => _cam = PlatformCamera.FindMain(World);
 
-    private PlatformCamera? Cam() => _cam is { IsAlive: true } ? _cam : _cam = PlatformCamera.FindMain(World);
+    private PlatformCamera? Cam() => _cam is { Exists: true } ? _cam : _cam = PlatformCamera.FindMain(World);
 
     private LevelController? CurrentLevel() =>
         Level is { IsActiveAndEnabled: true } ? Level : World.FindObjectOfType<LevelController>();

@@ -18,13 +18,13 @@ public sealed class HoverHighlight : Component
     private PlatformCamera? _cam;
 
     /// <summary>The object lit now, if any.</summary>
-    public SceneObject? Highlighted => _lit is { IsAlive: true } ? _lit.SceneObject : null;
+    public SceneObject? Highlighted => _lit is { Exists: true } ? _lit.SceneObject : null;
 
     protected override void Update()
     {
         var input = World.Input;
         Model? target = null;
-        _cam = _cam is { IsAlive: true } ? _cam : PlatformCamera.FindMain(World);
+        _cam = _cam is { Exists: true } ? _cam : PlatformCamera.FindMain(World);
         if (_cam != null && input.TouchCount <= 1 && !World.UI.IsPointerOverUi(input.PointerPosition)
             && World.Physics.Raycast(_cam.ScreenPointToRay(input.PointerPosition), out var hit))
         {
@@ -36,7 +36,7 @@ public sealed class HoverHighlight : Component
             return;
         }
 
-        if (_lit is { IsAlive: true })
+        if (_lit is { Exists: true })
         {
             _lit.Tint = _litTint;
         }
@@ -51,7 +51,7 @@ public sealed class HoverHighlight : Component
 
     protected override void OnDisable()
     {
-        if (_lit is { IsAlive: true })
+        if (_lit is { Exists: true })
         {
             _lit.Tint = _litTint;
         }

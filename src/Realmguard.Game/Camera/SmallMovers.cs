@@ -11,7 +11,7 @@ public sealed class Billboard : Component
 
     protected override void LateUpdate()
     {
-        _cam = _cam is { IsAlive: true } ? _cam : PlatformCamera.FindMain(World);
+        _cam = _cam is { Exists: true } ? _cam : PlatformCamera.FindMain(World);
         if (_cam != null)
         {
             Transform.LookAt(Transform.Position + _cam.Transform.Forward);

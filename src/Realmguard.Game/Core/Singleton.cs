@@ -19,7 +19,7 @@ public abstract class Singleton<T> : Component
     /// The registered instance while it is alive, or none. Never creates one and logs nothing, so
     /// code that only asks (is there a game running?) cannot start what it asks about.
     /// </summary>
-    public static T? Find() => ExistingSlot?.Instance is { IsAlive: true } instance ? instance : null;
+    public static T? Find() => ExistingSlot?.Instance is { Exists: true } instance ? instance : null;
 
     /// <summary>The registered instance; found in the scene or created when missing.</summary>
     public static T? Instance
@@ -35,7 +35,7 @@ public abstract class Singleton<T> : Component
 
             lock (_lock)
             {
-                if (slot.Instance == null || !slot.Instance.IsAlive)
+                if (slot.Instance == null || !slot.Instance.Exists)
                 {
                     var world = Engine.World;
                     slot.Instance = world.FindObjectOfType<T>();

@@ -19,6 +19,7 @@ internal static class GameSceneBuilder
     /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
     public static void Build(World world, GameContent content, bool developerPanel = false)
     {
+        BattleBookkeeping.Register(world);
         FigureTemplates.RegisterAll();
         // The controller's building manager and every slot take their templates from the catalogue.
         BuildingTemplates.RegisterAll();

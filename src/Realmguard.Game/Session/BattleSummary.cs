@@ -9,7 +9,7 @@ public readonly record struct BattleResult(bool Victory, float? VictorySeconds, 
 public static class BattleSummary
 {
     public static BattleResult Read(World world) =>
-        BattleTally.Find(world) is { } tally
+        world.FindService<BattleTally>() is { } tally
             ? new BattleResult(tally.Victory, tally.VictorySeconds, tally.Waves, tally.MobsKilled, tally.UnitsSpawned, tally.UnitsLost, tally.PeakFigures)
             : default;
 }

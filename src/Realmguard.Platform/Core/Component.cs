@@ -39,8 +39,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>Alive: attached, not destroyed and not queued for destruction.</summary>
-    public bool IsAlive => !IsDestroyed && _sceneObject is { IsAlive: true };
+    /// <summary>Attached, not destroyed and not queued for destruction.</summary>
+    public bool Exists => !IsDestroyed && _sceneObject is { Exists: true };
 
     internal bool Awoken { get; set; }
 

@@ -75,8 +75,8 @@ public sealed class SceneObject
     /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
-    /// <summary>True while the object exists and has not been destroyed or queued for destruction.</summary>
-    public bool IsAlive => !IsDestroyed && !IsPendingDestroy;
+    /// <summary>Neither destroyed nor queued for destruction.</summary>
+    public bool Exists => !IsDestroyed && !IsPendingDestroy;
 
     public IReadOnlyList<Component> Components => _components;
 

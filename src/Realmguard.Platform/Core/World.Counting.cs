@@ -9,7 +9,7 @@ public sealed partial class World
         var count = 0;
         foreach (var component in _components)
         {
-            if (component is T && component.IsAlive && (includeInactive || component.SceneObject.ActiveInHierarchy))
+            if (component is T && component.Exists && (includeInactive || component.SceneObject.ActiveInHierarchy))
             {
                 count++;
             }

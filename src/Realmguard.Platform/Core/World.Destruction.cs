@@ -6,7 +6,7 @@ public sealed partial class World
     /// <summary>Queues the object and its children for destruction at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
-        if (!target.IsAlive)
+        if (!target.Exists)
         {
             return;
         }

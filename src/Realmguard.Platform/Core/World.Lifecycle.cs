@@ -92,7 +92,7 @@ public sealed partial class World
         for (var i = 0; i < _deferredObjects.Count; i++)
         {
             var obj = _deferredObjects[i];
-            if (obj.IsAlive && obj.ActiveInHierarchy)
+            if (obj.Exists && obj.ActiveInHierarchy)
             {
                 OnObjectActivated(obj);
             }

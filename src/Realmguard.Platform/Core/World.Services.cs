@@ -20,7 +20,7 @@ public sealed partial class World
             return null;
         }
 
-        if (entry.Owner is { } owner && !owner.IsAlive)
+        if (entry.Owner is { } owner && !owner.Exists)
         {
             if (owner.IsDestroyed)
             {

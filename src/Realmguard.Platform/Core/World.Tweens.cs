@@ -13,7 +13,7 @@ public sealed partial class World
         {
             if (_tweens == null)
             {
-                _tweens = new TweenSystem(this);
+                _tweens = new TweenSystem();
                 AddSystem(_tweens);
             }
 

@@ -136,7 +136,7 @@ public sealed partial class World
     {
         foreach (var component in _components)
         {
-            if (component is T match && component.IsAlive && (includeInactive || component.SceneObject.ActiveInHierarchy))
+            if (component is T match && component.Exists && (includeInactive || component.SceneObject.ActiveInHierarchy))
             {
                 return match;
             }
@@ -151,7 +151,7 @@ public sealed partial class World
         var results = new List<T>();
         foreach (var component in _components)
         {
-            if (component is T match && component.IsAlive && (includeInactive || component.SceneObject.ActiveInHierarchy))
+            if (component is T match && component.Exists && (includeInactive || component.SceneObject.ActiveInHierarchy))
             {
                 results.Add(match);
             }
@@ -164,7 +164,7 @@ public sealed partial class World
     {
         foreach (var obj in _objects)
         {
-            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Tag == tag)
+            if (obj.Exists && obj.ActiveInHierarchy && obj.Tag == tag)
             {
                 return obj;
             }
@@ -178,7 +178,7 @@ public sealed partial class World
         var results = new List<SceneObject>();
         foreach (var obj in _objects)
         {
-            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Tag == tag)
+            if (obj.Exists && obj.ActiveInHierarchy && obj.Tag == tag)
             {
                 results.Add(obj);
             }
@@ -191,7 +191,7 @@ public sealed partial class World
     {
         foreach (var obj in _objects)
         {
-            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Name == name)
+            if (obj.Exists && obj.ActiveInHierarchy && obj.Name == name)
             {
                 return obj;
             }

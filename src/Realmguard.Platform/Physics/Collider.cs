@@ -44,7 +44,7 @@ public abstract class Collider : Component
     public int Layer => SceneObject.Layer;
 
     /// <summary>Doomed colliders stay registered until the end of the frame; queries skip them meanwhile.</summary>
-    internal bool IsLive => IsAlive && !PendingDestroy;
+    internal bool IsLive => Exists && !PendingDestroy;
 
     /// <summary>The physics world this collider is registered with, while it is active and enabled.</summary>
     internal PhysicsWorld? Owner { get; set; }

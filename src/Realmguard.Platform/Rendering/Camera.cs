@@ -42,7 +42,7 @@ public sealed class Camera : Component
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            if (!obj.Exists || !obj.ActiveInHierarchy)
             {
                 continue;
             }

@@ -9,13 +9,7 @@ namespace Realmguard.Platform.Tweening;
 /// </summary>
 public sealed class TweenSystem : IWorldSystem
 {
-    private readonly World _world;
     private readonly List<Tween> _running = new();
-
-    public TweenSystem(World world)
-    {
-        _world = world;
-    }
 
     public int Order => 0;
 

@@ -4,6 +4,7 @@ using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Hosting;
@@ -25,13 +26,14 @@ internal sealed class BattleWorld : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameSeconds = frameSeconds });
         _ = GameContent.Current ?? GameContent.LoadAndUse();
         FigureTemplates.RegisterAll();
+        BattleBookkeeping.Register(World);
     }
 
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
 
-    public FigureRegistry Figures => FigureRegistry.Find(World)!;
+    public FigureRegistry Figures => World.FindService<FigureRegistry>()!;
 
     /// <summary>The spawn point the hand-placed mobs belong to; far-reaching, so none walks home.</summary>
     public MobSpawnController Home => _home ??= MakeHome();

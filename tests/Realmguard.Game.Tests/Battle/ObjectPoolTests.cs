@@ -63,7 +63,7 @@ public class ObjectPoolTests
         host.World.Scenes.LoadSceneNow(1);
 
         var pool = arrows[0].Pool!;
-        Assert.True(pool.IsAlive);
+        Assert.True(pool.Exists);
         Assert.Equal(5, pool.availableObjects.Count);
         Assert.Equal(5, pool.availableObjects.Distinct().Count());
         Assert.All(arrows, a => Assert.False(a.SceneObject.ActiveSelf));
@@ -82,8 +82,8 @@ public class ObjectPoolTests
 
         host.World.Scenes.LoadSceneNow(1);
 
-        Assert.False(firstPool.IsAlive);
-        Assert.False(orc.IsAlive);
+        Assert.False(firstPool.Exists);
+        Assert.False(orc.Exists);
         var next = template.GetPooledInstance<PooledObject>(true)!;
         Assert.NotSame(firstPool, next.Pool);
         Assert.True(next.Pool!.SceneObject.SurvivesSceneLoad);
@@ -113,7 +113,7 @@ public class ObjectPoolTests
         arrow.ReturnToPool();
         host.Step();
 
-        Assert.False(arrow.IsAlive);
+        Assert.False(arrow.Exists);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class ObjectPoolTests
         host.World.Scenes.LoadSceneNow(0);
         host.Step();
 
-        Assert.True(placed!.IsAlive);
+        Assert.True(placed!.Exists);
         Assert.True(placed.SceneObject.ActiveSelf);
     }
 

@@ -113,7 +113,7 @@ public class BuildingRestartScenarioTests
         game.Farm.SellBuilding();
         game.Host.Step(1);
 
-        Assert.True(game.Farm.IsAlive);
+        Assert.True(game.Farm.Exists);
         Assert.Equal(wood, game.Amount(ResourceType.Wood));
         Assert.Contains(log.Messages(LogLevel.Warning), line => line.Contains("farm cannot be sold"));
     }

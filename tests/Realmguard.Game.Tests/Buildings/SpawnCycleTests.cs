@@ -26,7 +26,7 @@ public sealed class SpawnCycleTests
     {
         using var game = new GameSceneWorld();
         var building = PlaceBarracks(game, templateRespawnTime, restoredSpawnSpeed);
-        var tally = BattleTally.Ensure(game.World);
+        var tally = game.World.FindService<BattleTally>()!;
         var placedAt = game.World.Time.Time;
         var spawnedAt = new List<float>();
         var upgraded = upgradeAt < 0f;

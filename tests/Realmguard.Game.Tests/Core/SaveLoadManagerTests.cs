@@ -43,7 +43,7 @@ public class SaveLoadManagerTests
         Assert.True(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
         Assert.True(store.HasKey(SaveKey.INVENTORY_KEY));
         Assert.True(store.FlushCount > flushes);
-        Assert.True(control.IsAlive);
+        Assert.True(control.Exists);
     }
 
     /// <summary>A memory store whose writes to one key fail, as a full or broken disk might.</summary>

@@ -24,8 +24,8 @@ public class SingletonTests
         host.Step();
 
         Assert.Same(first, TestManager.Instance);
-        Assert.True(first.IsAlive);
-        Assert.False(second.IsAlive);
+        Assert.True(first.Exists);
+        Assert.False(second.Exists);
         Assert.Single(log.Messages(LogLevel.Error), DuplicateError);
     }
 
@@ -67,7 +67,7 @@ public class SingletonTests
         var made = TestManager.Instance!;
         TestManager.ResetInstance();
 
-        Assert.False(made.IsAlive);
+        Assert.False(made.Exists);
         var again = TestManager.Instance;
         Assert.NotNull(again);
         Assert.NotSame(made, again);
@@ -84,7 +84,7 @@ public class SingletonTests
         Assert.False(scoped.SceneObject.SurvivesSceneLoad);
 
         host.World.Scenes.LoadSceneNow(1);
-        Assert.False(scoped.IsAlive);
+        Assert.False(scoped.Exists);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class SingletonTests
         host.World.Scenes.LoadSceneNow(1);
         var second = SceneScopedManager.Instance;
 
-        Assert.False(first.IsAlive);
+        Assert.False(first.Exists);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         Assert.Empty(log.Messages(LogLevel.Warning));

@@ -1,5 +1,7 @@
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
+using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Session;
@@ -29,7 +31,7 @@ public sealed class BattleScenarioTests
         var victory = level.VictoryConditionSpawnPoint!;
         var cleared = 0;
         victory.OnMobsDefeated += () => cleared++;
-        var tally = BattleTally.Find(host.World)!;
+        var tally = host.World.FindService<BattleTally>()!;
 
         // Swordsmen leave, gather, are sent every 25 s and fight their way to the warlord.
         var won = host.RunUntil(() => cleared > 0, maxRealSeconds: 900f);
@@ -39,6 +41,26 @@ public sealed class BattleScenarioTests
         Assert.InRange(tally.VictorySeconds!.Value, 30f, 900f);
         Assert.True(tally.MobsKilled > 0 && tally.UnitsSpawned > 0 && tally.Waves >= GameContent.Current!.Levels[0].Layout.SpawnPoints.Count);
         Assert.True(tally.PeakFigures > 0);
+    }
+
+    // Player units wait in their pools through a visit of the map; the figures made on the next
+    // visit must list after them, as the physics world registered them, or ties between equally
+    // near figures would go the other way.
+    [Fact]
+    public void Units_made_on_a_second_visit_of_the_game_scene_list_after_those_of_the_first()
+    {
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));
+        var firstVisit = SendOutUnits(host, until: units => units.Count > 0);
+        var figures = host.World.FindService<FigureRegistry>();
+        var lastOfFirstVisit = firstVisit.Max(unit => unit.ListingOrder);
+
+        GlobalControl.Instance!.AdvanceLevel();
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+        LevelStarter.StartLevel(host.World, 0, LevelDifficulty.Normal);
+        var secondVisit = SendOutUnits(host, until: units => units.Any(unit => !firstVisit.Contains(unit)));
+
+        Assert.Same(figures, host.World.FindService<FigureRegistry>());
+        Assert.All(secondVisit.Where(unit => !firstVisit.Contains(unit)), unit => Assert.True(unit.ListingOrder > lastOfFirstVisit));
     }
 
     [Fact]
@@ -55,5 +77,19 @@ public sealed class BattleScenarioTests
         GameHost.EndIntroFlight(host.World);
         host.Step(2);
         Assert.All(host.World.FindObjectsOfType<HealthBarScript>(), bar => Assert.False(bar.IsHidden));
+    }
+
+    /// <summary>Builds two barracks once the level runs and waits until its player units satisfy <paramref name="until"/>.</summary>
+    private static List<CombatController> SendOutUnits(Realmguard.Platform.Hosting.HeadlessHost host, Func<IReadOnlyList<CombatController>, bool> until)
+    {
+        Assert.True(host.RunUntil(() => GlobalControl.Instance?.CurrentLevelController != null, 10f));
+        foreach (var slot in GlobalControl.Instance!.allSlots.Take(2))
+        {
+            Assert.NotNull(slot.GetComponentInChildren<NewBuildingSlot>()!.BuildHere(BuildingType.Barracks));
+        }
+
+        var figures = host.World.FindService<FigureRegistry>()!;
+        Assert.True(host.RunUntil(() => until(figures.PlayerUnits), 120f));
+        return figures.PlayerUnits.ToList();
     }
 }

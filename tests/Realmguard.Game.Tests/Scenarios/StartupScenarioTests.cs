@@ -234,7 +234,7 @@ public sealed class StartupScenarioTests : IDisposable
         store.DeleteKey(SaveKey.PLAYER_QUIT_DATE);
         host.World.Scenes.LoadScene(GameScenes.LOADING);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
-        Assert.False(control.IsAlive);
+        Assert.False(control.Exists);
         Assert.False(GlobalControl.HasInstance);
         Assert.True(store.HasKey(SaveKey.PLAYER_QUIT_DATE));
     }

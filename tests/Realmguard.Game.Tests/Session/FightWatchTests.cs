@@ -88,7 +88,7 @@ public sealed class FightWatchTests
                 frontDistances.Add(StrikingDistance(game, Farthest(game, town)));
             }
 
-            return BattleTally.Find(game.World) is { Victory: true };
+            return game.World.FindService<BattleTally>() is { Victory: true };
         }, 400f);
 
         Assert.True(looks >= 2, $"{looks} looks");
@@ -104,7 +104,7 @@ public sealed class FightWatchTests
         var level = game.Control.CurrentLevelController!;
         var town = Flat(level.CameraJumpTownPosition!.Transform.Position);
         var rally = Vector2.Distance(Flat(level.MainSpawnPoint!.Transform.Position), town);
-        Assert.True(game.Host.RunUntil(() => FigureRegistry.Find(game.World)?.PlayerUnits is { } units
+        Assert.True(game.Host.RunUntil(() => game.World.FindService<FigureRegistry>()?.PlayerUnits is { } units
             && units.Any(unit => unit.IsAlive && unit.UnitMovementControl.isSentToBatte && Vector2.Distance(Flat(unit.Transform.Position), town) > rally), 60f));
 
         // The army is out past the rally point; the camps fall silent and their orcs are gone.
@@ -113,7 +113,7 @@ public sealed class FightWatchTests
             camp.SceneObject.SetActive(false);
         }
 
-        foreach (var orc in FigureRegistry.Find(game.World)!.Mobs.ToList())
+        foreach (var orc in game.World.FindService<FigureRegistry>()!.Mobs.ToList())
         {
             orc.SceneObject.SetActive(false);
         }
@@ -186,7 +186,7 @@ public sealed class FightWatchTests
     private static float StrikingDistance(GameSceneWorld game, CombatController unit)
     {
         var nearest = float.PositiveInfinity;
-        foreach (var orc in FigureRegistry.Find(game.World)!.Mobs)
+        foreach (var orc in game.World.FindService<FigureRegistry>()!.Mobs)
         {
             if (orc.IsAlive)
             {
@@ -200,7 +200,7 @@ public sealed class FightWatchTests
     private static CombatController Farthest(GameSceneWorld game, Vector3 town)
     {
         CombatController? farthest = null;
-        foreach (var unit in FigureRegistry.Find(game.World)!.PlayerUnits)
+        foreach (var unit in game.World.FindService<FigureRegistry>()!.PlayerUnits)
         {
             if (unit.IsAlive && (farthest == null || Vector2.Distance(Flat(unit.Transform.Position), Flat(town)) > Vector2.Distance(Flat(farthest.Transform.Position), Flat(town))))
             {

@@ -20,7 +20,7 @@ public sealed class DestroyTests
             var target = self.World.FindWithTag("Enemy")!;
             Component.Destroy(target);
             Component.Destroy(target);
-            Assert.False(target.IsAlive);
+            Assert.False(target.Exists);
             Assert.False(target.IsDestroyed);
         };
         hunter.OnLateUpdate = self => seenLate = self.World.Objects.Contains(orc) && orc.GetComponent<Recorder>() != null;
@@ -56,7 +56,7 @@ public sealed class DestroyTests
         host.Step(1);
 
         Assert.Null(tower.GetComponent<Recorder>());
-        Assert.True(tower.IsAlive);
+        Assert.True(tower.Exists);
         Assert.Equal(new[] { "Tower.OnDisable", "Tower.OnDestroy" }, journal.Lines.Where(l => l.Contains(".On")));
     }
 }

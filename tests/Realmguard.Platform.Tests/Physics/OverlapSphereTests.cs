@@ -89,7 +89,7 @@ public sealed class OverlapSphereTests
         Assert.Empty(fx.Overlap(Vector3.Zero, 1f));
 
         fx.Host.Step();
-        Assert.False(destroyed.SceneObject.IsAlive);
+        Assert.False(destroyed.SceneObject.Exists);
         parent.SetActive(true);
         disabled.Enabled = true;
         inactive.SceneObject.SetActive(true);

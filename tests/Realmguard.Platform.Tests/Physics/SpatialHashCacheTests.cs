@@ -129,7 +129,7 @@ public sealed class SpatialHashCacheTests
         }
 
         pooled.ForEach(c => c.SceneObject.SetActive(true));
-        var alive = created.Where(c => c.IsAlive).ToArray();
+        var alive = created.Where(c => c.Exists).ToArray();
         Assert.Equal(alive, fx.Overlap(new Vector3(15f, 0f, 15f), 100f));
         Assert.Equal(alive, fx.Overlap(new Vector3(15f, 0f, 15f), 30f).Intersect(alive));
 

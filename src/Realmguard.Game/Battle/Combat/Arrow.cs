@@ -28,7 +28,7 @@ public sealed class Arrow : PooledObject
     protected override void Update()
     {
         var target = _destinationTarget;
-        if (!_isFlying || target == null || !target.IsAlive)
+        if (!_isFlying || target == null || !target.Exists)
         {
             // A target that vanished leaves the arrow where it is until the next scene load returns it.
             return;

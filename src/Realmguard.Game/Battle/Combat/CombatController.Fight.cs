@@ -78,14 +78,14 @@ public partial class CombatController
     /// <summary>Death, once per life: the figure stops fighting, a mob rolls its drops, and every callback is told.</summary>
     public void OnDie()
     {
-        IsAbleToAttack = false;
+        _isAbleToAttack = false;
         _coolingDown = false;
         IsAlive = false;
 
         // Off its side's layer, so no search and no area hit looks at it while it falls.
         SceneObject.Layer = BattleLayers.FALLEN_FIGURE_LAYER;
         _healthBar?.OnFigureDied();
-        BattleTally.Find(World)?.FigureDied(CompareTag(PLAYER_UNIT_TAG));
+        World.FindService<BattleTally>()?.FigureDied(CompareTag(PLAYER_UNIT_TAG));
         RandomizeDrop();
         for (var i = 0; i < _onUnitDie.Count; i++)
         {

@@ -24,6 +24,10 @@ public partial class CombatController : PooledObject, IStrikeTarget
 
     private readonly List<Action<CombatController>> _onUnitDie = new(2);
     private Action? _refreshUnitStats;
+
+    // Whether the figure may attack while no cooldown runs: false once dead, and left false when a
+    // figure is switched off mid-cooldown, as the cooldown then never ends.
+    private bool _isAbleToAttack = true;
     private bool _coolingDown;
     private float _cooldownEndsAt;
 
@@ -46,6 +50,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     private HealthBarScript? _healthBar;
     private AudioSource? _audioSource;
     private Platform.Rendering.Camera? _cam;
+    private FigureRegistry _figures = null!;
 
     /// <summary>Told when the figure dies; callbacks are never removed, and each is listed once.</summary>
     public event Action<CombatController> OnUnitDie
@@ -57,27 +62,14 @@ public partial class CombatController : PooledObject, IStrikeTarget
     /// <summary>This life's stats; the current health is <see cref="UnitStatistics.TemporaryHealthValue"/>.</summary>
     public UnitStatistics Stats { get; private set; } = new(new UnitBaseStats());
 
-    /// <summary>The attack cooldown is over. A figure that died while cooling down stays unable.</summary>
-    public bool IsAbleToAttack
-    {
-        get
-        {
-            if (_coolingDown && World.Time.Time >= _cooldownEndsAt)
-            {
-                _coolingDown = false;
-                _isAbleToAttack = IsAlive;
-            }
+    /// <summary>
+    /// The attack cooldown is over. Worked out from the clock on each read, so asking changes
+    /// nothing; a figure that died while cooling down stays unable.
+    /// </summary>
+    public bool IsAbleToAttack => _coolingDown ? IsAlive && World.Time.Time >= _cooldownEndsAt : _isAbleToAttack;
 
-            return _isAbleToAttack;
-        }
-
-        private set => _isAbleToAttack = value;
-    }
-
-    private bool _isAbleToAttack = true;
-
-    /// <summary>Alive in the fight. (Hides the component's own liveness: for a figure, this is the one that matters.)</summary>
-    public new bool IsAlive { get; private set; } = true;
+    /// <summary>Alive in the fight: false from its death until its next life begins.</summary>
+    public bool IsAlive { get; private set; } = true;
 
     /// <summary>Tap strikes skip this mob; set per mob by its spawn point.</summary>
     public bool IsImmuneToSpells { get; private set; }
@@ -117,7 +109,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
         Transform.LocalScale = scale;
         IsImmuneToSpells = isImmuneToSpells;
         RegisterOnDieCallback(onDie);
-        FigureRegistry.Ensure(World).Join(this, playerUnit: false);
+        _figures.Join(this, playerUnit: false);
     }
 
     /// <summary>Prepares a pooled player unit at its building's exit and sends it to its place at the rally point.</summary>
@@ -132,7 +124,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
         _meshAgent?.Warp(spawnPosition);
         BeginLife();
         MobSpawnController = null;
-        FigureRegistry.Ensure(World).Join(this, playerUnit: true);
+        _figures.Join(this, playerUnit: true);
         UnitMovementControl.SetTarget(regroupPosition);
     }
 
@@ -152,7 +144,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     public bool IsUnitInCameraView()
     {
         var camera = _cam;
-        if (camera == null || !camera.IsAlive)
+        if (camera == null || !camera.Exists)
         {
             return false;
         }
@@ -188,7 +180,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     {
         // A clock rather than a routine: figures attack many times a second between them, and a
         // routine per attack would make garbage in every frame of a battle.
-        IsAbleToAttack = false;
+        _isAbleToAttack = false;
         _coolingDown = true;
         _cooldownEndsAt = World.Time.Time + time;
     }
@@ -201,7 +193,9 @@ public partial class CombatController : PooledObject, IStrikeTarget
         _healthBar = GetComponentInChildren<HealthBarScript>(includeInactive: true);
         UnitMovementControl = GetComponent<UnitMovementControl>()
             ?? throw new InvalidOperationException($"Figure '{Name}' has no UnitMovementControl.");
-        ListingOrder = FigureRegistry.Ensure(World).NextListingOrder();
+        _figures = World.FindService<FigureRegistry>()
+            ?? throw new InvalidOperationException($"Figure '{Name}' was made in a world with no figure registry; the game scene's builder registers one.");
+        ListingOrder = _figures.NextListingOrder();
         LoadAdditionalResources();
         _refreshUnitStats = RefreshUnitStats;
         EventStream.AddListener(EventTypes.AdBonusChanged, _refreshUnitStats);
@@ -211,7 +205,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     {
         // Switched off means back in the pool (or gone): out of every search, its cooldown ended.
         _coolingDown = false;
-        FigureRegistry.Find(World)?.Leave(this);
+        _figures?.Leave(this);
     }
 
     protected override void OnDestroy()
@@ -227,7 +221,7 @@ public partial class CombatController : PooledObject, IStrikeTarget
     private void BeginLife()
     {
         IsAlive = true;
-        IsAbleToAttack = true;
+        _isAbleToAttack = true;
         _coolingDown = false;
     }
 

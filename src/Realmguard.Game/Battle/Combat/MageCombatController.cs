@@ -65,7 +65,7 @@ public sealed class MageCombatController : CombatController
         {
             _explosionShown = true;
             var explosion = _magicExplosionTemplate?.GetPooledInstance<MagicExplosion>(dontDestroyOnLoad: true);
-            if (explosion != null && _effectTarget != null && _effectTarget.IsAlive)
+            if (explosion != null && _effectTarget != null && _effectTarget.Exists)
             {
                 explosion.ShowEffect(_effectTarget.Transform.Position);
             }

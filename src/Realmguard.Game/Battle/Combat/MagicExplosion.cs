@@ -69,7 +69,7 @@ internal static class EffectView
 {
     public static bool InView(Platform.Rendering.Camera? camera, Vector3 position)
     {
-        if (camera == null || !camera.IsAlive)
+        if (camera == null || !camera.Exists)
         {
             return false;
         }

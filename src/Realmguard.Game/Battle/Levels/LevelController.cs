@@ -58,7 +58,7 @@ public sealed class LevelController : Component
     /// <summary>Switches the level on, restarts its cycles and prepares it when it starts afresh.</summary>
     public void StartLevel()
     {
-        BattleTally.Ensure(World).LevelStarted(World.Time.Time);
+        World.FindService<BattleTally>()?.LevelStarted(World.Time.Time);
         IsFinishLevelAvailable = false;
         SceneObject.SetActive(true);
         RestartAllCoroutines();
@@ -164,7 +164,7 @@ public sealed class LevelController : Component
             IsFinishLevelAvailable = true;
             var difficulty = UnitStatisticsManager.State?.CurrentDifficulty ?? Enums.LevelDifficulty.Normal;
             Log.Info($"Level {_levelID} won on {difficulty}");
-            BattleTally.Ensure(World).LevelWon(World.Time.Time);
+            World.FindService<BattleTally>()?.LevelWon(World.Time.Time);
             Won?.Invoke();
         }
 

@@ -114,7 +114,7 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
 
     private void Place()
     {
-        if (_camera == null || !_camera.SceneObject.IsAlive)
+        if (_camera == null || !_camera.SceneObject.Exists)
         {
             return;
         }

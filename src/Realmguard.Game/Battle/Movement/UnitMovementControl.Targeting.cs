@@ -57,7 +57,7 @@ public sealed partial class UnitMovementControl
     public void GetTargets(List<CombatController> into)
     {
         into.Clear();
-        var registry = FigureRegistry.Find(World);
+        var registry = World.FindService<FigureRegistry>();
         if (registry == null)
         {
             return;

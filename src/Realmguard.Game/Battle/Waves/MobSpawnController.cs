@@ -76,7 +76,7 @@ public sealed class MobSpawnController : Component, ICoroutineResettable
         }
 
         _waveCount++;
-        BattleTally.Ensure(World).WaveSent();
+        World.FindService<BattleTally>()?.WaveSent();
     }
 
     /// <summary>A mob's death; the last of the wave clears the point, unless a respawn already runs.</summary>

@@ -57,7 +57,7 @@ public sealed class ObjectPool : Component
             var instance = availableObjects[last];
             availableObjects.RemoveAt(last);
             instance.IsIdleInPool = false;
-            if (instance.IsAlive)
+            if (instance.Exists)
             {
                 return instance;
             }

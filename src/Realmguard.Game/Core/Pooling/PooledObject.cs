@@ -16,7 +16,7 @@ public class PooledObject : Component
     /// <summary>Gives the instance back: idle in its pool, or destroyed when the pool is gone.</summary>
     public void ReturnToPool()
     {
-        if (Pool != null && Pool.IsAlive)
+        if (Pool != null && Pool.Exists)
         {
             Pool.AddObject(this);
         }
@@ -44,7 +44,7 @@ public class PooledObject : Component
     {
         // An object placed in a scene by hand never had a pool; it lives and dies with its scene
         // (the new scene's own objects wake before this notification and must not be destroyed).
-        if (Pool == null || !IsAlive)
+        if (Pool == null || !Exists)
         {
             return;
         }

@@ -19,7 +19,7 @@ public static class TemplatePooling
     {
         var state = template.GetOrCreateState<TemplatePoolState>();
         var pool = state.poolInstanceForTemplate;
-        if (pool == null || !pool.IsAlive || pool.World != Engine.World)
+        if (pool == null || !pool.Exists || pool.World != Engine.World)
         {
             pool = ObjectPool.GetPool(template, dontDestroyOnLoad);
             state.poolInstanceForTemplate = pool;

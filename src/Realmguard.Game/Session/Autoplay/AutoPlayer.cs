@@ -43,7 +43,7 @@ public sealed partial class AutoPlayer : Component
     {
         var control = GlobalControl.HasInstance ? GlobalControl.Instance : null;
         var level = control?.CurrentLevelController;
-        if (control == null || level == null || !level.IsAlive || level.IsPlayingIntro)
+        if (control == null || level == null || !level.Exists || level.IsPlayingIntro)
         {
             return false;
         }

@@ -191,7 +191,7 @@ public sealed class FightWatch
     /// </summary>
     private static bool FrontIsFighting(World world, LevelController level)
     {
-        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || FigureRegistry.Find(world) is not { } figures)
+        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || world.FindService<FigureRegistry>() is not { } figures)
         {
             return false;
         }

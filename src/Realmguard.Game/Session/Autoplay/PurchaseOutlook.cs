@@ -44,7 +44,7 @@ public static class PurchaseOutlook
         {
             foreach (var track in UiAutoplay.UnitTracks)
             {
-                if (building.IsAlive && building.GetUpgrade(track) is { } upgrade && !UpgradeForAdRule.OffersAdvertisement(upgrade))
+                if (building.Exists && building.GetUpgrade(track) is { } upgrade && !UpgradeForAdRule.OffersAdvertisement(upgrade))
                 {
                     var (woodCost, stoneCost) = upgrade.GetUpgradeCost();
                     fewestTaps = Math.Min(fewestTaps, TapsOfBoth((long)woodCost + saving - wood, sawmill.level, (long)stoneCost + saving - stone, quarry.level));

@@ -179,7 +179,7 @@ public sealed class UiAutoplay
     {
         foreach (var slot in control.allSlots)
         {
-            if (slot.IsAlive && slot.SceneObject.ActiveInHierarchy && slot.GetComponentInChildren<NewBuildingSlot>() is { } free)
+            if (slot.Exists && slot.SceneObject.ActiveInHierarchy && slot.GetComponentInChildren<NewBuildingSlot>() is { } free)
             {
                 return free;
             }
@@ -241,7 +241,7 @@ public sealed class UiAutoplay
         var bestCost = int.MaxValue;
         foreach (var building in control.AttackingUnitsBuildings)
         {
-            if (!building.IsAlive)
+            if (!building.Exists)
             {
                 continue;
             }

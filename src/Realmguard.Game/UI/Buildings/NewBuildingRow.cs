@@ -95,7 +95,7 @@ public sealed class NewBuildingRow : Component
     {
         var window = NewBuildingWindow.HasInstance ? NewBuildingWindow.Instance : null;
         var marker = window?.CurrentBuildingSlot;
-        if (_buildingsManager == null || window == null || marker == null || !marker.IsAlive
+        if (_buildingsManager == null || window == null || marker == null || !marker.Exists
             || !_buildingsManager.CanBuildNewBuilding(_buildingType))
         {
             return;

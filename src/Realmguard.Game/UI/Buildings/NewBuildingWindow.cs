@@ -55,7 +55,7 @@ public sealed partial class NewBuildingWindow : WindowBehaviour<NewBuildingWindo
 
     public void DestroyBuildingSlotAndCloseWindow()
     {
-        if (CurrentBuildingSlot != null && CurrentBuildingSlot.IsAlive)
+        if (CurrentBuildingSlot != null && CurrentBuildingSlot.Exists)
         {
             Destroy(CurrentBuildingSlot.SceneObject);
         }

@@ -135,7 +135,7 @@ public sealed class UpgradeBuildingPanel : Component
     public void UpgradeBuildingForAd()
     {
         var building = _currentUpgradingBuilding;
-        if (building == null || !building.IsAlive)
+        if (building == null || !building.Exists)
         {
             return;
         }

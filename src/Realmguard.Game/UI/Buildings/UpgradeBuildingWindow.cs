@@ -92,7 +92,7 @@ public sealed partial class UpgradeBuildingWindow : WindowBehaviour<UpgradeBuild
     public void SellBuilding()
     {
         var building = _upgradeableBuilding;
-        if (building == null || !building.IsAlive)
+        if (building == null || !building.Exists)
         {
             return;
         }

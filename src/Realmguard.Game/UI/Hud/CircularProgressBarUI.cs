@@ -96,7 +96,7 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
             }
         }
 
-        _camera = _camera is { IsAlive: true } ? _camera : PlatformCamera.FindMain(World);
+        _camera = _camera is { Exists: true } ? _camera : PlatformCamera.FindMain(World);
         var high = _camera != null && _camera.Transform.Position.Y > Constants.HIDE_VISUALS_AT_CAMERA_HEIGHT;
         Transform.LocalScale = high ? Vector3.Zero : _fullLocalScale;
         RefreshUpgradeMark();

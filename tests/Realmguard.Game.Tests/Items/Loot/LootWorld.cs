@@ -8,6 +8,7 @@ using Realmguard.Game.Economy;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Items.Loot;
+using Realmguard.Game.Scenes;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Loot;
 using Realmguard.Game.Units;
@@ -29,6 +30,7 @@ internal sealed class LootWorld : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed });
         GameContent.LoadAndUse();
         FigureTemplates.RegisterAll();
+        BattleBookkeeping.Register(World);
         TemplateResources.Register(ResourcesPath.MOB_DROP_TEMPLATE, LootTemplates.MobDrop);
         MobLoot.Install(World, MobDeathLoot.Instance);
         Manager = World.CreateObject("LootManager").AddComponent<LootManager>();
