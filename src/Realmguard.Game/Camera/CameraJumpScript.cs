@@ -58,7 +58,7 @@ public sealed class CameraJumpScript : Component
         }
 
         var town = level.CameraJumpTownPosition?.Transform.Position ?? Vector3.Zero;
-        var front = FigureRegistry.Find(World)?.FarthestLivingPlayerUnit(town);
+        var front = World.FindService<FigureRegistry>()?.FarthestLivingPlayerUnit(town);
         var target = front != null ? FightCentre(front) : level.MainSpawnPoint?.Transform.Position ?? town;
         cam.Transform.Position = FightViewPosition(target, cam.Transform.Forward);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.JUMP_TO_FIGHT);
