@@ -75,12 +75,13 @@ internal sealed class CrowdInstances
         {
             var part = parts[i];
             var color = part.Color.Multiply(model.Tint);
-            if (!part.Visible || color.A <= 0.004f)
+            var coverage = Opacity.Of(part, color);
+            if (coverage == Coverage.Hidden)
             {
                 continue;
             }
 
-            var opaque = color.A >= 0.998f;
+            var opaque = coverage == Coverage.Opaque;
             if (part.Shape != PrimitiveShape.Plane)
             {
                 solid = true;

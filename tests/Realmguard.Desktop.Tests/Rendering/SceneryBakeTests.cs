@@ -52,7 +52,7 @@ public sealed class SceneryBakeTests
             var world = model.Transform.LocalToWorldMatrix;
             foreach (var part in model.Parts)
             {
-                if (!SceneryBake.IsOpaque(part, part.Color.Multiply(model.Tint)))
+                if (Opacity.Of(part, part.Color.Multiply(model.Tint)) != Coverage.Opaque)
                 {
                     continue;
                 }

@@ -211,7 +211,7 @@ internal sealed class SceneryBake : IDisposable
         {
             var part = parts[i];
             var color = part.Color.Multiply(model.Tint);
-            if (!IsOpaque(part, color))
+            if (Opacity.Of(part, color) != Coverage.Opaque)
             {
                 continue;
             }
@@ -249,12 +249,13 @@ internal sealed class SceneryBake : IDisposable
         {
             var part = parts[i];
             var color = part.Color.Multiply(model.Tint);
-            if (!part.Visible || color.A <= 0.004f)
+            var coverage = Opacity.Of(part, color);
+            if (coverage == Coverage.Hidden)
             {
                 continue;
             }
 
-            if (color.A < 0.998f)
+            if (coverage == Coverage.SeeThrough)
             {
                 entry.HasTranslucent = true;
                 continue;
@@ -341,6 +342,4 @@ internal sealed class SceneryBake : IDisposable
 
     public static (int X, int Z) CellOf(Vector3 point) =>
         ((int)MathF.Floor(point.X / RegionSize), (int)MathF.Floor(point.Z / RegionSize));
-
-    public static bool IsOpaque(PrimitivePart part, Platform.Color color) => part.Visible && color.A >= 0.998f;
 }
