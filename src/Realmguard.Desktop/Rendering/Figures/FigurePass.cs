@@ -79,7 +79,7 @@ internal sealed unsafe class FigurePass : IDisposable
         var position = transform.Position;
         if (model.CastShadows)
         {
-            Footprints.Add(new Footprint(position, look.GroundReach * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z))));
+            Footprints.Add(Footprint.Of(transform, look.GroundReach));
         }
 
         if (!frustum.Intersects(position, look.Radius * size))

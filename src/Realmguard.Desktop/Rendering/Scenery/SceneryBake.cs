@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Rendering.Geometry;
-using Realmguard.Platform.Rendering;
 using Model = Realmguard.Platform.Rendering.Model;
 
 namespace Realmguard.Desktop.Rendering.Scenery;
@@ -243,8 +242,7 @@ internal sealed class SceneryBake : IDisposable
         entry.HasTranslucent = false;
         BakedModelCount++;
         var parts = model.Parts;
-        var reach = 0f;
-        var solid = false;
+        var shadow = default(ShadowReach);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -274,17 +272,10 @@ internal sealed class SceneryBake : IDisposable
                 }
             }
 
-            if (part.Shape != PrimitiveShape.Plane)
-            {
-                solid = true;
-                reach = MathF.Max(reach, PartPieces.GroundReach(part));
-            }
+            shadow.Include(part);
         }
 
-        var scale = model.Transform.LossyScale;
-        entry.Shadow = model.CastShadows && solid
-            ? new Footprint(model.Transform.Position, reach * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)))
-            : null;
+        entry.Shadow = shadow.Of(model);
     }
 
     private void Unbake(BakedModel entry)
