@@ -19,6 +19,7 @@ internal sealed class ModelPass : IDisposable
     private readonly ShapeLibrary _shapes;
     private readonly LitShader _shader;
     private readonly LitShader _instanced = new(LitVertex.Instanced);
+    private readonly SceneryRegions _scenery;
     private readonly FigurePass _figures;
     private readonly CrowdInstances _crowd = new();
     private readonly List<Model> _drawn = new(256);
@@ -28,7 +29,8 @@ internal sealed class ModelPass : IDisposable
     {
         _shapes = shapes;
         _shader = shader;
-        Bake = new SceneryBake(shapes);
+        _scenery = new SceneryRegions(shapes);
+        Bake = new SceneryBake(_scenery);
         _figures = new FigurePass(shapes);
     }
 
@@ -74,7 +76,7 @@ internal sealed class ModelPass : IDisposable
         DrawInstances(counter);
         DirectGl.Flush();
         _shader.SetColor(Raylib_cs.Color.White);
-        Bake.Draw(frustum, viewPosition, _shader.Material, counter);
+        _scenery.Draw(frustum, viewPosition, _shader.Material, counter);
         DirectGl.Flush();
         DrawTranslucent(counter);
 
@@ -86,7 +88,7 @@ internal sealed class ModelPass : IDisposable
 
     public void Dispose()
     {
-        Bake.Dispose();
+        _scenery.Dispose();
         _figures.Dispose();
         _instanced.Dispose();
     }
