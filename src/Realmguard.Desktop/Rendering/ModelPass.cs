@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Rendering.Figures;
 using Realmguard.Desktop.Rendering.Geometry;
@@ -36,18 +35,18 @@ internal sealed class ModelPass : IDisposable
 
     public SceneryBake Bake { get; }
 
-
-    public LitShader InstancedShader => _instanced;
-
-    public LitShader FigureShader => _figures.Shader;
-
     public FigurePass Figures => _figures;
 
     /// <summary>Ground footprints of the models drawn this frame that cast shadows.</summary>
     public List<Footprint> Footprints { get; } = new(768);
 
-    public void Draw(List<Model> models, Vector3 viewPosition, in ViewFrustum frustum, float focalPixels, RenderCounter counter)
+    /// <summary>Draws the models in the frame's light, each of the pass's shaders set to it first.</summary>
+    public void Draw(List<Model> models, in LitFrame frame, in ViewFrustum frustum, float focalPixels, RenderCounter counter)
     {
+        _shader.SetFrame(frame);
+        _instanced.SetFrame(frame);
+        _figures.SetFrame(frame);
+        var viewPosition = frame.ViewPosition;
         _drawn.Clear();
         _translucent.Clear();
         _crowd.Clear();

@@ -42,7 +42,8 @@ internal sealed unsafe class FigurePass : IDisposable
         _swingsLocation = (uint)Math.Max(0, swings);
     }
 
-    public LitShader Shader => _shader;
+    /// <summary>Sets the figure shader's light for this frame.</summary>
+    public void SetFrame(in LitFrame frame) => _shader.SetFrame(frame);
 
     /// <summary>Ground footprints of this frame's figures that cast shadows.</summary>
     public List<Footprint> Footprints { get; } = new(512);
