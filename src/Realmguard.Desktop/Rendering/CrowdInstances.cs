@@ -69,23 +69,19 @@ internal sealed class CrowdInstances
         var world = model.Transform.LocalToWorldMatrix;
         var motion = HasBones(parts) ? FigurePose.Read(model.GetComponent<Animator>()) : default;
         var shoulder = motion.Attacking ? _pose.FindShoulder(parts) : null;
-        var reach = 0f;
-        var solid = false;
+        var shadow = default(ShadowReach);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
             var color = part.Color.Multiply(model.Tint);
-            if (!part.Visible || color.A <= 0.004f)
+            var coverage = Opacity.Of(part, color);
+            if (coverage == Coverage.Hidden)
             {
                 continue;
             }
 
-            var opaque = color.A >= 0.998f;
-            if (part.Shape != PrimitiveShape.Plane)
-            {
-                solid = true;
-                reach = MathF.Max(reach, PartPieces.GroundReach(part));
-            }
+            var opaque = coverage == Coverage.Opaque;
+            shadow.Include(part);
 
             if (opaque && translucentOnly)
             {
@@ -105,10 +101,9 @@ internal sealed class CrowdInstances
             }
         }
 
-        if (!translucentOnly && model.CastShadows && solid)
+        if (!translucentOnly && shadow.Of(model) is { } footprint)
         {
-            var scale = model.Transform.LossyScale;
-            Footprints.Add(new Footprint(model.Transform.Position, reach * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z))));
+            Footprints.Add(footprint);
         }
     }
 
@@ -162,6 +157,3 @@ internal sealed class CrowdInstances
 
 /// <summary>A see-through piece waiting to be drawn in depth order.</summary>
 internal readonly record struct TranslucentPiece(int Slot, Matrix4x4 Matrix, Color Color, float Depth);
-
-/// <summary>Where a model stands and how far it reaches across the ground.</summary>
-internal readonly record struct Footprint(Vector3 Position, float Radius);

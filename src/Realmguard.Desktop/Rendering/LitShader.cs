@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Realmguard.Platform;
-using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Desktop.Rendering;
 
@@ -194,8 +193,9 @@ internal sealed class LitShader : IDisposable
     public Material Material;
 
     /// <summary>Sets the light for this frame; with no sun the scene gets a soft overhead light.</summary>
-    public void SetFrame(SunLight? sun, Vector3 viewPosition, Vector3 background, float hazeDensity)
+    public void SetFrame(in LitFrame frame)
     {
+        var sun = frame.Sun;
         var direction = sun?.Direction ?? new Vector3(-0.3f, -1f, -0.4f);
         var toLight = direction.LengthSquared() > 1e-8f ? -Vector3.Normalize(direction) : Vector3.UnitY;
         var color = sun != null ? ColorConvert.ToVector(sun.Color) * sun.Intensity : new Vector3(0.9f);
@@ -203,9 +203,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _toLight, toLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _hazeColor, background, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _hazeDensity, hazeDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _viewPos, frame.ViewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _hazeColor, frame.Background, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _hazeDensity, frame.HazeDensity, ShaderUniformDataType.Float);
     }
 
     public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

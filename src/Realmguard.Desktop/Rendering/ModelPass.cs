@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Realmguard.Desktop.Rendering.Figures;
 using Realmguard.Desktop.Rendering.Geometry;
@@ -19,6 +18,7 @@ internal sealed class ModelPass : IDisposable
     private readonly ShapeLibrary _shapes;
     private readonly LitShader _shader;
     private readonly LitShader _instanced = new(LitVertex.Instanced);
+    private readonly SceneryRegions _scenery;
     private readonly FigurePass _figures;
     private readonly CrowdInstances _crowd = new();
     private readonly List<Model> _drawn = new(256);
@@ -28,24 +28,25 @@ internal sealed class ModelPass : IDisposable
     {
         _shapes = shapes;
         _shader = shader;
-        Bake = new SceneryBake(shapes);
+        _scenery = new SceneryRegions(shapes);
+        Bake = new SceneryBake(_scenery);
         _figures = new FigurePass(shapes);
     }
 
     public SceneryBake Bake { get; }
-
-
-    public LitShader InstancedShader => _instanced;
-
-    public LitShader FigureShader => _figures.Shader;
 
     public FigurePass Figures => _figures;
 
     /// <summary>Ground footprints of the models drawn this frame that cast shadows.</summary>
     public List<Footprint> Footprints { get; } = new(768);
 
-    public void Draw(List<Model> models, Vector3 viewPosition, in ViewFrustum frustum, float focalPixels, RenderCounter counter)
+    /// <summary>Draws the models in the frame's light, each of the pass's shaders set to it first.</summary>
+    public void Draw(List<Model> models, in LitFrame frame, in ViewFrustum frustum, float focalPixels, RenderCounter counter)
     {
+        _shader.SetFrame(frame);
+        _instanced.SetFrame(frame);
+        _figures.SetFrame(frame);
+        var viewPosition = frame.ViewPosition;
         _drawn.Clear();
         _translucent.Clear();
         _crowd.Clear();
@@ -74,7 +75,7 @@ internal sealed class ModelPass : IDisposable
         DrawInstances(counter);
         DirectGl.Flush();
         _shader.SetColor(Raylib_cs.Color.White);
-        Bake.Draw(frustum, viewPosition, _shader.Material, counter);
+        _scenery.Draw(frustum, viewPosition, _shader.Material, counter);
         DirectGl.Flush();
         DrawTranslucent(counter);
 
@@ -86,7 +87,7 @@ internal sealed class ModelPass : IDisposable
 
     public void Dispose()
     {
-        Bake.Dispose();
+        _scenery.Dispose();
         _figures.Dispose();
         _instanced.Dispose();
     }

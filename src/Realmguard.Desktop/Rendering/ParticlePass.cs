@@ -22,7 +22,7 @@ internal sealed class ParticlePass
         {
             foreach (ref readonly var particle in emitter.Alive)
             {
-                if (particle.Size > 0f && particle.Color.A > 0.004f)
+                if (particle.Size > 0f && Opacity.Of(particle.Color.A) != Coverage.Hidden)
                 {
                     Raylib.DrawBillboard(camera, _disc, particle.Position, particle.Size, ColorConvert.ToRaylib(particle.Color));
                 }

@@ -122,12 +122,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         var view = new Camera3D(position, position + transform.Forward, transform.Up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _shader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
-        _models.InstancedShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
-        _models.FigureShader.SetFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity);
         var frustum = ViewFrustum.Of(camera);
         var focal = screenHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        _models.Draw(_scene.Models, position, frustum, focal, _counter);
+        _models.Draw(_scene.Models, new LitFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity), frustum, focal, _counter);
         _shadows.Draw(_models.Footprints, _scene.Sun, position, frustum, _counter);
         _particles.Draw(_scene.Emitters, view, _counter);
         _counter.FlushBatch();

@@ -6,34 +6,12 @@ namespace Realmguard.Platform.Physics;
 /// A capsule along the object's local up axis: <see cref="Height"/> is the full length, caps included.
 /// The radius follows the larger of the X and Z scale, the height the Y scale.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
     private float _height = 2f;
     private Vector3 _worldA;
     private Vector3 _worldB;
     private float _worldRadius;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            OnShapeChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = MathF.Max(0f, value);
-            OnShapeChanged();
-        }
-    }
 
     public float Height
     {
@@ -48,10 +26,10 @@ public sealed class CapsuleCollider : Collider
     internal override Bounds ComputeWorldShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
-        _worldRadius = _radius * MathF.Max(scale.X, scale.Z);
+        _worldRadius = Radius * MathF.Max(scale.X, scale.Z);
         var halfHeight = MathF.Max(_height * scale.Y * 0.5f, _worldRadius);
         var halfSegment = halfHeight - _worldRadius;
-        var center = Transform.TransformPoint(_center);
+        var center = Transform.TransformPoint(Center);
         var up = Transform.Up;
         _worldA = center - (up * halfSegment);
         _worldB = center + (up * halfSegment);
@@ -66,18 +44,9 @@ public sealed class CapsuleCollider : Collider
         return ShapeMath.DistanceSquaredToSegment(center, _worldA, _worldB) <= reach * reach;
     }
 
-    internal override bool IntersectRay(in Ray ray, out float distance, out Vector3 normal)
-    {
-        if (ShapeMath.RayCapsule(ray, _worldA, _worldB, _worldRadius, out distance))
-        {
-            var point = ray.GetPoint(distance);
-            normal = Vector3.Normalize(point - ShapeMath.ClosestPointOnSegment(point, _worldA, _worldB));
-            return true;
-        }
+    private protected override bool RayEnters(in Ray ray, out float distance) => ShapeMath.RayCapsule(ray, _worldA, _worldB, _worldRadius, out distance);
 
-        normal = Vector3.Zero;
-        return false;
-    }
+    private protected override Vector3 NearestOnCore(Vector3 point) => ShapeMath.ClosestPointOnSegment(point, _worldA, _worldB);
 
     /// <summary>The world segment and radius the navigation baker rasterises.</summary>
     internal void GetWorldSegment(out Vector3 a, out Vector3 b, out float radius)

@@ -3,38 +3,16 @@ using System.Numerics;
 namespace Realmguard.Platform.Physics;
 
 /// <summary>A sphere around a local centre; its radius grows with the largest axis of the object's scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
     private Vector3 _worldCenter;
     private float _worldRadius;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            OnShapeChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = MathF.Max(0f, value);
-            OnShapeChanged();
-        }
-    }
 
     internal override Bounds ComputeWorldShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
-        _worldCenter = Transform.TransformPoint(_center);
-        _worldRadius = _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        _worldCenter = Transform.TransformPoint(Center);
+        _worldRadius = Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return new Bounds(_worldCenter, new Vector3(_worldRadius));
     }
 
@@ -47,15 +25,7 @@ public sealed class SphereCollider : Collider
         return true;
     }
 
-    internal override bool IntersectRay(in Ray ray, out float distance, out Vector3 normal)
-    {
-        if (ShapeMath.RaySphere(ray, _worldCenter, _worldRadius, out distance))
-        {
-            normal = Vector3.Normalize(ray.GetPoint(distance) - _worldCenter);
-            return true;
-        }
+    private protected override bool RayEnters(in Ray ray, out float distance) => ShapeMath.RaySphere(ray, _worldCenter, _worldRadius, out distance);
 
-        normal = Vector3.Zero;
-        return false;
-    }
+    private protected override Vector3 NearestOnCore(Vector3 point) => _worldCenter;
 }

@@ -32,7 +32,8 @@ public sealed class SceneryBakeTests
         var models = new VisibleScene();
         models.Collect(host.World);
 
-        var bake = new SceneryBake(new ShapeLibrary(upload: false), upload: false);
+        var regions = new SceneryRegions(new ShapeLibrary(upload: false), upload: false);
+        var bake = new SceneryBake(regions);
         var drawn = new List<Model>();
         for (var i = 0; i <= SceneryBake.NewSettleFrames; i++)
         {
@@ -52,14 +53,14 @@ public sealed class SceneryBakeTests
             var world = model.Transform.LocalToWorldMatrix;
             foreach (var part in model.Parts)
             {
-                if (!SceneryBake.IsOpaque(part, part.Color.Multiply(model.Tint)))
+                if (Opacity.Of(part, part.Color.Multiply(model.Tint)) != Coverage.Opaque)
                 {
                     continue;
                 }
 
                 PartPieces.Expand(part, PartPieces.Local(part) * world, pieces);
-                var region = bake.Regions.Single(r => (r.X, r.Z) == SceneryBake.CellOf(pieces[0].Centre));
-                bake.Built(region, 0);
+                var region = regions.All.Single(r => (r.X, r.Z) == SceneryRegions.CellOf(pieces[0].Centre));
+                regions.Built(region, 0);
                 Assert.True(Inside(pieces[0].Centre, region.Min, region.Max), $"a part of {model.SceneObject.Name} at {pieces[0].Centre} lies outside its region");
                 expected++;
             }
@@ -67,7 +68,7 @@ public sealed class SceneryBakeTests
 
         Assert.True(expected > 500, $"only {expected} still parts on the first level");
         Assert.True(bake.BakedModelCount > models.Models.Count / 2, $"only {bake.BakedModelCount} of {models.Models.Count} models were baked");
-        Assert.Equal(expected, bake.Regions.Sum(r => r.TierPieces[0]));
+        Assert.Equal(expected, regions.All.Sum(r => r.TierPieces[0]));
         Assert.All(drawn, model => Assert.False(bake.IsBaked(model)));
     }
 
@@ -81,7 +82,8 @@ public sealed class SceneryBakeTests
         var house = world.CreateObject("House");
         var model = house.AddComponent<Model>();
         model.AddPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(2f), Color.White);
-        var bake = new SceneryBake(new ShapeLibrary(upload: false), upload: false);
+        var regions = new SceneryRegions(new ShapeLibrary(upload: false), upload: false);
+        var bake = new SceneryBake(regions);
         var models = new List<Model> { model };
         var drawn = new List<Model>();
         bake.Update(models, drawn, new List<Model>());
@@ -92,33 +94,33 @@ public sealed class SceneryBakeTests
         }
 
         drawn.Clear();
-        var first = bake.Regions.Single(r => r.Members.Contains(model));
-        Assert.Equal(1, bake.Built(first, 0).Count + first.TierPieces[0]);
+        var first = regions.All.Single(r => r.Members.Exists(m => m.Model == model));
+        Assert.Equal(1, regions.Built(first, 0).Count + first.TierPieces[0]);
 
         if (change == "moved")
         {
-            house.Transform.Position = new Vector3(SceneryBake.RegionSize * 3.5f, 0f, 0f);
+            house.Transform.Position = new Vector3(SceneryRegions.RegionSize * 3.5f, 0f, 0f);
         }
         else
         {
-            model.AddPart(PrimitiveShape.Cylinder, new Vector3(SceneryBake.RegionSize * 3.5f, 0f, 0f), Vector3.One, Color.White);
+            model.AddPart(PrimitiveShape.Cylinder, new Vector3(SceneryRegions.RegionSize * 3.5f, 0f, 0f), Vector3.One, Color.White);
         }
 
         drawn.Clear();
         bake.Update(models, drawn, new List<Model>());
         Assert.Contains(model, drawn);
         Assert.False(bake.IsBaked(model));
-        bake.Built(first, 0);
+        regions.Built(first, 0);
         Assert.Equal(0, first.TierPieces[0]);
 
         // Drawn on its own meanwhile, at its new place.
         var crowd = new CrowdInstances();
         var camera = world.CreateObject("Eye").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(SceneryBake.RegionSize * 1.75f, 60f, 0f);
-        camera.Transform.LookAt(new Vector3(SceneryBake.RegionSize * 1.75f, 0f, 0.01f));
+        camera.Transform.Position = new Vector3(SceneryRegions.RegionSize * 1.75f, 60f, 0f);
+        camera.Transform.LookAt(new Vector3(SceneryRegions.RegionSize * 1.75f, 0f, 0.01f));
         crowd.Add(model, translucentOnly: false, camera.Transform.Position, ViewFrustum.Of(camera));
         var far = Enumerable.Range(0, crowd.SlotCount).SelectMany(slot => crowd.TransformsIn(slot).Take(crowd.CountIn(slot)))
-            .Any(m => Matrix4x4.Transpose(m).Translation.X > SceneryBake.RegionSize * 3f);
+            .Any(m => Matrix4x4.Transpose(m).Translation.X > SceneryRegions.RegionSize * 3f);
         Assert.True(far, "no instance stands at the model's new place");
 
         // Still for long enough, it is baked again where it now is.
@@ -129,7 +131,7 @@ public sealed class SceneryBakeTests
         }
 
         Assert.True(bake.IsBaked(model));
-        var now = bake.Regions.Where(r => r.Members.Contains(model)).ToList();
+        var now = regions.All.Where(r => r.Members.Exists(m => m.Model == model)).ToList();
         Assert.Contains(now, r => r.X == 3);
         Assert.DoesNotContain(first, change == "moved" ? now : []);
     }
@@ -139,7 +141,8 @@ public sealed class SceneryBakeTests
     {
         using var host = new HeadlessHost();
         var world = host.World;
-        var bake = new SceneryBake(new ShapeLibrary(upload: false), upload: false);
+        var regions = new SceneryRegions(new ShapeLibrary(upload: false), upload: false);
+        var bake = new SceneryBake(regions);
         var staying = new List<Model>();
         var everyone = new List<Model>();
         for (var i = 0; i < 40; i++)

@@ -108,7 +108,7 @@ internal sealed class FigureLooks : IDisposable
     private static bool Eligible(Model model)
     {
         var parts = model.Parts;
-        if (parts.Count == 0 || parts.Count > MaxParts || model.Tint.A < 0.998f)
+        if (parts.Count == 0 || parts.Count > MaxParts || Opacity.Of(model.Tint.A) != Coverage.Opaque)
         {
             return false;
         }
@@ -122,7 +122,7 @@ internal sealed class FigureLooks : IDisposable
             if (part.Visible)
             {
                 visible = true;
-                if (part.Color.A * model.Tint.A < 0.998f)
+                if (Opacity.Of(part.Color.A * model.Tint.A) != Coverage.Opaque)
                 {
                     return false;
                 }

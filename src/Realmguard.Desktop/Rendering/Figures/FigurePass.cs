@@ -42,7 +42,8 @@ internal sealed unsafe class FigurePass : IDisposable
         _swingsLocation = (uint)Math.Max(0, swings);
     }
 
-    public LitShader Shader => _shader;
+    /// <summary>Sets the figure shader's light for this frame.</summary>
+    public void SetFrame(in LitFrame frame) => _shader.SetFrame(frame);
 
     /// <summary>Ground footprints of this frame's figures that cast shadows.</summary>
     public List<Footprint> Footprints { get; } = new(512);
@@ -79,7 +80,7 @@ internal sealed unsafe class FigurePass : IDisposable
         var position = transform.Position;
         if (model.CastShadows)
         {
-            Footprints.Add(new Footprint(position, look.GroundReach * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z))));
+            Footprints.Add(Footprint.Of(transform, look.GroundReach));
         }
 
         if (!frustum.Intersects(position, look.Radius * size))

@@ -272,34 +272,10 @@ internal sealed class ShapeGeometry
             var first = Positions.Count;
             for (var s = 0; s <= stacks; s++)
             {
-                var (ringSin, ringCos) = MathF.SinCos(MathF.PI * s / stacks);
-                for (var i = 0; i <= segments; i++)
-                {
-                    var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
-                    var normal = new Vector3(ringSin * cos, ringCos, ringSin * sin);
-                    Add(normal * 0.5f, normal);
-                }
+                Ring(MathF.PI * s / stacks, segments, 0f);
             }
 
-            var row = segments + 1;
-            for (var s = 0; s < stacks; s++)
-            {
-                for (var i = 0; i < segments; i++)
-                {
-                    var a = first + (s * row) + i;
-                    var b = a + row;
-                    var outward = Positions[a] + Positions[b + 1];
-                    if (s > 0)
-                    {
-                        Triangle(a, a + 1, b + 1, outward);
-                    }
-
-                    if (s < stacks - 1)
-                    {
-                        Triangle(a, b + 1, b, outward);
-                    }
-                }
-            }
+            StitchRings(first, stacks, segments);
         }
 
         /// <summary>Two half-spheres joined by an open tube: one shape, and no faces hidden inside it.</summary>
@@ -313,18 +289,35 @@ internal sealed class ShapeGeometry
                 // Rings 0..half cover the top dome, half+1..rings the bottom one; the tube joins them.
                 var top = s <= half;
                 var step = top ? s : s - 1;
-                var (ringSin, ringCos) = MathF.SinCos(MathF.PI * step / (half * 2));
-                var lift = top ? body * 0.5f : -body * 0.5f;
-                for (var i = 0; i <= segments; i++)
-                {
-                    var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
-                    var normal = new Vector3(ringSin * cos, ringCos, ringSin * sin);
-                    Add((normal * 0.5f) + new Vector3(0f, lift, 0f), normal);
-                }
+                Ring(MathF.PI * step / (half * 2), segments, top ? body * 0.5f : -body * 0.5f);
             }
 
+            StitchRings(first, rings, segments);
+        }
+
+        /// <summary>
+        /// A ring of a ball of radius 0.5 raised by <paramref name="lift"/>, at <paramref name="polar"/>
+        /// radians from its top: segments + 1 points, the seam twice, so a band's last segment needs no wrapping round.
+        /// </summary>
+        private void Ring(float polar, int segments, float lift)
+        {
+            var (ringSin, ringCos) = MathF.SinCos(polar);
+            for (var i = 0; i <= segments; i++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+                var normal = new Vector3(ringSin * cos, ringCos, ringSin * sin);
+                Add((normal * 0.5f) + new Vector3(0f, lift, 0f), normal);
+            }
+        }
+
+        /// <summary>
+        /// Joins <paramref name="bands"/> + 1 rings laid down from <paramref name="first"/> by <see cref="Ring"/>.
+        /// The first and last rings sit on the poles, so the bands next to them take one triangle a segment, not two.
+        /// </summary>
+        private void StitchRings(int first, int bands, int segments)
+        {
             var row = segments + 1;
-            for (var s = 0; s < rings; s++)
+            for (var s = 0; s < bands; s++)
             {
                 for (var i = 0; i < segments; i++)
                 {
@@ -336,7 +329,7 @@ internal sealed class ShapeGeometry
                         Triangle(a, a + 1, b + 1, outward);
                     }
 
-                    if (s < rings - 1)
+                    if (s < bands - 1)
                     {
                         Triangle(a, b + 1, b, outward);
                     }

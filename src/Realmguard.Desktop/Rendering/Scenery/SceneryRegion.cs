@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Model = Realmguard.Platform.Rendering.Model;
 
 namespace Realmguard.Desktop.Rendering.Scenery;
 
@@ -24,7 +23,7 @@ internal sealed class SceneryRegion
     public int Z { get; }
 
     /// <summary>Models baked with at least one part here; a model may stand in several regions.</summary>
-    public List<Model> Members { get; } = new(16);
+    public List<BakedModel> Members { get; } = new(16);
 
     /// <summary>The merged meshes per level of detail; null until that level is first drawn.</summary>
     public List<Mesh>?[] Tiers { get; }
