@@ -4,7 +4,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 
 namespace Realmguard.Game;
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Movement;
+using Realmguard.Game.Session;
 using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// A player waiting for money looks in on the fight while there is one to see: once nothing can

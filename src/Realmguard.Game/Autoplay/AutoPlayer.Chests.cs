@@ -2,7 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Items.Loot;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// Chests: a player taps the ones in view that are not guarded, and comes back for the others once

@@ -3,14 +3,14 @@ using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Session;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using Realmguard.Game.Tests.Scenarios;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Tests.Session;
+namespace Realmguard.Game.Tests.Autoplay;
 
 /// <summary>Autoplay looking in on the fight while it waits for money, on the first level of the shipped content.</summary>
 public sealed class FightWatchTests

@@ -1,8 +1,8 @@
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using static Realmguard.Game.Core.Enums;
 
-namespace Realmguard.Game.Tests.UI;
+namespace Realmguard.Game.Tests.Autoplay;
 
 public sealed class UiAutoplayTests
 {

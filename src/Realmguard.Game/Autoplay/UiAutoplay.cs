@@ -1,12 +1,13 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// A sensible player's choices, made through the windows with the autoplayer's finger: the

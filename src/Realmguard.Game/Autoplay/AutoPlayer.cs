@@ -1,4 +1,6 @@
-namespace Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Session;
+
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// Plays the current level as a sensible player would, through the same taps and windows a person

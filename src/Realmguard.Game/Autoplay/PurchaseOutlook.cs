@@ -1,8 +1,9 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Session;
 using static Realmguard.Game.Core.Enums;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// How far off autoplay's next purchase is: the game seconds its facility taps (the sawmill and

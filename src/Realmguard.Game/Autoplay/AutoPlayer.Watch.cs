@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Session;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// Looking in on the fight (<see cref="FightWatch"/>) without falling behind. The wallet grows with

@@ -3,7 +3,7 @@ using Realmguard.Game.Camera;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// The automatic player's finger: it taps what a person would tap, where it shows on the screen,
