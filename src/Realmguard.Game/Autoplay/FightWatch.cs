@@ -111,10 +111,19 @@ public sealed class FightWatch
     private static float StayAllowed(float secondsToPurchase) =>
         Math.Clamp(((secondsToPurchase - WayThereAndBackSeconds) / SecondsPerSecondAway) - WayThereAndBackSeconds, ShortestLookSeconds, LookSeconds);
 
+    /// <summary>Game seconds until the next purchase can be paid, each facility being tapped every other step.</summary>
+    private static float SecondsToNextPurchase(NextPurchase next) =>
+        next.FacilityTaps is { } taps ? taps * 2f * AutoPlayer.STEP_SECONDS : float.PositiveInfinity;
+
     private bool GoIfIdle(GlobalControl control, BottomBar bar, LevelController level, float now)
     {
-        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen() || UiAutoplay.HasPurchase(control)
-            || !FrontIsFighting(control.World, level) || !GroundAtViewCentre(control.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
+        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen())
+        {
+            return false;
+        }
+
+        var next = LevelPurchases.Read(control).Next;
+        if (next.CanBuyNow || !FrontIsFighting(control.World, level) || !GroundAtViewCentre(control.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
         {
             return false;
         }
@@ -123,7 +132,7 @@ public sealed class FightWatch
         _watchedLevel = level;
         _workSpot = spot;
         _glanceEndsAt = now + ShortestLookSeconds;
-        _backAt = now + StayAllowed(PurchaseOutlook.SecondsToNextPurchase(control));
+        _backAt = now + StayAllowed(SecondsToNextPurchase(next));
         _foughtAt = now;
         _nextLookAt = now + LookInterval;
         Looks++;
@@ -138,7 +147,7 @@ public sealed class FightWatch
         }
 
         var stays = now < _glanceEndsAt
-            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !UiAutoplay.HasPurchase(control));
+            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !LevelPurchases.Read(control).Next.CanBuyNow);
         if (stays)
         {
             return true;

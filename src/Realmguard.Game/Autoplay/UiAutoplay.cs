@@ -1,31 +1,24 @@
 using System.Numerics;
-using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Hud;
-using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// A sensible player's choices, made through the windows with the autoplayer's finger: the
 /// victory button when it shows, the finish-level button when the level is won; otherwise it taps
-/// the sawmill and the quarry in turn, builds the cheapest affordable unit building (not the
-/// temple) on a free slot by tapping its marker and the row's build button, or buys the cheapest
-/// affordable unit track by tapping the building and its panel's buy button. One step a call.
+/// the sawmill and the quarry in turn and makes the purchase the plan chooses
+/// (<see cref="PurchasePlan"/>): a building, by tapping the free slot's marker and the row's build
+/// button, or an upgrade, by tapping the building and its panel's buy button. One step a call.
 /// </summary>
 public sealed class UiAutoplay
 {
-    internal static readonly BuildingUpgradeType[] UnitTracks = [BuildingUpgradeType.Strength, BuildingUpgradeType.Health, BuildingUpgradeType.SpawnSpeed];
-
     private readonly AutoplayHand _hand;
     private bool _sawmillNext = true;
     private bool _facilityTurn = true;
-
-    /// <summary>A building dearer than this is not worth saving for: upgrades go on meanwhile.</summary>
-    public const int SaveUpTo = 5000;
 
     public UiAutoplay(AutoplayHand hand) => _hand = hand;
 
@@ -55,14 +48,15 @@ public sealed class UiAutoplay
             return _hand.TapButton(bar.FinishLevelButton);
         }
 
+        var purchases = LevelPurchases.Read(control);
         if (NewBuildingWindow.HasInstance && NewBuildingWindow.Instance!.IsOpen)
         {
-            return BuildFromWindow(control, NewBuildingWindow.Instance);
+            return BuildFromWindow(purchases.Next, NewBuildingWindow.Instance);
         }
 
         if (UpgradeBuildingWindow.HasInstance && UpgradeBuildingWindow.Instance!.IsOpen)
         {
-            return UpgradeFromWindow(control, UpgradeBuildingWindow.Instance);
+            return UpgradeFromWindow(purchases, UpgradeBuildingWindow.Instance);
         }
 
         // Alternate: a facility tap, then a purchase; a purchase waits while a cheap enough building is saved for.
@@ -73,12 +67,8 @@ public sealed class UiAutoplay
         }
 
         _facilityTurn = true;
-        return OpenBuildWindow(control) || OpenUpgradeWindow(control) || TapFacility(control);
+        return OpenBuildWindow(purchases) || OpenUpgradeWindow(purchases) || TapFacility(control);
     }
-
-    /// <summary>Something can be paid now: a building for a free slot, or an upgrade.</summary>
-    public static bool HasPurchase(GlobalControl control) =>
-        (CheapestBuildable(control) != null && FreeMarker(control) != null) || CheapestUpgrade(control) != null;
 
     internal static bool AnyWindowOpen() =>
         (NewBuildingWindow.HasInstance && NewBuildingWindow.Instance!.IsOpen)
@@ -103,9 +93,9 @@ public sealed class UiAutoplay
         return true;
     }
 
-    private bool OpenBuildWindow(GlobalControl control)
+    private bool OpenBuildWindow(LevelPurchases purchases)
     {
-        if (CheapestBuildable(control) == null || FreeMarker(control) is not { } marker)
+        if (purchases.Next.Building == null || purchases.FreeMarker is not { } marker)
         {
             return false;
         }
@@ -114,14 +104,15 @@ public sealed class UiAutoplay
         return true;
     }
 
-    private bool BuildFromWindow(GlobalControl control, NewBuildingWindow window)
+    /// <summary>The window opened from a free slot's marker, so the plan's building is the one for it.</summary>
+    private bool BuildFromWindow(NextPurchase next, NewBuildingWindow window)
     {
         if (!window.IsVisible())
         {
             return false;
         }
 
-        var wanted = CheapestBuildable(control);
+        var wanted = next.Building?.Type;
         foreach (var row in window.Rows)
         {
             if (row.SceneObject.ActiveSelf && row.BuildingType == wanted && _hand.TapButton(row.BuildButton))
@@ -134,25 +125,25 @@ public sealed class UiAutoplay
         return _hand.TapButton(window.CloseControl);
     }
 
-    private bool OpenUpgradeWindow(GlobalControl control)
+    private bool OpenUpgradeWindow(LevelPurchases purchases)
     {
-        if (CheapestUpgrade(control) is not { } choice)
+        if (purchases.Next.Upgrade is not { } choice)
         {
             return false;
         }
 
-        TapForPurchase(choice.Building.Transform.Position);
+        TapForPurchase(purchases.BuildingOf(choice).Transform.Position);
         return true;
     }
 
-    private bool UpgradeFromWindow(GlobalControl control, UpgradeBuildingWindow window)
+    private bool UpgradeFromWindow(LevelPurchases purchases, UpgradeBuildingWindow window)
     {
         if (!window.IsVisible())
         {
             return false;
         }
 
-        if (CheapestUpgrade(control) is { } choice && choice.Building == window.Building
+        if (purchases.Next.Upgrade is { } choice && purchases.BuildingOf(choice) == window.Building
             && window.Panels.TryGetValue(choice.Track, out var panel) && _hand.TapButton(panel.BuyButton))
         {
             UpgradesBought++;
@@ -174,95 +165,5 @@ public sealed class UiAutoplay
         {
             _facilityTurn = false;
         }
-    }
-
-    internal static NewBuildingSlot? FreeMarker(GlobalControl control)
-    {
-        foreach (var slot in control.allSlots)
-        {
-            if (slot.IsAlive && slot.SceneObject.ActiveInHierarchy && slot.GetComponentInChildren<NewBuildingSlot>() is { } free)
-            {
-                return free;
-            }
-        }
-
-        return null;
-    }
-
-    private static BuildingType? CheapestBuildable(GlobalControl control)
-    {
-        var manager = control.BuildingManager;
-        BuildingType? cheapest = null;
-        var cheapestCost = int.MaxValue;
-        foreach (var type in manager.GetAllAvailableBuildings())
-        {
-            // The temple's priests heal rather than fight; a first army needs fighters.
-            if (type == BuildingType.Temple || !manager.CanBuildNewBuilding(type))
-            {
-                continue;
-            }
-
-            var (wood, stone) = manager.GetBuildingResourcesCost(type);
-            if (Math.Max(wood, stone) < cheapestCost)
-            {
-                cheapest = type;
-                cheapestCost = Math.Max(wood, stone);
-            }
-        }
-
-        return cheapest;
-    }
-
-    /// <summary>What the cheapest building that cannot be paid yet costs, when there is a free slot for it and it is worth saving for.</summary>
-    internal static int Savings(GlobalControl control)
-    {
-        if (FreeMarker(control) == null || CheapestBuildable(control) != null)
-        {
-            return 0;
-        }
-
-        var manager = control.BuildingManager;
-        var cheapest = int.MaxValue;
-        foreach (var type in manager.GetAllAvailableBuildings())
-        {
-            if (type != BuildingType.Temple)
-            {
-                var (wood, stone) = manager.GetBuildingResourcesCost(type);
-                cheapest = Math.Min(cheapest, Math.Max(wood, stone));
-            }
-        }
-
-        return cheapest <= SaveUpTo ? cheapest : 0;
-    }
-
-    private static (UpgradeableBuilding Building, BuildingUpgradeType Track)? CheapestUpgrade(GlobalControl control)
-    {
-        var saving = Savings(control);
-        (UpgradeableBuilding, BuildingUpgradeType)? best = null;
-        var bestCost = int.MaxValue;
-        foreach (var building in control.AttackingUnitsBuildings)
-        {
-            if (!building.IsAlive)
-            {
-                continue;
-            }
-
-            foreach (var track in UnitTracks)
-            {
-                if (building.GetUpgrade(track) is not { } upgrade || UpgradeForAdRule.OffersAdvertisement(upgrade))
-                {
-                    continue;
-                }
-
-                var (wood, stone) = upgrade.GetUpgradeCost();
-                if (Math.Max(wood, stone) < bestCost && control.CanUpgradeBuilding(wood + saving, stone + saving))
-                {
-                    best = (building, track);
-                    bestCost = Math.Max(wood, stone);
-                }
-            }
-        }
-
-        return best;
     }
 }

@@ -29,7 +29,7 @@ public sealed class FightWatchTests
             before = auto.IsWatchingTheFight ? before : cam.Transform.Position;
             return auto.IsWatchingTheFight;
         }, 120f));
-        Assert.False(UiAutoplay.HasPurchase(game.Control));
+        Assert.False(LevelPurchases.Read(game.Control).Next.CanBuyNow);
         var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
         Assert.True(StrikingDistance(game, Farthest(game, town)) <= FightWatch.FightMargin, "the look began before the front met the orcs");
         game.Host.RunFor(1f);
@@ -122,7 +122,7 @@ public sealed class FightWatchTests
         var waited = 0f;
         game.Host.RunUntil(() =>
         {
-            waited += UiAutoplay.HasPurchase(game.Control) ? 0f : game.World.Time.DeltaTime;
+            waited += LevelPurchases.Read(game.Control).Next.CanBuyNow ? 0f : game.World.Time.DeltaTime;
             return false;
         }, 40f);
 
@@ -143,20 +143,6 @@ public sealed class FightWatchTests
         Assert.True(auto.UpgradesBought > 10, $"bought {auto.UpgradesBought}");
         Assert.Equal(0, auto.FightLooks);
     }
-
-    [Theory]
-    [InlineData(0L, 5, 0L)]
-    [InlineData(-3L, 5, 0L)]
-    [InlineData(1L, 1, 1L)]
-    [InlineData(3L, 1, 2L)]
-    [InlineData(4L, 1, 3L)]
-    [InlineData(10L, 10, 1L)]
-    [InlineData(11L, 10, 2L)]
-    [InlineData(5050L, 1, 100L)]
-    [InlineData(5051L, 1, 101L)]
-    [InlineData(3000L, 0, 77L)]
-    public void The_taps_to_earn_a_sum_count_one_more_paid_each_tap(long shortfall, int yield, long taps) =>
-        Assert.Equal(taps, PurchaseOutlook.TapsToEarn(shortfall, yield));
 
     /// <summary>
     /// Autoplay on a fresh level, with or without looks at the fight, until the given time or,
