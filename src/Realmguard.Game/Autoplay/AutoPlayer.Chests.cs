@@ -22,15 +22,12 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        var margin = new Vector2(World.Screen.Width, World.Screen.Height) * AutoplayHand.SafeMargin;
         foreach (var chest in LootManager.Instance!.ChestsOnMap)
         {
             // A tap on a guarded chest only says so; the player waits for its guards to fall first.
             var lid = chest.Transform.Position + new Vector3(0f, 0.8f, 0f);
             var screen = camera.WorldToScreenPoint(lid);
-            var inView = screen.Z > 0f && screen.X > margin.X && screen.Y > margin.Y
-                && screen.X < World.Screen.Width - margin.X && screen.Y < World.Screen.Height - margin.Y;
-            if (inView && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && TapReaches(camera, screen, chest) && hand.TapWorld(lid))
+            if (hand.ShowsWellInside(screen) && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && TapReaches(camera, screen, chest) && hand.TapWorld(lid))
             {
                 ChestsOpened++;
                 return true;
