@@ -20,11 +20,11 @@ public sealed partial class AutoPlayer : Component
     private UiAutoplay? _ui;
 
     /// <summary>Taps made on the sawmill and the quarry so far.</summary>
-    public int FacilityTaps { get; private set; }
+    public int FacilityTaps => _ui?.FacilityTaps ?? 0;
 
-    public int BuildingsBuilt { get; private set; }
+    public int BuildingsBuilt => _ui?.BuildingsBuilt ?? 0;
 
-    public int UpgradesBought { get; private set; }
+    public int UpgradesBought => _ui?.UpgradesBought ?? 0;
 
     /// <summary>Puts an autoplayer into the world; it lives across scene loads and plays whenever a level runs.</summary>
     public static AutoPlayer Install(World world)
@@ -56,12 +56,7 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
 
-        var before = (_ui.FacilityTaps, _ui.BuildingsBuilt, _ui.UpgradesBought);
-        var acted = _ui.Step(control);
-        FacilityTaps += _ui.FacilityTaps - before.Item1;
-        BuildingsBuilt += _ui.BuildingsBuilt - before.Item2;
-        UpgradesBought += _ui.UpgradesBought - before.Item3;
-        return acted;
+        return _ui.Step(control);
     }
 
     protected override void Update()
