@@ -14,15 +14,15 @@ public sealed partial class AutoPlayer
     /// <summary>Chest taps made so far.</summary>
     public int ChestsOpened { get; private set; }
 
-    private bool TapOpenableChest(AutoplayHand hand)
+    private bool TapOpenableChest(LootManager loot, AutoplayHand hand)
     {
         var camera = PlatformCamera.FindMain(World);
-        if (!LootManager.HasInstance || !hand.IsIdle || camera == null)
+        if (!loot.IsAlive || !hand.IsIdle || camera == null)
         {
             return false;
         }
 
-        foreach (var chest in LootManager.Instance!.ChestsOnMap)
+        foreach (var chest in loot.ChestsOnMap)
         {
             // A tap on a guarded chest only says so; the player waits for its guards to fall first.
             var lid = chest.Transform.Position + new Vector3(0f, 0.8f, 0f);

@@ -1,15 +1,13 @@
-using Realmguard.Game.Session;
-
 namespace Realmguard.Game.Autoplay;
 
 /// <summary>
-/// Plays the current level as a sensible player would, through the same taps and windows a person
-/// uses (<see cref="UiAutoplay"/>): it taps the sawmill and the quarry now and then, builds the
-/// cheapest affordable unlocked unit building in a free slot, otherwise buys the cheapest
-/// affordable upgrade of a unit building, and finishes the level when it is won. While it waits
-/// for money and the army is fighting it looks in on the fight now and then (<see cref="FightWatch"/>). Its
-/// taps go in through the world's queued input, so a recording of the run holds them. It waits
-/// while the intro flight plays, as taps are ignored then.
+/// Plays each level whose screens it is handed (<see cref="AutoplayScreens"/>) as a sensible
+/// player would, through the same taps and windows a person uses (<see cref="UiAutoplay"/>): it
+/// taps the sawmill and the quarry now and then, makes the purchases the plan chooses
+/// (<see cref="PurchasePlan"/>), opens the chests it sees, and finishes the level when it is won.
+/// While it waits for money and the army is fighting it looks in on the fight now and then
+/// (<see cref="FightWatch"/>). Its taps go in through the world's queued input, so a recording of
+/// the run holds them. It waits while the intro flight plays, as taps are ignored then.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -18,6 +16,7 @@ public sealed partial class AutoPlayer : Component
 
     private float _nextTurnAt;
     private UiAutoplay? _ui;
+    private AutoplayScreens? _screens;
 
     /// <summary>Taps made on the sawmill and the quarry so far.</summary>
     public int FacilityTaps => _ui?.FacilityTaps ?? 0;
@@ -26,13 +25,19 @@ public sealed partial class AutoPlayer : Component
 
     public int UpgradesBought => _ui?.UpgradesBought ?? 0;
 
-    /// <summary>Puts an autoplayer into the world; it lives across scene loads and plays whenever a level runs.</summary>
+    /// <summary>
+    /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
+    /// screens it is handed (<see cref="PlayLevel"/>).
+    /// </summary>
     public static AutoPlayer Install(World world)
     {
         var holder = world.CreateObject("AutoPlayer");
         DontDestroyOnLoad(holder);
         return holder.AddComponent<AutoPlayer>();
     }
+
+    /// <summary>Hands over the screens of the level whose scene was just built: it plays them until that scene goes.</summary>
+    public void PlayLevel(AutoplayScreens screens) => _screens = screens;
 
     /// <summary>Every choice is a tap on what a person would tap: the windows' buttons, the markers, the buildings, the facilities.</summary>
     public static bool ViaUi => true;
@@ -43,20 +48,21 @@ public sealed partial class AutoPlayer : Component
     /// <summary>One step of play through the windows. False while there is nothing to play.</summary>
     public bool PlayTurn()
     {
-        var control = GlobalControl.HasInstance ? GlobalControl.Instance : null;
-        var level = control?.CurrentLevelController;
-        if (control == null || level == null || !level.IsAlive || level.IsPlayingIntro)
+        if (_screens is not { Control: { IsAlive: true } control } screens
+            || control.CurrentLevelController is not { } level || !level.IsAlive || level.IsPlayingIntro)
         {
             return false;
         }
 
         _ui ??= new UiAutoplay(new AutoplayHand(World));
-        if (TapOpenableChest(_ui.Hand) || WatchTheFight(control))
+        if (TapOpenableChest(screens.Loot, _ui.Hand))
         {
             return true;
         }
 
-        return _ui.Step(control);
+        // Nothing a step does changes the game before the next frame (its taps are queued), so one reading serves the whole turn.
+        var purchases = LevelPurchases.Read(control);
+        return WatchTheFight(screens, purchases.Next) || _ui.Step(screens, purchases);
     }
 
     protected override void Update()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Battle.Movement;
-using Realmguard.Game.Session;
 using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -80,10 +79,11 @@ public sealed class FightWatch
     /// One step of the watch at game time <paramref name="now"/>: true when the step went to the
     /// fight, stayed there or came back; false when it is the town's turn.
     /// </summary>
-    public bool Step(GlobalControl control, float now)
+    /// <param name="next">What the purchase plan makes of the level at this step.</param>
+    public bool Step(AutoplayScreens screens, NextPurchase next, float now)
     {
-        var bar = control.World.FindObjectOfType<BottomBar>();
-        var level = control.CurrentLevelController;
+        var bar = screens.ShownBar;
+        var level = screens.Control.CurrentLevelController;
         if (bar == null || level == null || !_hand.IsIdle)
         {
             return false;
@@ -96,9 +96,9 @@ public sealed class FightWatch
 
         return _phase switch
         {
-            Phase.Watching => StayOrLeave(control, bar, level, now),
+            Phase.Watching => StayOrLeave(bar, level, next, now),
             Phase.ComingBack => ComeBack(),
-            _ => GoIfIdle(control, bar, level, now),
+            _ => GoIfIdle(screens, bar, level, next, now),
         };
     }
 
@@ -115,15 +115,10 @@ public sealed class FightWatch
     private static float SecondsToNextPurchase(NextPurchase next) =>
         next.FacilityTaps is { } taps ? taps * 2f * AutoPlayer.STEP_SECONDS : float.PositiveInfinity;
 
-    private bool GoIfIdle(GlobalControl control, BottomBar bar, LevelController level, float now)
+    private bool GoIfIdle(AutoplayScreens screens, BottomBar bar, LevelController level, NextPurchase next, float now)
     {
-        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen())
-        {
-            return false;
-        }
-
-        var next = LevelPurchases.Read(control).Next;
-        if (next.CanBuyNow || !FrontIsFighting(control.World, level) || !GroundAtViewCentre(control.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
+        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || screens.AnyWindowOpen || next.CanBuyNow
+            || !FrontIsFighting(level) || !GroundAtViewCentre(level.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
         {
             return false;
         }
@@ -139,15 +134,15 @@ public sealed class FightWatch
         return true;
     }
 
-    private bool StayOrLeave(GlobalControl control, BottomBar bar, LevelController level, float now)
+    private bool StayOrLeave(BottomBar bar, LevelController level, NextPurchase next, float now)
     {
-        if (FrontIsFighting(control.World, level))
+        if (FrontIsFighting(level))
         {
             _foughtAt = now;
         }
 
         var stays = now < _glanceEndsAt
-            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !LevelPurchases.Read(control).Next.CanBuyNow);
+            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !next.CanBuyNow);
         if (stays)
         {
             return true;
@@ -199,9 +194,9 @@ public sealed class FightWatch
     /// units walking from their buildings to the rally point are no fight to watch) and has an
     /// orc within its attack range and <see cref="FightMargin"/>.
     /// </summary>
-    private static bool FrontIsFighting(World world, LevelController level)
+    private static bool FrontIsFighting(LevelController level)
     {
-        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || FigureRegistry.Find(world) is not { } figures)
+        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || FigureRegistry.Find(level.World) is not { } figures)
         {
             return false;
         }

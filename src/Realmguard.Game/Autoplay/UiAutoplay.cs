@@ -2,8 +2,6 @@ using System.Numerics;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
-using Realmguard.Game.UI.Campaign;
-using Realmguard.Game.UI.Hud;
 
 namespace Realmguard.Game.Autoplay;
 
@@ -30,36 +28,37 @@ public sealed class UiAutoplay
 
     public AutoplayHand Hand => _hand;
 
-    /// <summary>One step, if the finger is free; false when there was nothing to do.</summary>
-    public bool Step(GlobalControl control)
+    /// <summary>One step on the level's screens, if the finger is free; false when there was nothing to do.</summary>
+    /// <param name="purchases">The level's purchases at this step, with what the plan makes of them.</param>
+    public bool Step(AutoplayScreens screens, LevelPurchases purchases)
     {
         if (!_hand.IsIdle)
         {
             return false;
         }
 
-        if (VictoryScreen.HasInstance && VictoryScreen.Instance!.IsVisible())
+        if (screens.IsVictoryShown)
         {
-            return _hand.TapButton(VictoryScreen.Instance.NextLevelButton);
+            return _hand.TapButton(screens.Victory.NextLevelButton);
         }
 
-        if (control.World.FindObjectOfType<BottomBar>() is { IsFinishLevelButtonShown: true } bar && !AnyWindowOpen())
+        if (screens.ShownBar is { IsFinishLevelButtonShown: true } bar && !screens.AnyWindowOpen)
         {
             return _hand.TapButton(bar.FinishLevelButton);
         }
 
-        var purchases = LevelPurchases.Read(control);
-        if (NewBuildingWindow.HasInstance && NewBuildingWindow.Instance!.IsOpen)
+        if (screens.IsBuildWindowOpen)
         {
-            return BuildFromWindow(purchases.Next, NewBuildingWindow.Instance);
+            return BuildFromWindow(purchases.Next, screens.NewBuilding);
         }
 
-        if (UpgradeBuildingWindow.HasInstance && UpgradeBuildingWindow.Instance!.IsOpen)
+        if (screens.IsUpgradeWindowOpen)
         {
-            return UpgradeFromWindow(purchases, UpgradeBuildingWindow.Instance);
+            return UpgradeFromWindow(purchases, screens.UpgradeBuilding);
         }
 
         // Alternate: a facility tap, then a purchase; a purchase waits while a cheap enough building is saved for.
+        var control = screens.Control;
         if (_facilityTurn && TapFacility(control))
         {
             _facilityTurn = false;
@@ -69,10 +68,6 @@ public sealed class UiAutoplay
         _facilityTurn = true;
         return OpenBuildWindow(purchases) || OpenUpgradeWindow(purchases) || TapFacility(control);
     }
-
-    internal static bool AnyWindowOpen() =>
-        (NewBuildingWindow.HasInstance && NewBuildingWindow.Instance!.IsOpen)
-        || (UpgradeBuildingWindow.HasInstance && UpgradeBuildingWindow.Instance!.IsOpen);
 
     private bool TapFacility(GlobalControl control)
     {

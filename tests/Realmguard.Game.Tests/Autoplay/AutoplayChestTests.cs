@@ -28,7 +28,7 @@ public sealed class AutoplayChestTests
             cover.AddComponent<SphereCollider>().Radius = 3f;
         }
 
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         game.Host.RunFor(20f);
 
         Assert.Equal(covered, loot.ChestsOnMap.Contains(chest));

@@ -20,7 +20,7 @@ public sealed class FightWatchTests
     {
         using var game = new GameSceneWorld();
         game.EndIntro();
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         var cam = PlatformCamera.FindMain(game.World)!;
         var before = cam.Transform.Position;
 
@@ -74,7 +74,7 @@ public sealed class FightWatchTests
     {
         using var game = new GameSceneWorld();
         game.EndIntro();
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
         var looks = 0;
         var frontDistances = new List<float>();
@@ -100,7 +100,7 @@ public sealed class FightWatchTests
     {
         using var game = new GameSceneWorld();
         game.EndIntro();
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         var level = game.Control.CurrentLevelController!;
         var town = Flat(level.CameraJumpTownPosition!.Transform.Position);
         var rally = Vector2.Distance(Flat(level.MainSpawnPoint!.Transform.Position), town);
@@ -136,7 +136,7 @@ public sealed class FightWatchTests
         using var game = new GameSceneWorld();
         game.EndIntro();
         game.SetWoodAndStone(50_000_000);
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
 
         game.Host.RunFor(90f);
 
@@ -153,7 +153,7 @@ public sealed class FightWatchTests
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(levelIndex, LevelDifficulty.Normal));
         Assert.True(host.RunUntil(() => GlobalControl.Instance?.CurrentLevelController is { IsPlayingIntro: true }, 5f));
         GameHost.EndIntroFlight(host.World);
-        var player = host.World.FindObjectOfType<AutoPlayer>() ?? AutoPlayer.Install(host.World);
+        var player = host.World.FindObjectOfType<AutoPlayer>() ?? RunningLevel.Autoplay(host.World);
         player.LooksInOnTheFight = looks;
         if (until is { } end)
         {

@@ -12,11 +12,12 @@ public sealed class UiAutoplayTests
         using var game = new GameSceneWorld();
         game.EndIntro();
         var play = new UiAutoplay(new AutoplayHand(game.World));
+        var screens = RunningLevel.Screens(game.World);
         var wood = game.Amount(ResourceType.Wood);
 
         for (var i = 0; i < 480; i++)
         {
-            play.Step(game.Control);
+            play.Step(screens, LevelPurchases.Read(game.Control));
             game.Host.RunFor(0.5f);
         }
 
