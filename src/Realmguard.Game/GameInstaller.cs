@@ -4,7 +4,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 
 namespace Realmguard.Game;
 
@@ -26,11 +26,14 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.SPLASH, "Splash", SplashSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LOADING, "Loading", LoadingSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
-        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => GameSceneBuilder.Build(w, content, options.DeveloperPanel));
+        // Autoplay, when on, is handed each level's screens as the game scene is built. The player
+        // itself is made after the splash's objects, where it always was, so a frame updates them first.
+        AutoPlayer? autoplay = null;
+        world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => BuildGameLevel(w, content, options, autoplay));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
         if (options.Autoplay)
         {
-            AutoPlayer.Install(world);
+            autoplay = AutoPlayer.Install(world);
         }
 
         if (!string.IsNullOrEmpty(options.SavingOffNotice))
@@ -71,6 +74,13 @@ public static class GameInstaller
         }
 
         return count == 0 || (request.Index >= 0 && request.Index < count) ? null : OutsideCampaign(request, count);
+    }
+
+    /// <summary>Builds a visit of the game scene; autoplay, when on, gets the level's screens as they are made.</summary>
+    private static void BuildGameLevel(World world, GameContent content, GameOptions options, AutoPlayer? autoplay)
+    {
+        var scene = GameSceneBuilder.Build(world, content, options.DeveloperPanel);
+        autoplay?.PlayLevel(AutoplayScreens.Of(scene));
     }
 
     private static string ContentDirectory(GameOptions options) =>

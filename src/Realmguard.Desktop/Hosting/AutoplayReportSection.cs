@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Platform;
 
 namespace Realmguard.Desktop.Hosting;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Scenes.Loot;
 using Realmguard.Game.Scenes.Hud;
@@ -16,8 +17,11 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class GameSceneBuilder
 {
+    /// <summary>What the scene's builder made that the top of the game hands on: the controller, the loot and the interface.</summary>
+    public sealed record Parts(GlobalControl Control, LootManager Loot, GameInterfaceBuilder.Parts Interface);
+
     /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
-    public static void Build(World world, GameContent content, bool developerPanel = false)
+    public static Parts Build(World world, GameContent content, bool developerPanel = false)
     {
         BattleBookkeeping.Register(world);
         FigureTemplates.RegisterAll();
@@ -30,7 +34,7 @@ internal static class GameSceneBuilder
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
         GameInterfaceBuilder.PrepareForLevels(world);
-        LootSceneBuilder.Build(world);
+        var loot = LootSceneBuilder.Build(world);
 
         foreach (var level in content.Levels)
         {
@@ -38,8 +42,9 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        GameInterfaceBuilder.Build(world);
+        var gameInterface = GameInterfaceBuilder.Build(world);
         GameSceneOverlays.Build(world, developerPanel);
+        return new Parts(control, loot, gameInterface);
     }
 
     /// <summary>

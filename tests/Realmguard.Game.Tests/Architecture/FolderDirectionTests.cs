@@ -12,7 +12,8 @@ public class FolderDirectionTests
     private const int SubsystemRank = 1;
     private const int ContentRank = 2;
     private const int TopRank = 3;
-    private const int InstallerRank = 4;
+    private const int AutoplayRank = 4;
+    private const int InstallerRank = 5;
 
     // Folders of a rank may use lower ranks freely; within the subsystems and within the top,
     // they may use each other only without forming a cycle.
@@ -32,6 +33,10 @@ public class FolderDirectionTests
         ["Content"] = ContentRank,
         ["Scenes"] = TopRank,
         ["Session"] = TopRank,
+
+        // Automated play taps what the whole game shows, so it sits above all of it; only the
+        // installer names it, when it hands it each level's screens.
+        ["Autoplay"] = AutoplayRank,
 
         // The installer at the project's root puts everything into a world; nothing names it.
         [string.Empty] = InstallerRank,

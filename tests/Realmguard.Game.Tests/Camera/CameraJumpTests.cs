@@ -5,7 +5,7 @@ using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Scenes.Figures;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.Units;

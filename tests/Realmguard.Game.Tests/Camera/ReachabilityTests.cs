@@ -1,6 +1,6 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 
 namespace Realmguard.Game.Tests.Camera;

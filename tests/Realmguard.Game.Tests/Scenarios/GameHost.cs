@@ -17,7 +17,7 @@ internal static class GameHost
         }
     }
 
-    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false) =>
+    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false, bool autoplay = false) =>
         new(new HeadlessOptions
         {
             Store = store,
@@ -28,6 +28,7 @@ internal static class GameHost
                 DataDirectory = dataDirectory,
                 StartLevel = startLevel,
                 DeveloperPanel = developerPanel,
+                Autoplay = autoplay,
             }),
         });
 }

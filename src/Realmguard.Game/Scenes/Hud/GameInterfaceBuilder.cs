@@ -32,7 +32,10 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout());
     }
 
-    public static void Build(World world)
+    /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory);
+
+    public static Parts Build(World world)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>();
@@ -51,9 +54,9 @@ public static class GameInterfaceBuilder
         var windows = Canvas(world, "Windows Canvas", WindowsOrder);
         rig.GetComponent<CameraController>()!.SetUiCanvas(windows);
         var holder = world.CreateObject("Windows").Transform;
-        NewBuildingWindow.Build(world, windows.Root, holder);
-        UpgradeBuildingWindow.Build(world, windows, holder);
-        VictoryScreen.Build(world, windows.Root, holder);
+        var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder);
+        var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows, holder);
+        var victory = VictoryScreen.Build(world, windows.Root, holder);
 
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
@@ -69,6 +72,7 @@ public static class GameInterfaceBuilder
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.WhenNoWindowOpen = pause.ShowWindow;
         keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory);
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)

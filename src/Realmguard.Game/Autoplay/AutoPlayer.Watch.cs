@@ -1,6 +1,6 @@
 using Realmguard.Game.Battle.Levels;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// Looking in on the fight (<see cref="FightWatch"/>) without falling behind. The wallet grows with
@@ -34,8 +34,9 @@ public sealed partial class AutoPlayer
     /// <summary>Steps still to be made up at the quicker pace.</summary>
     public float StepsOwed => _stepsOwed;
 
-    private bool WatchTheFight(GlobalControl control)
+    private bool WatchTheFight(AutoplayScreens screens, NextPurchase next)
     {
+        var control = screens.Control;
         _watch ??= new FightWatch(_ui!.Hand);
 
         // Nothing owed on one level is made up on the next.
@@ -47,7 +48,7 @@ public sealed partial class AutoPlayer
 
         // A new look waits until the last one is made up: its stay is measured against the next
         // purchase at the usual pace.
-        return LooksInOnTheFight && (_watch.IsAway || _stepsOwed <= 0f) && _watch.Step(control, World.Time.Time);
+        return LooksInOnTheFight && (_watch.IsAway || _stepsOwed <= 0f) && _watch.Step(screens, next, World.Time.Time);
     }
 
     private float NextStepSeconds()

@@ -6,7 +6,7 @@ using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// A player waiting for money looks in on the fight while there is one to see: once nothing can
@@ -79,10 +79,11 @@ public sealed class FightWatch
     /// One step of the watch at game time <paramref name="now"/>: true when the step went to the
     /// fight, stayed there or came back; false when it is the town's turn.
     /// </summary>
-    public bool Step(GlobalControl control, float now)
+    /// <param name="next">What the purchase plan makes of the level at this step.</param>
+    public bool Step(AutoplayScreens screens, NextPurchase next, float now)
     {
-        var bar = control.World.FindObjectOfType<BottomBar>();
-        var level = control.CurrentLevelController;
+        var bar = screens.ShownBar;
+        var level = screens.Control.CurrentLevelController;
         if (bar == null || level == null || !_hand.IsIdle)
         {
             return false;
@@ -95,9 +96,9 @@ public sealed class FightWatch
 
         return _phase switch
         {
-            Phase.Watching => StayOrLeave(control, bar, level, now),
+            Phase.Watching => StayOrLeave(bar, level, next, now),
             Phase.ComingBack => ComeBack(),
-            _ => GoIfIdle(control, bar, level, now),
+            _ => GoIfIdle(screens, bar, level, next, now),
         };
     }
 
@@ -110,10 +111,14 @@ public sealed class FightWatch
     private static float StayAllowed(float secondsToPurchase) =>
         Math.Clamp(((secondsToPurchase - WayThereAndBackSeconds) / SecondsPerSecondAway) - WayThereAndBackSeconds, ShortestLookSeconds, LookSeconds);
 
-    private bool GoIfIdle(GlobalControl control, BottomBar bar, LevelController level, float now)
+    /// <summary>Game seconds until the next purchase can be paid, each facility being tapped every other step.</summary>
+    private static float SecondsToNextPurchase(NextPurchase next) =>
+        next.FacilityTaps is { } taps ? taps * 2f * AutoPlayer.STEP_SECONDS : float.PositiveInfinity;
+
+    private bool GoIfIdle(AutoplayScreens screens, BottomBar bar, LevelController level, NextPurchase next, float now)
     {
-        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || UiAutoplay.AnyWindowOpen() || UiAutoplay.HasPurchase(control)
-            || !FrontIsFighting(control.World, level) || !GroundAtViewCentre(control.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
+        if (now < _nextLookAt || bar.IsFinishLevelButtonShown || screens.AnyWindowOpen || next.CanBuyNow
+            || !FrontIsFighting(level) || !GroundAtViewCentre(level.World, out var spot) || !_hand.TapButton(bar.ToFightButton))
         {
             return false;
         }
@@ -122,22 +127,22 @@ public sealed class FightWatch
         _watchedLevel = level;
         _workSpot = spot;
         _glanceEndsAt = now + ShortestLookSeconds;
-        _backAt = now + StayAllowed(PurchaseOutlook.SecondsToNextPurchase(control));
+        _backAt = now + StayAllowed(SecondsToNextPurchase(next));
         _foughtAt = now;
         _nextLookAt = now + LookInterval;
         Looks++;
         return true;
     }
 
-    private bool StayOrLeave(GlobalControl control, BottomBar bar, LevelController level, float now)
+    private bool StayOrLeave(BottomBar bar, LevelController level, NextPurchase next, float now)
     {
-        if (FrontIsFighting(control.World, level))
+        if (FrontIsFighting(level))
         {
             _foughtAt = now;
         }
 
         var stays = now < _glanceEndsAt
-            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !UiAutoplay.HasPurchase(control));
+            || (now < _backAt && now - _foughtAt < AfterFightSeconds && !next.CanBuyNow);
         if (stays)
         {
             return true;
@@ -189,9 +194,9 @@ public sealed class FightWatch
     /// units walking from their buildings to the rally point are no fight to watch) and has an
     /// orc within its attack range and <see cref="FightMargin"/>.
     /// </summary>
-    private static bool FrontIsFighting(World world, LevelController level)
+    private static bool FrontIsFighting(LevelController level)
     {
-        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || world.FindService<FigureRegistry>() is not { } figures)
+        if (level.MainSpawnPoint is not { } rally || level.CameraJumpTownPosition is not { } townSpot || level.World.FindService<FigureRegistry>() is not { } figures)
         {
             return false;
         }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Realmguard.Game.Items.Loot;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using Realmguard.Platform.Physics;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Tests.Session;
+namespace Realmguard.Game.Tests.Autoplay;
 
 /// <summary>Autoplay and the start-up chests of the first level of the shipped content.</summary>
 public sealed class AutoplayChestTests
@@ -28,7 +28,7 @@ public sealed class AutoplayChestTests
             cover.AddComponent<SphereCollider>().Radius = 3f;
         }
 
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         game.Host.RunFor(20f);
 
         Assert.Equal(covered, loot.ChestsOnMap.Contains(chest));

@@ -1,8 +1,8 @@
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using static Realmguard.Game.Core.Enums;
 
-namespace Realmguard.Game.Tests.UI;
+namespace Realmguard.Game.Tests.Autoplay;
 
 public sealed class UiAutoplayTests
 {
@@ -12,11 +12,12 @@ public sealed class UiAutoplayTests
         using var game = new GameSceneWorld();
         game.EndIntro();
         var play = new UiAutoplay(new AutoplayHand(game.World));
+        var screens = RunningLevel.Screens(game.World);
         var wood = game.Amount(ResourceType.Wood);
 
         for (var i = 0; i < 480; i++)
         {
-            play.Step(game.Control);
+            play.Step(screens, LevelPurchases.Read(game.Control));
             game.Host.RunFor(0.5f);
         }
 

@@ -1,10 +1,10 @@
 using Realmguard.Game.Economy;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using Realmguard.Game.UI.Buildings;
 using static Realmguard.Game.Core.Enums;
 
-namespace Realmguard.Game.Tests.UI;
+namespace Realmguard.Game.Tests.Autoplay;
 
 /// <summary>The automatic player's finger, on the first level: everything it does is a touch the game reads.</summary>
 public sealed class AutoplayHandTests : IDisposable

@@ -3,7 +3,7 @@ using Realmguard.Game.Camera;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// The automatic player's finger: it taps what a person would tap, where it shows on the screen,
@@ -80,17 +80,25 @@ public sealed class AutoplayHand
         }
 
         var screen = camera.WorldToScreenPoint(position);
-        var size = new Vector2(_world.Screen.Width, _world.Screen.Height);
         point = new Vector2(screen.X, screen.Y);
-        var margin = size * SafeMargin;
-        var inView = screen.Z > 0f && point.X > margin.X && point.Y > margin.Y && point.X < size.X - margin.X && point.Y < size.Y - margin.Y;
-        if (inView && !_world.UI.IsPointerOverUi(point))
+        if (ShowsWellInside(screen) && !_world.UI.IsPointerOverUi(point))
         {
             return true;
         }
 
-        DragTowards(point, screen.Z > 0f, size);
+        DragTowards(point, screen.Z > 0f, new Vector2(_world.Screen.Width, _world.Screen.Height));
         return false;
+    }
+
+    /// <summary>
+    /// Whether a screen point, with its depth, shows in front of the camera and at least
+    /// <see cref="SafeMargin"/> inside every edge of the screen, where a tap lands safely.
+    /// </summary>
+    public bool ShowsWellInside(Vector3 screen)
+    {
+        var size = new Vector2(_world.Screen.Width, _world.Screen.Height);
+        var margin = size * SafeMargin;
+        return screen.Z > 0f && screen.X > margin.X && screen.Y > margin.Y && screen.X < size.X - margin.X && screen.Y < size.Y - margin.Y;
     }
 
     /// <summary>

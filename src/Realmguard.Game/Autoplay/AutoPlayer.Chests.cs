@@ -2,7 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Items.Loot;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Session.Autoplay;
+namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// Chests: a player taps the ones in view that are not guarded, and comes back for the others once
@@ -14,23 +14,20 @@ public sealed partial class AutoPlayer
     /// <summary>Chest taps made so far.</summary>
     public int ChestsOpened { get; private set; }
 
-    private bool TapOpenableChest(AutoplayHand hand)
+    private bool TapOpenableChest(LootManager loot, AutoplayHand hand)
     {
         var camera = PlatformCamera.FindMain(World);
-        if (!LootManager.HasInstance || !hand.IsIdle || camera == null)
+        if (!loot.Exists || !hand.IsIdle || camera == null)
         {
             return false;
         }
 
-        var margin = new Vector2(World.Screen.Width, World.Screen.Height) * AutoplayHand.SafeMargin;
-        foreach (var chest in LootManager.Instance!.ChestsOnMap)
+        foreach (var chest in loot.ChestsOnMap)
         {
             // A tap on a guarded chest only says so; the player waits for its guards to fall first.
             var lid = chest.Transform.Position + new Vector3(0f, 0.8f, 0f);
             var screen = camera.WorldToScreenPoint(lid);
-            var inView = screen.Z > 0f && screen.X > margin.X && screen.Y > margin.Y
-                && screen.X < World.Screen.Width - margin.X && screen.Y < World.Screen.Height - margin.Y;
-            if (inView && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && TapReaches(camera, screen, chest) && hand.TapWorld(lid))
+            if (hand.ShowsWellInside(screen) && chest.SceneObject.ActiveInHierarchy && chest.CanPickUpLoot() && TapReaches(camera, screen, chest) && hand.TapWorld(lid))
             {
                 ChestsOpened++;
                 return true;

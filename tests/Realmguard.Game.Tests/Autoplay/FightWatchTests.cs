@@ -3,14 +3,14 @@ using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Session;
-using Realmguard.Game.Session.Autoplay;
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Buildings;
 using Realmguard.Game.Tests.Scenarios;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
-namespace Realmguard.Game.Tests.Session;
+namespace Realmguard.Game.Tests.Autoplay;
 
 /// <summary>Autoplay looking in on the fight while it waits for money, on the first level of the shipped content.</summary>
 public sealed class FightWatchTests
@@ -20,7 +20,7 @@ public sealed class FightWatchTests
     {
         using var game = new GameSceneWorld();
         game.EndIntro();
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         var cam = PlatformCamera.FindMain(game.World)!;
         var before = cam.Transform.Position;
 
@@ -29,7 +29,7 @@ public sealed class FightWatchTests
             before = auto.IsWatchingTheFight ? before : cam.Transform.Position;
             return auto.IsWatchingTheFight;
         }, 120f));
-        Assert.False(UiAutoplay.HasPurchase(game.Control));
+        Assert.False(LevelPurchases.Read(game.Control).Next.CanBuyNow);
         var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
         Assert.True(StrikingDistance(game, Farthest(game, town)) <= FightWatch.FightMargin, "the look began before the front met the orcs");
         game.Host.RunFor(1f);
@@ -74,7 +74,7 @@ public sealed class FightWatchTests
     {
         using var game = new GameSceneWorld();
         game.EndIntro();
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
         var looks = 0;
         var frontDistances = new List<float>();
@@ -100,7 +100,7 @@ public sealed class FightWatchTests
     {
         using var game = new GameSceneWorld();
         game.EndIntro();
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
         var level = game.Control.CurrentLevelController!;
         var town = Flat(level.CameraJumpTownPosition!.Transform.Position);
         var rally = Vector2.Distance(Flat(level.MainSpawnPoint!.Transform.Position), town);
@@ -122,7 +122,7 @@ public sealed class FightWatchTests
         var waited = 0f;
         game.Host.RunUntil(() =>
         {
-            waited += UiAutoplay.HasPurchase(game.Control) ? 0f : game.World.Time.DeltaTime;
+            waited += LevelPurchases.Read(game.Control).Next.CanBuyNow ? 0f : game.World.Time.DeltaTime;
             return false;
         }, 40f);
 
@@ -136,27 +136,13 @@ public sealed class FightWatchTests
         using var game = new GameSceneWorld();
         game.EndIntro();
         game.SetWoodAndStone(50_000_000);
-        var auto = AutoPlayer.Install(game.World);
+        var auto = RunningLevel.Autoplay(game.World);
 
         game.Host.RunFor(90f);
 
         Assert.True(auto.UpgradesBought > 10, $"bought {auto.UpgradesBought}");
         Assert.Equal(0, auto.FightLooks);
     }
-
-    [Theory]
-    [InlineData(0L, 5, 0L)]
-    [InlineData(-3L, 5, 0L)]
-    [InlineData(1L, 1, 1L)]
-    [InlineData(3L, 1, 2L)]
-    [InlineData(4L, 1, 3L)]
-    [InlineData(10L, 10, 1L)]
-    [InlineData(11L, 10, 2L)]
-    [InlineData(5050L, 1, 100L)]
-    [InlineData(5051L, 1, 101L)]
-    [InlineData(3000L, 0, 77L)]
-    public void The_taps_to_earn_a_sum_count_one_more_paid_each_tap(long shortfall, int yield, long taps) =>
-        Assert.Equal(taps, PurchaseOutlook.TapsToEarn(shortfall, yield));
 
     /// <summary>
     /// Autoplay on a fresh level, with or without looks at the fight, until the given time or,
@@ -167,7 +153,7 @@ public sealed class FightWatchTests
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(levelIndex, LevelDifficulty.Normal));
         Assert.True(host.RunUntil(() => GlobalControl.Instance?.CurrentLevelController is { IsPlayingIntro: true }, 5f));
         GameHost.EndIntroFlight(host.World);
-        var player = host.World.FindObjectOfType<AutoPlayer>() ?? AutoPlayer.Install(host.World);
+        var player = host.World.FindObjectOfType<AutoPlayer>() ?? RunningLevel.Autoplay(host.World);
         player.LooksInOnTheFight = looks;
         if (until is { } end)
         {

@@ -1,0 +1,78 @@
+namespace Realmguard.Game.Autoplay;
+
+/// <summary>
+/// Plays each level whose screens it is handed (<see cref="AutoplayScreens"/>) as a sensible
+/// player would, through the same taps and windows a person uses (<see cref="UiAutoplay"/>): it
+/// taps the sawmill and the quarry now and then, makes the purchases the plan chooses
+/// (<see cref="PurchasePlan"/>), opens the chests it sees, and finishes the level when it is won.
+/// While it waits for money and the army is fighting it looks in on the fight now and then
+/// (<see cref="FightWatch"/>). Its taps go in through the world's queued input, so a recording of
+/// the run holds them. It waits while the intro flight plays, as taps are ignored then.
+/// </summary>
+public sealed partial class AutoPlayer : Component
+{
+    /// <summary>Seconds of game time between two steps: a tap, or the window it opened.</summary>
+    public const float STEP_SECONDS = 0.5f;
+
+    private float _nextTurnAt;
+    private UiAutoplay? _ui;
+    private AutoplayScreens? _screens;
+
+    /// <summary>Taps made on the sawmill and the quarry so far.</summary>
+    public int FacilityTaps => _ui?.FacilityTaps ?? 0;
+
+    public int BuildingsBuilt => _ui?.BuildingsBuilt ?? 0;
+
+    public int UpgradesBought => _ui?.UpgradesBought ?? 0;
+
+    /// <summary>
+    /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
+    /// screens it is handed (<see cref="PlayLevel"/>).
+    /// </summary>
+    public static AutoPlayer Install(World world)
+    {
+        var holder = world.CreateObject("AutoPlayer");
+        DontDestroyOnLoad(holder);
+        return holder.AddComponent<AutoPlayer>();
+    }
+
+    /// <summary>Hands over the screens of the level whose scene was just built: it plays them until that scene goes.</summary>
+    public void PlayLevel(AutoplayScreens screens) => _screens = screens;
+
+    /// <summary>Every choice is a tap on what a person would tap: the windows' buttons, the markers, the buildings, the facilities.</summary>
+    public static bool ViaUi => true;
+
+    /// <summary>Taps made so far, through the interface and on the world.</summary>
+    public int UiTaps => _ui?.Hand.UiTaps ?? 0;
+
+    /// <summary>One step of play through the windows. False while there is nothing to play.</summary>
+    public bool PlayTurn()
+    {
+        if (_screens is not { Control: { Exists: true } control } screens
+            || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro)
+        {
+            return false;
+        }
+
+        _ui ??= new UiAutoplay(new AutoplayHand(World));
+        if (TapOpenableChest(screens.Loot, _ui.Hand))
+        {
+            return true;
+        }
+
+        // Nothing a step does changes the game before the next frame (its taps are queued), so one reading serves the whole turn.
+        var purchases = LevelPurchases.Read(control);
+        return WatchTheFight(screens, purchases.Next) || _ui.Step(screens, purchases);
+    }
+
+    protected override void Update()
+    {
+        if (World.Time.Time < _nextTurnAt)
+        {
+            return;
+        }
+
+        _nextTurnAt = World.Time.Time + NextStepSeconds();
+        PlayTurn();
+    }
+}

@@ -1,0 +1,91 @@
+using Realmguard.Game.Buildings;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Session;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Autoplay;
+
+/// <summary>
+/// The level's purchases at one step: the snapshot read from the game, what the plan makes of
+/// it, and the scene objects its answer stands for (the free slot's marker, the unit buildings),
+/// so that autoplay taps what the plan chose.
+/// </summary>
+public sealed class LevelPurchases
+{
+    private static readonly BuildingUpgradeType[] UnitTracks = [BuildingUpgradeType.Strength, BuildingUpgradeType.Health, BuildingUpgradeType.SpawnSpeed];
+
+    private readonly List<UpgradeableBuilding> _unitBuildings;
+
+    private LevelPurchases(PurchaseSnapshot snapshot, NewBuildingSlot? freeMarker, List<UpgradeableBuilding> unitBuildings)
+    {
+        Next = PurchasePlan.Next(snapshot);
+        FreeMarker = freeMarker;
+        _unitBuildings = unitBuildings;
+    }
+
+    public NextPurchase Next { get; }
+
+    /// <summary>The marker of the first free slot, a tap on which opens the new-building window.</summary>
+    public NewBuildingSlot? FreeMarker { get; }
+
+    public UpgradeableBuilding BuildingOf(UpgradeOffer offer) => _unitBuildings[offer.Building];
+
+    public static LevelPurchases Read(GlobalControl control)
+    {
+        var manager = control.BuildingManager;
+        var buildings = new List<BuildingOffer>();
+        foreach (var type in manager.GetAllAvailableBuildings())
+        {
+            var (wood, stone) = manager.GetBuildingResourcesCost(type);
+            buildings.Add(new BuildingOffer(type, new Price(wood, stone)));
+        }
+
+        var unitBuildings = new List<UpgradeableBuilding>();
+        var upgrades = new List<UpgradeOffer>();
+        foreach (var building in control.AttackingUnitsBuildings)
+        {
+            if (!building.Exists)
+            {
+                continue;
+            }
+
+            foreach (var track in UnitTracks)
+            {
+                if (building.GetUpgrade(track) is { } upgrade)
+                {
+                    var (wood, stone) = upgrade.GetUpgradeCost();
+                    upgrades.Add(new UpgradeOffer(unitBuildings.Count, track, new Price(wood, stone), UpgradeForAdRule.OffersAdvertisement(upgrade)));
+                }
+            }
+
+            unitBuildings.Add(building);
+        }
+
+        var marker = FirstFreeMarker(control);
+        var snapshot = new PurchaseSnapshot(Amount(control, ResourceType.Wood), Amount(control, ResourceType.Stone), marker != null, buildings, upgrades, Yields(control));
+        return new LevelPurchases(snapshot, marker, unitBuildings);
+    }
+
+    private static int Amount(GlobalControl control, ResourceType type) => control.GetGameResource(type)?.GetResourceAmount() ?? 0;
+
+    private static FacilityYields? Yields(GlobalControl control)
+    {
+        var level = control.CurrentLevelController;
+        var sawmill = level?.GetComponentInChildren<Sawmill>();
+        var quarry = level?.GetComponentInChildren<Quarry>();
+        return sawmill != null && quarry != null ? new FacilityYields(sawmill.level, quarry.level) : null;
+    }
+
+    private static NewBuildingSlot? FirstFreeMarker(GlobalControl control)
+    {
+        foreach (var slot in control.allSlots)
+        {
+            if (slot.Exists && slot.SceneObject.ActiveInHierarchy && slot.GetComponentInChildren<NewBuildingSlot>() is { } free)
+            {
+                return free;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+using Realmguard.Game.Autoplay;
+using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
+
+namespace Realmguard.Game.Tests.Autoplay;
+
+/// <summary>Autoplay plays the levels whose screens it is handed, and the installer hands them over as it builds each.</summary>
+public sealed class AutoplaySetupTests
+{
+    [Fact]
+    public void Autoplay_plays_only_a_level_whose_screens_it_was_handed()
+    {
+        using var game = new GameSceneWorld();
+        game.EndIntro();
+        var player = AutoPlayer.Install(game.World);
+
+        game.Host.RunFor(10f);
+        Assert.Equal(0, player.UiTaps);
+
+        player.PlayLevel(RunningLevel.Screens(game.World));
+        game.Host.RunFor(10f);
+        Assert.True(player.FacilityTaps >= 5, $"{player.FacilityTaps} facility taps");
+    }
+
+    [Fact]
+    public void An_autoplayed_run_builds_and_upgrades_on_the_screens_the_installer_handed_over()
+    {
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), autoplay: true);
+        var player = host.World.FindObjectOfType<AutoPlayer>()!;
+
+        Assert.True(host.RunUntil(() => player.BuildingsBuilt >= 1 && player.UpgradesBought >= 1, 120f), $"built {player.BuildingsBuilt}, bought {player.UpgradesBought}");
+    }
+}
