@@ -151,7 +151,7 @@ public static class RemoteConfigManager
                     state.Active[key] = value;
                 }
 
-                RemoteConfigValuesRecord.Save(Engine.World.Store, info.Values);
+                RemoteConfigValuesRecord.Save(Engine.World, info.Values);
 
                 var fetchTime = Engine.World.Clock.GetLocalNow();
                 state.LastSuccessfulFetchTime = fetchTime;
