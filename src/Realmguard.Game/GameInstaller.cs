@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
@@ -20,7 +21,7 @@ public static class GameInstaller
     {
         var directory = string.IsNullOrEmpty(options.ContentDirectory) ? GameContent.FindContentDirectory() : options.ContentDirectory;
         var content = GameContent.Load(directory);
-        GameContent.Use(content);
+        CatalogueSource.Install(world, content);
 
         InstallServices(world, options);
 

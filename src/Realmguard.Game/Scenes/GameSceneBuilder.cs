@@ -19,9 +19,9 @@ internal static class GameSceneBuilder
     /// <param name="developerPanel">Whether the cheat panel is built: only for the developers' runs.</param>
     public static void Build(World world, GameContent content, bool developerPanel = false)
     {
-        FigureTemplates.RegisterAll();
+        FigureTemplates.RegisterAll(world);
         // The controller's building manager and every slot take their templates from the catalogue.
-        BuildingTemplates.RegisterAll();
+        BuildingTemplates.RegisterAll(world);
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
 

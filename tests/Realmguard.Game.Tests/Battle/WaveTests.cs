@@ -12,7 +12,7 @@ public sealed class WaveTests
     {
         using var battle = new BattleWorld();
         var point = battle.World.CreateObject("Camp").AddComponent<MobSpawnController>();
-        point._availableMobs.Add(FigureTemplates.Mob(EnemyUnitNames.OrcHeavyInfantry));
+        point._availableMobs.Add(FigureTemplates.Mob(battle.World, EnemyUnitNames.OrcHeavyInfantry));
         point._spawnPointStrength = 1.5f;
         point._mobAmountMin = 2;
         point._mobAmountMax = 4;
