@@ -9,20 +9,13 @@ public static class Engine
 {
     private static readonly AsyncLocal<World?> Current = new();
 
-    /// <summary>Raised when a new world becomes current, so static registries can start clean.</summary>
-    public static event Action<World>? WorldChanged;
-
     public static World World => Current.Value ?? throw new InvalidOperationException("No world is running.");
 
     public static bool HasWorld => Current.Value != null;
 
     public static GameClock Time => World.Time;
 
-    public static void SetWorld(World world)
-    {
-        Current.Value = world;
-        WorldChanged?.Invoke(world);
-    }
+    public static void SetWorld(World world) => Current.Value = world;
 
     public static void ClearWorld() => Current.Value = null;
 }
