@@ -9,13 +9,44 @@ namespace Realmguard.Game.Tests.Scenarios;
 
 /// <summary>
 /// A played store with one row damaged, as a hand edit or a flipped byte would: the next start may
-/// cost that row, never another key, and never the game.
+/// cost that row, never another key, and never the game. Every key meets every kind of damage;
+/// the damages come in three families, each its own class so that they run side by side.
 /// </summary>
-public sealed class DamagedStoreScenarioTests
+public static class DamagedStoreScenarioTests
 {
     private static readonly Lazy<Dictionary<string, (SettingKind Kind, string Text)>> PlayedStore = new(Play);
 
-    public static TheoryData<string, string> Damages()
+    /// <summary>A row holding another kind of value than the one the game wrote.</summary>
+    public sealed class WrongKind
+    {
+        public static TheoryData<string, string> Damages() => DamagesOf("wrong kind");
+
+        [Theory]
+        [MemberData(nameof(Damages))]
+        public void One_damaged_row_costs_at_most_that_row(string key, string damage) => StartOn(key, damage);
+    }
+
+    /// <summary>A record whose text cannot be read back.</summary>
+    public sealed class Unreadable
+    {
+        public static TheoryData<string, string> Damages() => DamagesOf("wrong JSON", "truncated", "null");
+
+        [Theory]
+        [MemberData(nameof(Damages))]
+        public void One_damaged_row_costs_at_most_that_row(string key, string damage) => StartOn(key, damage);
+    }
+
+    /// <summary>A value that reads but holds what the game cannot use.</summary>
+    public sealed class Unusable
+    {
+        public static TheoryData<string, string> Damages() => DamagesOf("out of range", "unknown enum value", "empty object");
+
+        [Theory]
+        [MemberData(nameof(Damages))]
+        public void One_damaged_row_costs_at_most_that_row(string key, string damage) => StartOn(key, damage);
+    }
+
+    private static TheoryData<string, string> DamagesOf(params string[] damages)
     {
         var data = new TheoryData<string, string>();
         foreach (var (key, row) in PlayedStore.Value)
@@ -25,7 +56,7 @@ public sealed class DamagedStoreScenarioTests
                 continue;
             }
 
-            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null" })
+            foreach (var damage in damages)
             {
                 if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
                 {
@@ -37,9 +68,7 @@ public sealed class DamagedStoreScenarioTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public void One_damaged_row_costs_at_most_that_row(string key, string damage)
+    private static void StartOn(string key, string damage)
     {
         var store = Restore(PlayedStore.Value);
         Damage(store, key, damage);
