@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
@@ -19,7 +20,7 @@ public static class GameInstaller
     public static void Install(World world, GameOptions options)
     {
         var content = GameContent.Load(ContentDirectory(options));
-        GameContent.Use(content);
+        CatalogueSource.Install(world, content);
 
         InstallServices(world, options);
 

@@ -18,10 +18,18 @@ public interface ILogSink
 }
 
 /// <summary>The game's debug log: info, warning and error lines fanned out to the registered sinks.</summary>
+/// <remarks>
+/// The process's sinks (the console, the game log file) hear every line. A flow's sinks hear only
+/// the lines logged by that flow of execution and the tasks and threads it starts, so a test that
+/// reads the log is not confused by another test running beside it.
+/// </remarks>
 public static class Log
 {
     private static readonly List<ILogSink> Sinks = new();
     private static readonly object SinksLock = new();
+
+    // Replaced, never changed in place: a flow started earlier keeps the array it inherited.
+    private static readonly AsyncLocal<ILogSink[]?> FlowSinks = new();
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -45,6 +53,21 @@ public static class Log
         }
     }
 
+    /// <summary>Adds a sink that hears only what the current flow of execution logs from now on.</summary>
+    public static void AddFlowSink(ILogSink sink)
+    {
+        var sinks = FlowSinks.Value ?? [];
+        FlowSinks.Value = [.. sinks, sink];
+    }
+
+    public static void RemoveFlowSink(ILogSink sink)
+    {
+        if (FlowSinks.Value is { } sinks && Array.IndexOf(sinks, sink) >= 0)
+        {
+            FlowSinks.Value = Array.FindAll(sinks, s => s != sink);
+        }
+    }
+
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
@@ -52,15 +75,28 @@ public static class Log
         {
             foreach (var sink in Sinks)
             {
-                // A failing sink (a full disk, a closed console) must never stop the game.
-                try
-                {
-                    sink.Write(entry);
-                }
-                catch (Exception)
-                {
-                }
+                WriteTo(sink, entry);
             }
+        }
+
+        if (FlowSinks.Value is { } flowSinks)
+        {
+            foreach (var sink in flowSinks)
+            {
+                WriteTo(sink, entry);
+            }
+        }
+    }
+
+    private static void WriteTo(ILogSink sink, in LogEntry entry)
+    {
+        // A failing sink (a full disk, a closed console) must never stop the game.
+        try
+        {
+            sink.Write(entry);
+        }
+        catch (Exception)
+        {
         }
     }
 }
@@ -111,14 +147,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Dispose() => _file.Dispose();
 }
 
-/// <summary>Collects entries in memory while alive; tests use it to read what the game logged.</summary>
+/// <summary>
+/// Collects entries in memory while alive; tests use it to read what the game logged. It hears
+/// its own flow of execution only (see <see cref="Log.AddFlowSink"/>).
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<LogEntry> _entries = new();
 
     public LogCapture()
     {
-        Log.AddSink(this);
+        Log.AddFlowSink(this);
     }
 
     public IReadOnlyList<LogEntry> Entries
@@ -142,5 +181,5 @@ public sealed class LogCapture : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.RemoveFlowSink(this);
 }

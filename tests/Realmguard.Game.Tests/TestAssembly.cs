@@ -1,2 +1,3 @@
-// Every game test drives the one global engine world (Engine.World), so tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own world (the current world is held per flow of execution), so the test
+// classes run in parallel. Tests that share something of the whole process run in one named
+// collection, which says what they share.

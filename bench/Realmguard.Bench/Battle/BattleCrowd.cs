@@ -32,9 +32,9 @@ internal sealed class BattleCrowd : IDisposable
     {
         _host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameSeconds = 0.02f });
         var content = GameContent.Current ?? GameContent.LoadAndUse();
-        FigureTemplates.RegisterAll();
         var world = _host.World;
         BattleBookkeeping.Register(world);
+        FigureTemplates.RegisterAll(world);
         var layout = content.Levels[0].Layout;
         world.Navigation.Grid = LevelBattleBuilder.BuildGround(layout);
 
@@ -49,14 +49,14 @@ internal sealed class BattleCrowd : IDisposable
             var position = Walkable(world, new Vector3(random.Range(-half.X, half.X), 0f, random.Range(-half.Y, half.Y)));
             if (i % 2 == 0)
             {
-                var unit = FigureTemplates.Unit(UnitMix[(i / 2) % UnitMix.Length]).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+                var unit = FigureTemplates.Unit(world, UnitMix[(i / 2) % UnitMix.Length]).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
                 unit.IniUnit(position, position, new FlatUpgrades());
                 unit.UnitMovementControl.GoIntoBattle();
             }
             else
             {
                 var kind = mobKinds[(i / 2) % mobKinds.Length];
-                var mob = FigureTemplates.Mob(kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+                var mob = FigureTemplates.Mob(world, kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
                 mob.InitMob(position, System.Numerics.Quaternion.Identity, false, 1f, 1f, Vector3.One, spawnPoint, spawnPoint.OnMobKilled);
                 spawnPoint._spawnedMobs.Add(mob);
             }

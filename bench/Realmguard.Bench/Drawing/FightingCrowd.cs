@@ -47,14 +47,14 @@ internal sealed class FightingCrowd
             var position = Ground(world, camera, new Vector2(width * x, height * (0.35f + (0.55f * random.NextSingle()))));
             if (unitSide)
             {
-                var unit = FigureTemplates.Unit(UnitMix[(i / 2) % UnitMix.Length]).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+                var unit = FigureTemplates.Unit(world, UnitMix[(i / 2) % UnitMix.Length]).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
                 unit.IniUnit(position, position, new FlatUpgrades());
                 unit.UnitMovementControl.GoIntoBattle();
                 crowd._figures.Add(unit);
             }
             else
             {
-                var mob = FigureTemplates.Mob(mobKinds[(i / 2) % mobKinds.Length]).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+                var mob = FigureTemplates.Mob(world, mobKinds[(i / 2) % mobKinds.Length]).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
                 mob.InitMob(position, Quaternion.Identity, false, 1f, 1f, Vector3.One, spawnPoint, spawnPoint.OnMobKilled);
                 spawnPoint._spawnedMobs.Add(mob);
                 crowd._figures.Add(mob);

@@ -14,9 +14,6 @@ public static class BuildingSaveRecords
 {
     private const string EMPTY_SLOT_TEXT = "EmptySlot";
 
-    // Reused by every save (main thread only): the save runs every 3 s for the whole game.
-    private static readonly List<UpgradeableBuilding> _buildingsBuffer = new(2);
-
     /// <summary>The key of the current level's record.</summary>
     public static string CurrentLevelKey => SaveKey.BUILDING_DATA_LEVEL(CurrentLevelIndex);
 
@@ -64,6 +61,9 @@ public static class BuildingSaveRecords
     public static void SaveAllBuildings(IReadOnlyList<BuildingSlot> allSlots)
     {
         var collection = new BuildingSaveCollection();
+
+        // One buffer for the whole save, owned by it: several worlds may save at once (tests).
+        var buffer = new List<UpgradeableBuilding>(2);
         foreach (var slot in allSlots)
         {
             if (slot == null || !slot.Exists)
@@ -71,7 +71,7 @@ public static class BuildingSaveRecords
                 continue;
             }
 
-            var building = FindStandingBuilding(slot);
+            var building = FindStandingBuilding(slot, buffer);
             BuildingSaveData record;
             if (building != null)
             {
@@ -119,9 +119,8 @@ public static class BuildingSaveRecords
 
     // The first active building under the slot that is not on its way out (one sold this frame
     // still exists until the frame ends, next to the marker that replaced it).
-    private static UpgradeableBuilding? FindStandingBuilding(BuildingSlot slot)
+    private static UpgradeableBuilding? FindStandingBuilding(BuildingSlot slot, List<UpgradeableBuilding> buffer)
     {
-        var buffer = _buildingsBuffer;
         buffer.Clear();
         slot.SceneObject.GetComponentsInChildren(buffer);
         UpgradeableBuilding? found = null;

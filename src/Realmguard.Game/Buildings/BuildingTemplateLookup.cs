@@ -9,8 +9,6 @@ namespace Realmguard.Game.Buildings;
 /// </summary>
 internal static class BuildingTemplateLookup
 {
-    private static readonly Dictionary<BuildingType, Template> Missing = new();
-
     /// <summary>The catalogue's template; an empty stand-in, logged, when none is registered for the type.</summary>
     public static Template Get(BuildingType type)
     {
@@ -19,13 +17,9 @@ internal static class BuildingTemplateLookup
             return template;
         }
 
+        // Only reached when a scene was built without its templates: a fresh stand-in each time
+        // costs nothing that matters, and shares nothing with another world.
         Log.Error($"No template is registered for {type}; the slot stays empty.");
-        if (!Missing.TryGetValue(type, out var standIn))
-        {
-            standIn = new Template("Missing" + type, static _ => { });
-            Missing[type] = standIn;
-        }
-
-        return standIn;
+        return new Template("Missing" + type, static _ => { });
     }
 }

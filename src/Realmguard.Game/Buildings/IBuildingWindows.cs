@@ -22,11 +22,10 @@ public static class BuildingWindows
     private static readonly IBuildingWindows LogOnly = new LoggingBuildingWindows();
 
     /// <summary>The installed windows, or a stand-in that logs each tap.</summary>
-    public static IBuildingWindows Current
-    {
-        get => (Engine.HasWorld ? Engine.World.FindService<IBuildingWindows>() : null) ?? LogOnly;
-        set => Engine.World.SetService(value);
-    }
+    public static IBuildingWindows Current => (Engine.HasWorld ? Engine.World.FindService<IBuildingWindows>() : null) ?? LogOnly;
+
+    /// <summary>Makes the windows the ones the world's taps on buildings and markers open.</summary>
+    public static void Install(World world, IBuildingWindows windows) => world.SetService(windows);
 
     private sealed class LoggingBuildingWindows : IBuildingWindows
     {

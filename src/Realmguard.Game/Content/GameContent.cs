@@ -7,7 +7,7 @@ namespace Realmguard.Game.Content;
 
 /// <summary>
 /// Every authored definition of the game, loaded from one content folder and checked as a whole.
-/// Immutable once loaded; the catalogue singletons read from it.
+/// Immutable once loaded; installed on a world, it is what every catalogue of that world reads.
 /// </summary>
 public sealed partial class GameContent : ICatalogueSource
 {

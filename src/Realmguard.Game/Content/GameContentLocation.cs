@@ -4,20 +4,14 @@ public sealed partial class GameContent
 {
     public const string FolderName = "content";
 
-    private static GameContent? _current;
-
     /// <summary>
-    /// The content the running game uses. Content does not belong to a world, so it outlives the
-    /// worlds of one process (tests start many); set it once at start-up with <see cref="Use"/>.
+    /// The content of the current world, the object every catalogue of it reads
+    /// (<see cref="Economy.CatalogueSource"/>); none before content is installed on it.
     /// </summary>
-    public static GameContent? Current => _current;
+    public static GameContent? Current => Economy.CatalogueSource.Current as GameContent;
 
-    /// <summary>Makes the content the one every catalogue reads.</summary>
-    public static void Use(GameContent content)
-    {
-        _current = content;
-        Economy.CatalogueSource.Use(content);
-    }
+    /// <summary>Installs the content on the current world: every catalogue of it reads this from then on.</summary>
+    public static void Use(GameContent content) => Economy.CatalogueSource.Use(content);
 
     /// <summary>The content folder beside the executable, where every build copies it.</summary>
     public static string FindContentDirectory() => FindContentDirectory(AppContext.BaseDirectory);
@@ -29,7 +23,7 @@ public sealed partial class GameContent
     /// </summary>
     internal static string FindContentDirectory(string executableFolder) => Path.Combine(executableFolder, FolderName);
 
-    /// <summary>Finds the folder, loads it and makes it <see cref="Current"/>.</summary>
+    /// <summary>Finds the folder, loads it and installs it on the current world.</summary>
     public static GameContent LoadAndUse()
     {
         var content = Load(FindContentDirectory());

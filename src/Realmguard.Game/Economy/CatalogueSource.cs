@@ -1,22 +1,21 @@
 namespace Realmguard.Game.Economy;
 
 /// <summary>
-/// The authored definitions in use. They do not belong to a world, so they outlive the worlds of
-/// one process (tests start many); the loaded content is put here once it has been checked.
+/// The authored definitions of a world: one immutable object, set on the world when its content
+/// is installed. Every catalogue reads it and none keeps a copy, so content installed later (a
+/// test loading other files) is what every lookup of that world sees from then on.
 /// </summary>
 public static class CatalogueSource
 {
-    /// <summary>The definitions every catalogue reads; none before content has loaded.</summary>
-    public static ICatalogueSource? Current { get; private set; }
+    /// <summary>The current world's definitions; none without a world or before content is installed.</summary>
+    public static ICatalogueSource? Current => Engine.HasWorld ? Of(Engine.World) : null;
 
-    /// <summary>Counts the calls of <see cref="Use"/>, so a catalogue can tell that it was filled from older content.</summary>
-    public static int Version { get; private set; }
+    /// <summary>The world's definitions; none before content is installed.</summary>
+    public static ICatalogueSource? Of(World world) => world.FindService<ICatalogueSource>();
 
-    /// <summary>Makes the definitions current and refills the game data catalogue of a running world.</summary>
-    public static void Use(ICatalogueSource source)
-    {
-        Current = source;
-        Version++;
-        GameResourcesDatabase.OnContentChanged(source);
-    }
+    /// <summary>Makes the definitions the world's, in place of any it had.</summary>
+    public static void Install(World world, ICatalogueSource source) => world.SetService(source);
+
+    /// <summary>Makes the definitions the current world's.</summary>
+    public static void Use(ICatalogueSource source) => Install(Engine.World, source);
 }

@@ -6,13 +6,13 @@ namespace Realmguard.Game.Economy;
 public sealed partial class GameResourcesDatabase
 {
     public static LevelData? GetLevelData(int levelID) =>
-        Tables is { } db && db._levelDataDictionary.TryGetValue(levelID, out var data) ? data : null;
+        Tables is { } content && content.LevelData.TryGetValue(levelID, out var data) ? data : null;
 
     /// <summary>The campaign's levels: content gives them the IDs 1 to this count; 0 before content has loaded.</summary>
-    public static int GetLevelCount() => Tables?._levelDataDictionary.Count ?? 0;
+    public static int GetLevelCount() => Tables?.LevelData.Count ?? 0;
 
     public static LevelDifficultyData? GetDifficultyLevelData(int levelID) =>
-        Tables is { } db && db._levelDifficultyData.TryGetValue(levelID, out var data) ? data : null;
+        Tables is { } content && content.LevelDifficulty.TryGetValue(levelID, out var data) ? data : null;
 
     /// <summary>
     /// The level's items plus the difficulty's extras. Without extras for the difficulty this is the
@@ -34,16 +34,16 @@ public sealed partial class GameResourcesDatabase
     }
 
     public static string? GetResourceIcon(Enums.ResourceType type) =>
-        Tables is { } db && db._resourcesIcons.TryGetValue(type, out var icon) ? icon : null;
+        Tables is { } content && content.Icons.Resources.TryGetValue(type, out var icon) ? icon : null;
 
     public static string? GetStatIcon(Enums.UnitStatTypes stat) =>
-        Tables is { } db && db._statsIcons.TryGetValue(stat, out var icon) ? icon : null;
+        Tables is { } content && content.Icons.Stats.TryGetValue(stat, out var icon) ? icon : null;
 
     public static string? GetBuildingUpgradeIcon(Enums.BuildingUpgradeType track) =>
-        Tables is { } db && db._buildingUpgradesIcons.TryGetValue(track, out var icon) ? icon : null;
+        Tables is { } content && content.Icons.BuildingUpgrades.TryGetValue(track, out var icon) ? icon : null;
 
     public static string? GetBuildingIcon(Enums.BuildingType type) =>
-        Tables is { } db && db._buildingIcons.TryGetValue(type, out var icon) ? icon : null;
+        Tables is { } content && content.Icons.Buildings.TryGetValue(type, out var icon) ? icon : null;
 
     public static string? GetBuildingIconByUnitType(Enums.UnitNames unit) => unit switch
     {
@@ -58,27 +58,27 @@ public sealed partial class GameResourcesDatabase
     };
 
     public static UnitBaseStats? GetUnitBaseStats(Enums.UnitNames unit) =>
-        Tables is { } db && db._playerUnitsBaseStats.TryGetValue(unit, out var stats) ? stats : null;
+        Tables is { } content && content.PlayerUnitsBaseStats.TryGetValue(unit, out var stats) ? stats : null;
 
     public static UnitBaseStats? GetUnitBaseStats(Enums.EnemyUnitNames mob) =>
-        Tables is { } db && db._enemyUnitsBaseStats.TryGetValue(mob, out var stats) ? stats : null;
+        Tables is { } content && content.EnemyUnitsBaseStats.TryGetValue(mob, out var stats) ? stats : null;
 
     /// <summary>Per cent per level of a building's track; 0 when the building has no such track.</summary>
     public static float GetBuildingUpgradeMultiplier(Enums.BuildingType building, Enums.BuildingUpgradeType track) =>
-        Tables is { } db
-        && db._buildingUpgradesMultipliers.TryGetValue(building, out var tracks)
-        && tracks.TryGetValue(track, out var multiplier)
+        Tables is { } content
+        && content.Buildings.TryGetValue(building, out var settings)
+        && settings.UpgradeMultipliers.TryGetValue(track, out var multiplier)
             ? multiplier
             : 0f;
 
     public static Template? GetBuildingTemplate(Enums.BuildingType type) =>
-        Tables is { } db && db._buildingTemplates.TryGetValue(type, out var template) ? template : null;
+        Templates?.FindBuilding(type);
 
     /// <summary>Every item definition: the catalogue's own list, not a copy.</summary>
-    public static IReadOnlyList<ItemSchema> GetAllItems() => Tables?._items ?? Array.Empty<ItemSchema>();
+    public static IReadOnlyList<ItemSchema> GetAllItems() => Tables?.Items ?? Array.Empty<ItemSchema>();
 
     /// <summary>Every unit card, one per kind, in the order the card windows list them.</summary>
-    public static IReadOnlyList<UnitCard> GetAllUnitCards() => Tables?._unitCards ?? Array.Empty<UnitCard>();
+    public static IReadOnlyList<UnitCard> GetAllUnitCards() => Tables?.UnitCards ?? Array.Empty<UnitCard>();
 
     // The level's own entries first in their order, then the difficulty's new ones, each once.
     private static List<T> Union<T>(IReadOnlyList<T> first, IReadOnlyList<T> second)

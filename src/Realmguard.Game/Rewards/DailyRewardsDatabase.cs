@@ -5,23 +5,14 @@ using Realmguard.Game.Economy.Definitions;
 namespace Realmguard.Game.Rewards;
 
 /// <summary>
-/// The authored login cycle, filled from the loaded content (<see cref="CatalogueSource"/>). The
-/// lookup by ID is built on first use and kept for the rest of the run, as the cycle never changes
-/// while playing.
+/// The authored login cycle, read from the world's content (<see cref="CatalogueSource"/>), of
+/// which it keeps no copy. The lookup by ID is built on first use from the content it indexes, and
+/// built again if the world is given other content.
 /// </summary>
 public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
 {
     private Dictionary<string, DailyReward>? _dailyRewardsDictionary;
-    private DailyReward[] _dailyRewards = Array.Empty<DailyReward>();
-    private int _filledAtVersion = -1;
-
-    /// <summary>Fills the cycle; IDs must be unique, which content loading has checked.</summary>
-    public void Init(ICatalogueSource content)
-    {
-        _dailyRewards = content.DailyRewards.ToArray();
-        _dailyRewardsDictionary = null;
-        _filledAtVersion = CatalogueSource.Version;
-    }
+    private ICatalogueSource? _indexed;
 
     public static IReadOnlyList<DailyReward> GetDailyRewards() => Rewards;
 
@@ -36,7 +27,7 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
     public static int GetRewardDay(string dailyRewardID)
     {
         var rewards = Rewards;
-        for (var i = 0; i < rewards.Length; i++)
+        for (var i = 0; i < rewards.Count; i++)
         {
             if (rewards[i].rewardID == dailyRewardID)
             {
@@ -47,26 +38,11 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
         return 0;
     }
 
-    public static int GetRewardsCount() => Rewards.Length;
+    public static int GetRewardsCount() => Rewards.Count;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!IsDuplicate)
-        {
-            EnsureContent();
-        }
-    }
-
-    private static DailyReward[] Rewards
-    {
-        get
-        {
-            var database = Instance;
-            database?.EnsureContent();
-            return database?._dailyRewards ?? Array.Empty<DailyReward>();
-        }
-    }
+    /// <summary>The world's cycle while the database stands; none while the app is quitting.</summary>
+    private static IReadOnlyList<DailyReward> Rewards =>
+        Instance is { } database && CatalogueSource.Of(database.World) is { } content ? content.DailyRewards : Array.Empty<DailyReward>();
 
     // The lookup lives on the instance, which belongs to its world: a new world builds its own.
     private static Dictionary<string, DailyReward> Dictionary
@@ -75,11 +51,13 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
         {
             var rewards = Rewards;
             var database = Find();
-            if (database?._dailyRewardsDictionary is { } built)
+            var content = database == null ? null : CatalogueSource.Of(database.World);
+            if (database?._dailyRewardsDictionary is { } built && ReferenceEquals(database._indexed, content))
             {
                 return built;
             }
 
+            // Content loading has checked that the IDs are unique.
             var map = new Dictionary<string, DailyReward>(StringComparer.Ordinal);
             foreach (var reward in rewards)
             {
@@ -89,18 +67,10 @@ public sealed class DailyRewardsDatabase : Singleton<DailyRewardsDatabase>
             if (database != null)
             {
                 database._dailyRewardsDictionary = map;
+                database._indexed = content;
             }
 
             return map;
-        }
-    }
-
-    private void EnsureContent()
-    {
-        // Content put in use after the last fill (a test loading other files) replaces the cycle.
-        if (_filledAtVersion != CatalogueSource.Version && CatalogueSource.Current is { } current)
-        {
-            Init(current);
         }
     }
 }

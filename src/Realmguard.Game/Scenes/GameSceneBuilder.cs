@@ -24,9 +24,9 @@ internal static class GameSceneBuilder
     public static Parts Build(World world, GameContent content, bool developerPanel = false)
     {
         BattleBookkeeping.Register(world);
-        FigureTemplates.RegisterAll();
+        FigureTemplates.RegisterAll(world);
         // The controller's building manager and every slot take their templates from the catalogue.
-        BuildingTemplates.RegisterAll();
+        BuildingTemplates.RegisterAll(world);
         var control = world.CreateObject("GlobalControl").AddComponent<GlobalControl>();
         world.CreateObject("Sun").AddComponent<SunLight>();
 

@@ -21,8 +21,8 @@ public static class LevelBuildingsBuilder
         }
 
         CreateSlot(level, "FarmSlot", layout.Farm.SlotID, layout.Farm, BuildingType.Farm);
-        Place(world.Instantiate(FacilityTemplates.Sawmill, level.Transform), layout.Sawmill);
-        Place(world.Instantiate(FacilityTemplates.Quarry, level.Transform), layout.Quarry);
+        Place(world.Instantiate(FacilityTemplates.Sawmill(world), level.Transform), layout.Sawmill);
+        Place(world.Instantiate(FacilityTemplates.Quarry(world), level.Transform), layout.Quarry);
     }
 
     /// <summary>An empty slot object; what it holds is decided when it first starts.</summary>

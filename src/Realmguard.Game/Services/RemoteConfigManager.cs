@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Globalization;
 
 namespace Realmguard.Game.Services;
@@ -25,13 +26,14 @@ public static class RemoteConfigManager
     /// <summary>How long a URL fetch may take before it counts as cancelled.</summary>
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
 
-    private static readonly Dictionary<string, string> _defaults = new()
+    // Built-in and never changed: the values in force live on the world.
+    private static readonly ReadOnlyDictionary<string, string> _defaults = new(new Dictionary<string, string>
     {
         [_goldOfflineRevenueFactorKey] = "0.03",
         [_rateUsTimeKey] = "10",
         [_upgradeBuildingForAdKey] = "0",
         [_iterstitialAdIntervalKey] = "-1",
-    };
+    });
 
     /// <summary>The last fetch's outcome; none before the first.</summary>
     public static RemoteConfigFetchResult? LastFetchInfo => State.LastFetchInfo;
@@ -151,7 +153,7 @@ public static class RemoteConfigManager
                     state.Active[key] = value;
                 }
 
-                RemoteConfigValuesRecord.Save(Engine.World.Store, info.Values);
+                RemoteConfigValuesRecord.Save(Engine.World, info.Values);
 
                 var fetchTime = Engine.World.Clock.GetLocalNow();
                 state.LastSuccessfulFetchTime = fetchTime;

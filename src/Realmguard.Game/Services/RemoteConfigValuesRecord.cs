@@ -46,7 +46,7 @@ internal static class RemoteConfigValuesRecord
     }
 
     /// <summary>Replaces the stored values with the ones just activated, and makes them durable at once.</summary>
-    public static void Save(ISettingsStore store, IReadOnlyDictionary<string, string> values)
+    public static void Save(World world, IReadOnlyDictionary<string, string> values)
     {
         var record = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, value) in values)
@@ -54,9 +54,9 @@ internal static class RemoteConfigValuesRecord
             record[name] = value;
         }
 
-        store.WriteString(SaveKey.REMOTE_CONFIG_VALUES, JsonSerializer.Serialize(record, GameJson.Options));
+        world.Store.WriteString(SaveKey.REMOTE_CONFIG_VALUES, JsonSerializer.Serialize(record, GameJson.Options));
 
         // A fetch can land in the splash or on the map, where no periodic save runs.
-        SaveBatch.FlushUnlessSaving(store);
+        SaveBatch.FlushUnlessSaving(world);
     }
 }

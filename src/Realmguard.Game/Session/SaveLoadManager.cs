@@ -18,7 +18,7 @@ public static class SaveLoadManager
     /// </summary>
     public static void SaveAll()
     {
-        using (SaveBatch.Begin())
+        using (SaveBatch.Begin(Engine.World))
         {
             TrySave("the buildings", SaveControllerBuildings);
             TrySave(SaveKey.XP_TRACKER_DATA, SaveXPData);

@@ -47,7 +47,7 @@ public sealed class UnitManager : Singleton<UnitManager>
         var record = new UnitManagerJSON();
         record.SetValues(this);
         PrefsWrapper.SetString(SaveKey.UNIT_MANAGER_DATA, JsonSerializer.Serialize(record, GameJson.Options));
-        SaveBatch.FlushUnlessSaving(World.Store);
+        SaveBatch.FlushUnlessSaving(World);
     }
 
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>

@@ -12,23 +12,21 @@ namespace Realmguard.Game.Units;
 public static class UnitStatisticsManager
 {
     /// <summary>
-    /// The progression state the pipeline reads: the one set here (tests), otherwise the live game
-    /// controller when it provides one. Reading the live controller rather than keeping a reference
-    /// means a destroyed controller's state is never used after its scene is left. What is set
-    /// here belongs to the current world, so the next world starts with the live controller again.
+    /// The progression state the pipeline reads: the one given with <see cref="UseState"/> (tests),
+    /// otherwise the live game controller when it provides one. Reading the live controller rather
+    /// than keeping a reference means a destroyed controller's state is never used after its scene
+    /// is left. What is given belongs to its world, so the next world starts with the live controller again.
     /// </summary>
-    public static IProgressionState? State
-    {
-        get => Seams.State ?? LiveController();
-        set => Seams.State = value;
-    }
+    public static IProgressionState? State => Seams.State ?? LiveController();
 
     /// <summary>Where base stats and difficulty data come from: the game data catalogue, unless the world was given another.</summary>
-    public static IUnitStatsCatalogue Catalogue
-    {
-        get => Seams.Catalogue;
-        set => Seams.Catalogue = value;
-    }
+    public static IUnitStatsCatalogue Catalogue => Seams.Catalogue;
+
+    /// <summary>Makes the world's pipeline read this state instead of the live controller's; none gives the controller's back.</summary>
+    public static void UseState(World world, IProgressionState? state) => world.GetOrAddService<UnitStatsSeams>().State = state;
+
+    /// <summary>Makes the world's pipeline read base stats and difficulty data from this catalogue.</summary>
+    public static void UseCatalogue(World world, IUnitStatsCatalogue catalogue) => world.GetOrAddService<UnitStatsSeams>().Catalogue = catalogue;
 
     private static UnitStatsSeams Seams => Engine.World.GetOrAddService<UnitStatsSeams>();
 

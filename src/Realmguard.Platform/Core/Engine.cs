@@ -1,24 +1,21 @@
 namespace Realmguard.Platform;
 
-/// <summary>The one running world, as game code expects a single engine.</summary>
+/// <summary>The running world, as game code expects a single engine.</summary>
+/// <remarks>
+/// The world is held per flow of execution: the host's thread and every task or thread it starts
+/// see the world it set, so several worlds (one per test) can run side by side in one process.
+/// </remarks>
 public static class Engine
 {
-    private static World? _world;
+    private static readonly AsyncLocal<World?> Current = new();
 
-    /// <summary>Raised when a new world becomes current, so static registries can start clean.</summary>
-    public static event Action<World>? WorldChanged;
+    public static World World => Current.Value ?? throw new InvalidOperationException("No world is running.");
 
-    public static World World => _world ?? throw new InvalidOperationException("No world is running.");
-
-    public static bool HasWorld => _world != null;
+    public static bool HasWorld => Current.Value != null;
 
     public static GameClock Time => World.Time;
 
-    public static void SetWorld(World world)
-    {
-        _world = world;
-        WorldChanged?.Invoke(world);
-    }
+    public static void SetWorld(World world) => Current.Value = world;
 
-    public static void ClearWorld() => _world = null;
+    public static void ClearWorld() => Current.Value = null;
 }

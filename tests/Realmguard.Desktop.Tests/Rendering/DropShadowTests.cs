@@ -25,7 +25,7 @@ public sealed class DropShadowTests
         var camera = host.World.CreateObject("Eye").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(-20f, 40f, -20f);
         camera.Transform.LookAt(new Vector3(10f, 0f, 10f));
-        var drop = LootTemplates.MobDrop.GetPooledInstance<MobDrop>(dontDestroyOnLoad: false)!;
+        var drop = LootTemplates.MobDrop(host.World).GetPooledInstance<MobDrop>(dontDestroyOnLoad: false)!;
         drop.GenerateDrop(resource, 5, new Vector3(10f, 0f, 10f));
         host.RunFor(0.4f);
         var look = drop.CurrentDrop!.Transform.Position;

@@ -25,7 +25,7 @@ internal sealed class BattleWorld : IDisposable
     {
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed, FrameSeconds = frameSeconds });
         _ = GameContent.Current ?? GameContent.LoadAndUse();
-        FigureTemplates.RegisterAll();
+        FigureTemplates.RegisterAll(World);
         BattleBookkeeping.Register(World);
     }
 
@@ -40,14 +40,14 @@ internal sealed class BattleWorld : IDisposable
 
     public CombatController Unit(UnitNames unit, Vector3 position)
     {
-        var figure = FigureTemplates.Unit(unit).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var figure = FigureTemplates.Unit(World, unit).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         figure.IniUnit(position, position, _flat);
         return figure;
     }
 
     public CombatController Mob(EnemyUnitNames mob, Vector3 position, bool immune = false)
     {
-        var figure = FigureTemplates.Mob(mob).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var figure = FigureTemplates.Mob(World, mob).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         figure.InitMob(position, Quaternion.Identity, immune, 1f, 1f, Vector3.One, Home, Home.OnMobKilled);
         Home._spawnedMobs.Add(figure);
         return figure;

@@ -93,7 +93,7 @@ public sealed class LevelControllerTests
         game.Host.RunFor(10f);
         var waves = camp.WaveCount;
         var running = game.World.Coroutines.RunningCount;
-        var unit = FigureTemplates.Unit(UnitNames.Swordsman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var unit = FigureTemplates.Unit(game.World, UnitNames.Swordsman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         unit.IniUnit(rally, rally, new NoUpgrades());
 
         game.Control.SetLevelActive(0);

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Realmguard.Game.Core.Pooling;
+using Realmguard.Game.Scenes.Figures;
 using Realmguard.Platform.Hosting;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Battle;
 
@@ -127,6 +130,23 @@ public class ObjectPoolTests
 
         Assert.True(placed!.Exists);
         Assert.True(placed.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_world_makes_its_own_templates_so_a_pool_serves_only_its_world()
+    {
+        using var first = new BattleWorld();
+        var firstArrow = FigureTemplates.Arrow(first.World);
+        var firstSwordsman = first.Unit(UnitNames.Swordsman, Vector3.Zero);
+
+        using var second = new BattleWorld();
+        var secondSwordsman = second.Unit(UnitNames.Swordsman, Vector3.Zero);
+
+        Assert.Same(firstArrow, FigureTemplates.Arrow(first.World));
+        Assert.NotSame(firstArrow, FigureTemplates.Arrow(second.World));
+        Assert.NotSame(FigureTemplates.Unit(first.World, UnitNames.Swordsman), FigureTemplates.Unit(second.World, UnitNames.Swordsman));
+        Assert.Same(second.World, secondSwordsman.Pool!.World);
+        Assert.Same(first.World, firstSwordsman.Pool!.World);
     }
 
     [Fact]

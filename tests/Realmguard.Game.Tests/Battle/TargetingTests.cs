@@ -94,7 +94,7 @@ public sealed class TargetingTests
         var camp = battle.World.CreateObject("Camp").AddComponent<MobSpawnController>();
         camp._spawnRadius = 6f;
         battle.Step();
-        var mob = FigureTemplates.Mob(EnemyUnitNames.OrcSpearman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var mob = FigureTemplates.Mob(battle.World, EnemyUnitNames.OrcSpearman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         mob.InitMob(new Vector3(fromHome, 0f, 0f), Quaternion.Identity, false, 1f, 1f, Vector3.One, camp, camp.OnMobKilled);
         var aggro = mob.Stats.GetAggroRange();
         CombatController? unit = null;

@@ -15,7 +15,7 @@ public sealed class WaveTests
     {
         using var battle = new BattleWorld();
         var point = battle.World.CreateObject("Camp").AddComponent<MobSpawnController>();
-        point._availableMobs.Add(FigureTemplates.Mob(EnemyUnitNames.OrcHeavyInfantry));
+        point._availableMobs.Add(FigureTemplates.Mob(battle.World, EnemyUnitNames.OrcHeavyInfantry));
         point._spawnPointStrength = 1.5f;
         point._mobAmountMin = 2;
         point._mobAmountMax = 4;
@@ -58,7 +58,7 @@ public sealed class WaveTests
     {
         using var battle = new BattleWorld();
         var point = battle.World.CreateObject("Camp").AddComponent<MobSpawnController>();
-        point._availableMobs.Add(FigureTemplates.Mob(EnemyUnitNames.OrcHeavyInfantry));
+        point._availableMobs.Add(FigureTemplates.Mob(battle.World, EnemyUnitNames.OrcHeavyInfantry));
         point._spawnPointStrength = 0.5f;
         battle.Step();
         var mob = point._spawnedMobs.Single();
@@ -79,7 +79,7 @@ public sealed class WaveTests
     public void A_mob_sent_out_again_by_another_camp_clears_only_the_camp_it_now_belongs_to(float firstRespawnTime, int firstNextWave)
     {
         using var battle = new BattleWorld();
-        var template = FigureTemplates.Mob(EnemyUnitNames.OrcSpearman);
+        var template = FigureTemplates.Mob(battle.World, EnemyUnitNames.OrcSpearman);
         var first = Camp(battle, "First", template, firstRespawnTime);
         var second = Camp(battle, "Second", template, 30f);
         var (firstClears, secondClears) = (0, 0);

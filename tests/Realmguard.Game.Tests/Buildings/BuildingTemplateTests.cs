@@ -20,8 +20,8 @@ public class BuildingTemplateTests
         var silhouettes = new HashSet<string>();
         foreach (var type in Enum.GetValues<BuildingType>())
         {
-            Assert.Same(BuildingTemplates.Own(type), GameResourcesDatabase.GetBuildingTemplate(type));
-            var copy = game.World.Instantiate(BuildingTemplates.Get(type));
+            Assert.Same(BuildingTemplates.Own(game.World, type), GameResourcesDatabase.GetBuildingTemplate(type));
+            var copy = game.World.Instantiate(BuildingTemplates.Get(game.World, type));
             var model = copy.GetComponent<Model>()!;
             Assert.True(model.Parts.Count >= 8, $"{type} has only {model.Parts.Count} parts");
             Assert.True(copy.GetComponent<BoxCollider>()!.Size.Y > 0f);
@@ -51,7 +51,7 @@ public class BuildingTemplateTests
     public void Unit_buildings_train_their_unit_from_the_catalogue_respawn_time(BuildingType type, UnitNames unit, string level0, string level1)
     {
         using var game = new GameSceneWorld();
-        var building = game.World.Instantiate(BuildingTemplates.Get(type)).GetComponent<UpgradeableBuilding>()!;
+        var building = game.World.Instantiate(BuildingTemplates.Get(game.World, type)).GetComponent<UpgradeableBuilding>()!;
         var spawnSpeed = building.GetUpgrade(BuildingUpgradeType.SpawnSpeed)!;
 
         Assert.Equal(unit, building.unitsBehaviour!.UnitName);
@@ -74,7 +74,7 @@ public class BuildingTemplateTests
         using var game = new GameSceneWorld();
         game.EndIntro();
         var windows = new RecordingWindows();
-        BuildingWindows.Current = windows;
+        BuildingWindows.Install(game.World, windows);
         game.SetWoodAndStone(500);
         var barracks = game.MarkerIn(1)!.BuildHere(BuildingType.Barracks)!;
         game.Host.Step(2);

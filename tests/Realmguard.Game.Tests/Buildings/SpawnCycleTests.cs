@@ -69,7 +69,7 @@ public sealed class SpawnCycleTests
         SceneObject copy;
         using (game.World.DeferActivation())
         {
-            copy = game.World.Instantiate(BuildingTemplates.Get(BuildingType.Barracks), level.SceneObject.Transform);
+            copy = game.World.Instantiate(BuildingTemplates.Get(game.World, BuildingType.Barracks), level.SceneObject.Transform);
             copy.GetComponent<SpawningNewUnitsBehaviour>()!._respawnTime = templateRespawnTime;
         }
 

@@ -131,7 +131,7 @@ public sealed class CameraJumpTests
 
     private static CombatController Unit(Vector3 position, bool lives)
     {
-        var unit = FigureTemplates.Unit(UnitNames.Knight).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var unit = FigureTemplates.Unit(Realmguard.Platform.Engine.World, UnitNames.Knight).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         unit.IniUnit(position, position, new NoUpgrades());
         if (!lives)
         {
@@ -147,7 +147,7 @@ public sealed class CameraJumpTests
         var camp = world.CreateObject("Far Camp").AddComponent<MobSpawnController>();
         camp.Transform.Position = position;
         camp._spawnRadius = 500f;
-        var orc = FigureTemplates.Mob(EnemyUnitNames.OrcSpearman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var orc = FigureTemplates.Mob(world, EnemyUnitNames.OrcSpearman).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         orc.InitMob(position, Quaternion.Identity, false, 1f, 1f, Vector3.One, camp, camp.OnMobKilled);
         camp._spawnedMobs.Add(orc);
         return orc;

@@ -111,6 +111,26 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Each_world_reads_the_content_installed_on_it_and_none_before_it_has_any()
+    {
+        using (var other = new HeadlessHost())
+        {
+            Assert.Null(GameResourcesDatabase.GetLevelData(1));
+            Assert.Equal(0, DailyRewardsDatabase.GetRewardsCount());
+
+            // The shipped files add the upgrade modifier on Epic; this class's edited copy does not.
+            GameContent.Use(ShippedContent.Value);
+            Assert.Contains(GameResourcesDatabase.GetItemsAvailableOnCurrentLevel(1, Enums.LevelDifficulty.Epic), item => item.name == "Upgrade Modifier");
+
+            Engine.SetWorld(_host.World);
+            Assert.DoesNotContain(GameResourcesDatabase.GetItemsAvailableOnCurrentLevel(1, Enums.LevelDifficulty.Epic), item => item.name == "Upgrade Modifier");
+            Engine.SetWorld(other.World);
+        }
+
+        Engine.SetWorld(_host.World);
+    }
+
+    [Fact]
     public void Content_used_later_refills_a_live_catalogue()
     {
         Assert.Equal(1000, GameResourcesDatabase.GetLevelData(1)!.startWood);

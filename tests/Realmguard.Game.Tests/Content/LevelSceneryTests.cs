@@ -76,7 +76,7 @@ public sealed class LevelSceneryTests
     [Fact]
     public void Dressing_a_level_draws_nothing_from_the_world_random_and_comes_out_the_same_every_time()
     {
-        var layout = GameContent.LoadAndUse().Levels[^1];
+        var layout = ShippedContent.Value.Levels[^1];
         using var plain = new HeadlessHost(new HeadlessOptions { Seed = 77 });
         var expected = plain.World.Random.Value();
 

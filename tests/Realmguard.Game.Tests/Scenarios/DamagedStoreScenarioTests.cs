@@ -12,18 +12,49 @@ namespace Realmguard.Game.Tests.Scenarios;
 
 /// <summary>
 /// A played store with one row damaged, as a hand edit or a flipped byte would: the next start may
-/// cost that row, never another key, and never the game.
+/// cost that row, never another key, and never the game. Every key meets every kind of damage;
+/// the damages come in three families, each its own class so that they run side by side.
 /// </summary>
-public sealed class DamagedStoreScenarioTests
+public static class DamagedStoreScenarioTests
 {
     private static readonly Lazy<Dictionary<string, (SettingKind Kind, string Text)>> PlayedStore = new(Play);
 
-    public static TheoryData<string, string> Damages()
+    /// <summary>A row holding another kind of value than the one the game wrote.</summary>
+    public sealed class WrongKind
+    {
+        public static TheoryData<string, string> Damages() => DamagesOf("wrong kind");
+
+        [Theory]
+        [MemberData(nameof(Damages))]
+        public void One_damaged_row_costs_at_most_that_row(string key, string damage) => StartOn(key, damage);
+    }
+
+    /// <summary>A record whose text cannot be read back.</summary>
+    public sealed class Unreadable
+    {
+        public static TheoryData<string, string> Damages() => DamagesOf("wrong JSON", "truncated", "null", "empty text");
+
+        [Theory]
+        [MemberData(nameof(Damages))]
+        public void One_damaged_row_costs_at_most_that_row(string key, string damage) => StartOn(key, damage);
+    }
+
+    /// <summary>A value that reads but holds what the game cannot use.</summary>
+    public sealed class Unusable
+    {
+        public static TheoryData<string, string> Damages() => DamagesOf("out of range", "unknown enum value", "empty object");
+
+        [Theory]
+        [MemberData(nameof(Damages))]
+        public void One_damaged_row_costs_at_most_that_row(string key, string damage) => StartOn(key, damage);
+    }
+
+    private static TheoryData<string, string> DamagesOf(params string[] damages)
     {
         var data = new TheoryData<string, string>();
         foreach (var (key, row) in PlayedStore.Value)
         {
-            foreach (var damage in new[] { "wrong kind", "wrong JSON", "out of range", "unknown enum value", "truncated", "empty object", "null", "empty text" })
+            foreach (var damage in damages)
             {
                 if (row.Kind == SettingKind.String || damage is "wrong kind" or "out of range")
                 {
@@ -35,9 +66,7 @@ public sealed class DamagedStoreScenarioTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public void One_damaged_row_costs_at_most_that_row(string key, string damage)
+    private static void StartOn(string key, string damage)
     {
         var store = Restore(PlayedStore.Value);
         Damage(store, key, damage);
@@ -76,43 +105,47 @@ public sealed class DamagedStoreScenarioTests
         }
     }
 
-    [Fact]
-    public void A_damaged_start_up_flag_of_a_level_in_play_counts_as_done_and_a_start_from_the_map_still_prepares()
+    /// <summary>A level's start-up flag lost while the level is in play.</summary>
+    public sealed class StartupFlag
     {
-        using var folder = new StoreFolder();
-        var flag = SaveKey.LEVEL_STARTUP_DONE(2);
-        var startWood = GameContent.LoadAndUse().GetLevelByIndex(1)!.Data.startWood;
-        int wood;
-        using (var store = folder.Open())
-        using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(1, LevelDifficulty.Normal)))
+        [Fact]
+        public void A_damaged_start_up_flag_of_a_level_in_play_counts_as_done_and_a_start_from_the_map_still_prepares()
         {
-            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
-            GlobalControl.Instance!.SpendResource(ResourceType.Wood, 100);
-            wood = GlobalControl.Instance.GetGameResource(ResourceType.Wood)!.GetResourceAmount();
-            host.RunFor(3.5f);
-        }
+            using var folder = new StoreFolder();
+            var flag = SaveKey.LEVEL_STARTUP_DONE(2);
+            var startWood = GameContent.LoadAndUse().GetLevelByIndex(1)!.Data.startWood;
+            int wood;
+            using (var store = folder.Open())
+            using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(1, LevelDifficulty.Normal)))
+            {
+                Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+                GlobalControl.Instance!.SpendResource(ResourceType.Wood, 100);
+                wood = GlobalControl.Instance.GetGameResource(ResourceType.Wood)!.GetResourceAmount();
+                host.RunFor(3.5f);
+            }
 
-        // A value SQLite holds but that is no whole number: the store sets the row aside as it opens.
-        folder.DamageRow(flag, "'one'");
+            // A value SQLite holds but that is no whole number: the store sets the row aside as it opens.
+            folder.DamageRow(flag, "'one'");
 
-        using (var store = folder.Open())
-        {
-            Assert.False(store.HasKey(flag));
-            Assert.Equal("one", store.GetString(CorruptCopies.NameOf(flag, 1)));
-            using var log = new LogCapture();
-            using var host = GameHost.Start(store);
-            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
-            var resumed = GlobalControl.Instance!;
-            Assert.Equal(wood, resumed.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
-            Assert.Equal(1, store.GetInt(flag));
-            Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(flag, StringComparison.Ordinal));
+            using (var store = folder.Open())
+            {
+                Assert.False(store.HasKey(flag));
+                Assert.Equal("one", store.GetString(CorruptCopies.NameOf(flag, 1)));
+                using var log = new LogCapture();
+                using var host = GameHost.Start(store);
+                Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+                var resumed = GlobalControl.Instance!;
+                Assert.Equal(wood, resumed.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+                Assert.Equal(1, store.GetInt(flag));
+                Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(flag, StringComparison.Ordinal));
 
-            // Chosen again on the map, the level begins afresh as ever: the kept copy changes nothing.
-            host.World.Scenes.LoadScene(GameScenes.LEVEL_MAP);
-            Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
-            LevelStarter.StartLevel(host.World, 1, LevelDifficulty.Normal);
-            Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance != resumed && GlobalControl.Instance!.CurrentLevelController != null, 10f));
-            Assert.Equal(startWood, GlobalControl.Instance!.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+                // Chosen again on the map, the level begins afresh as ever: the kept copy changes nothing.
+                host.World.Scenes.LoadScene(GameScenes.LEVEL_MAP);
+                Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP, 10f));
+                LevelStarter.StartLevel(host.World, 1, LevelDifficulty.Normal);
+                Assert.True(host.RunUntil(() => GlobalControl.HasInstance && GlobalControl.Instance != resumed && GlobalControl.Instance!.CurrentLevelController != null, 10f));
+                Assert.Equal(startWood, GlobalControl.Instance!.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+            }
         }
     }
 

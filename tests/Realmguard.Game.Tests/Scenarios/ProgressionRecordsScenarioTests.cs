@@ -1,10 +1,10 @@
 using System.Text.Json;
-using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Content;
 using Realmguard.Game.Tests.Units;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Storage;
@@ -49,7 +49,7 @@ public sealed class ProgressionRecordsScenarioTests
 
         using var buildings = JsonDocument.Parse(store.GetString(SaveKey.BUILDING_DATA_LEVEL(0)));
         var savedSlots = buildings.RootElement.GetProperty("buildingSaveDatas").EnumerateArray().Select(r => r.GetProperty("slotId").GetInt32());
-        var layout = GameContent.Current!.GetLevelByIndex(0)!.Layout;
+        var layout = ShippedContent.Value.GetLevelByIndex(0)!.Layout;
         Assert.Equal(layout.Slots.Select(s => s.SlotID).Append(layout.Farm.SlotID).Order(), savedSlots.Order());
     }
 

@@ -146,7 +146,7 @@ public sealed class StartupScenarioTests : IDisposable
             control.SpendResource(ResourceType.Wood, 100);
         }
 
-        var wood = GameContent.Current!.GetLevelByIndex(1)!.Data.startWood - 100;
+        var wood = ShippedContent.Value.GetLevelByIndex(1)!.Data.startWood - 100;
         using var log = new LogCapture();
         using var second = GameHost.Start(store);
         Assert.True(second.RunUntil(() => Started(), 10f));

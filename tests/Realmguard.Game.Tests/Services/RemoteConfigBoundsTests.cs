@@ -8,6 +8,7 @@ using Realmguard.Platform.Storage;
 namespace Realmguard.Game.Tests.Services;
 
 /// <summary>Answers past the size cap, and the activated values kept from one run to the next.</summary>
+[Collection(LocalPortsCollection.Name)]
 public sealed class RemoteConfigBoundsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("realmguard-config-").FullName;

@@ -5,6 +5,7 @@ using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Game.Tests.Services;
 
+[Collection(LocalPortsCollection.Name)]
 public sealed class RemoteConfigTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("realmguard-config-").FullName;

@@ -126,7 +126,7 @@ public sealed class HudEdgeCaseTests
         FarmUpgradeableBuilding farm;
         using (game.World.DeferActivation())
         {
-            var root = game.World.Instantiate(BuildingTemplates.Get(BuildingType.Farm));
+            var root = game.World.Instantiate(BuildingTemplates.Get(game.World, BuildingType.Farm));
             farm = root.GetComponent<FarmUpgradeableBuilding>()!;
             farm._baseGenerationAmount = baseGold;
             farm._baseGenerationTime = 1000f;

@@ -23,8 +23,8 @@ internal sealed class ProgressionWorld : IDisposable
         Clock = new ManualClock(now ?? Start, TimeZoneInfo.Utc);
         Host = new HeadlessHost(new HeadlessOptions { Store = Store, Clock = Clock, Seed = seed });
         Sources = new StatsSources();
-        UnitStatisticsManager.State = Sources;
-        UnitStatisticsManager.Catalogue = Sources;
+        UnitStatisticsManager.UseState(Host.World, Sources);
+        UnitStatisticsManager.UseCatalogue(Host.World, Sources);
     }
 
     public HeadlessHost Host { get; }

@@ -16,8 +16,8 @@ public sealed class ShippedContentProgressionTests
     [Fact]
     public void A_fresh_game_on_the_shipped_content_saves_one_member_per_card_with_only_the_swordsman_graded()
     {
-        var content = GameContent.LoadAndUse();
         using var world = new ProgressionWorld();
+        var content = GameContent.LoadAndUse();
 
         var manager = world.World.CreateObject("UnitManager").AddComponent<UnitManager>();
         manager.SaveData();
@@ -35,8 +35,8 @@ public sealed class ShippedContentProgressionTests
     [Fact]
     public void The_card_list_is_complete_even_when_asked_before_the_manager_first_runs()
     {
-        var content = GameContent.LoadAndUse();
         using var world = new ProgressionWorld();
+        var content = GameContent.LoadAndUse();
 
         using (world.World.DeferActivation())
         {
@@ -50,9 +50,9 @@ public sealed class ShippedContentProgressionTests
     [Fact]
     public void A_swordsman_wearing_a_shipped_item_keeps_its_stats_across_a_restart()
     {
-        GameContent.LoadAndUse();
         var world = new ProgressionWorld();
-        UnitStatisticsManager.Catalogue = GameResourcesStatsCatalogue.Instance;
+        var content = GameContent.LoadAndUse();
+        UnitStatisticsManager.UseCatalogue(world.World, GameResourcesStatsCatalogue.Instance);
 
         var helm = GameResourcesDatabase.GetAllItems().OfType<EquippableItemSchema>()
             .First(item => item.characterClass == CharacterClass.Melee && item.GetStatValue(UnitStatTypes.Health) > 0f);
@@ -70,7 +70,8 @@ public sealed class ShippedContentProgressionTests
         inventory.SaveInventory();
 
         using var next = world.Restart();
-        UnitStatisticsManager.Catalogue = GameResourcesStatsCatalogue.Instance;
+        CatalogueSource.Install(next.World, content);
+        UnitStatisticsManager.UseCatalogue(next.World, GameResourcesStatsCatalogue.Instance);
         next.Sources.Inventory = Inventory.InitializeInventory();
         next.Sources.AdStatsBonus = AdStatsBonus.InitAdStatsBonus();
         next.Sources.AdStatsBonus.SetNewAdStatsBonus();
@@ -84,9 +85,9 @@ public sealed class ShippedContentProgressionTests
     [Fact]
     public void Mobs_of_the_first_level_take_its_authored_power_for_the_chosen_difficulty()
     {
-        GameContent.LoadAndUse();
         using var world = new ProgressionWorld();
-        UnitStatisticsManager.Catalogue = GameResourcesStatsCatalogue.Instance;
+        GameContent.LoadAndUse();
+        UnitStatisticsManager.UseCatalogue(world.World, GameResourcesStatsCatalogue.Instance);
         world.Sources.CurrentLevelID = 1;
         world.Sources.CurrentDifficulty = LevelDifficulty.Heroic;
         var power = GameResourcesDatabase.GetDifficultyLevelData(1)!.mobsPowerMuiltpliers[LevelDifficulty.Heroic];

@@ -1,9 +1,5 @@
 using Realmguard.Platform.Hosting;
 
-// The engine is one global world (Engine.World) and every host replaces it, so tests that build
-// worlds must not overlap in time. The whole assembly runs one test at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Realmguard.Platform.Tests.Core;
 
 /// <summary>Lines written by test components, in the order the engine called them.</summary>

@@ -1,5 +1,3 @@
-using Realmguard.Platform.Storage;
-
 namespace Realmguard.Game.Core.Persistence;
 
 /// <summary>
@@ -9,31 +7,45 @@ namespace Realmguard.Game.Core.Persistence;
 /// </summary>
 public static class SaveBatch
 {
-    // Main thread only, like every save; a scope always closes, so no world inherits an open one.
-    private static int _depth;
+    /// <summary>True while a save of several records is being written to the world's store.</summary>
+    public static bool IsOpen(World world) => world.FindService<OpenSaves>() is { Depth: > 0 };
 
-    /// <summary>True while a save of several records is being written.</summary>
-    public static bool IsOpen => _depth > 0;
-
-    /// <summary>Opens a save; dispose it after the records are written, then flush once.</summary>
-    public static Scope Begin()
+    /// <summary>Opens a save in the world; dispose it after the records are written, then flush once.</summary>
+    public static Scope Begin(World world)
     {
-        _depth++;
-        return default;
+        var open = world.GetOrAddService<OpenSaves>();
+        open.Depth++;
+        return new Scope(open);
     }
 
-    /// <summary>Flushes the store, unless a save is under way: that save's own flush carries the change.</summary>
-    public static void FlushUnlessSaving(ISettingsStore store)
+    /// <summary>Flushes the world's store, unless a save is under way: that save's own flush carries the change.</summary>
+    public static void FlushUnlessSaving(World world)
     {
-        if (_depth == 0)
+        if (!IsOpen(world))
         {
-            store.Flush();
+            world.Store.Flush();
         }
     }
 
     /// <summary>Closes a <see cref="Begin"/> scope.</summary>
     public readonly struct Scope : IDisposable
     {
-        public void Dispose() => _depth = Math.Max(0, _depth - 1);
+        private readonly OpenSaves? _open;
+
+        internal Scope(OpenSaves open) => _open = open;
+
+        public void Dispose()
+        {
+            if (_open != null)
+            {
+                _open.Depth = Math.Max(0, _open.Depth - 1);
+            }
+        }
+    }
+
+    /// <summary>How many saves are open in a world: main thread only, like every save.</summary>
+    internal sealed class OpenSaves
+    {
+        public int Depth { get; set; }
     }
 }

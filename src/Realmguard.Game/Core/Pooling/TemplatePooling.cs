@@ -12,14 +12,15 @@ public static class TemplatePooling
 {
     /// <summary>
     /// An instance from the template's pool, switched on, for the caller to initialise. The flag
-    /// only counts when the pool is made; a pool destroyed with its scene is replaced, empty.
+    /// only counts when the pool is made; a pool destroyed with its scene is replaced, empty. A
+    /// template belongs to one world (its <see cref="TemplateLibrary"/>), so its pool is that world's.
     /// </summary>
     public static T? GetPooledInstance<T>(this Template template, bool dontDestroyOnLoad)
         where T : PooledObject
     {
         var state = template.GetOrCreateState<TemplatePoolState>();
         var pool = state.poolInstanceForTemplate;
-        if (pool == null || !pool.Exists || pool.World != Engine.World)
+        if (pool == null || !pool.Exists)
         {
             pool = ObjectPool.GetPool(template, dontDestroyOnLoad);
             state.poolInstanceForTemplate = pool;

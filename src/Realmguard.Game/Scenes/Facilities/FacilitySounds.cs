@@ -2,19 +2,22 @@ using Realmguard.Platform.Audio;
 
 namespace Realmguard.Game.Scenes.Facilities;
 
-/// <summary>The facilities' tap sounds, synthesised once and shared by every copy.</summary>
+/// <summary>
+/// The facilities' tap sounds, synthesised once per process and shared by every copy in every
+/// world: a clip is fixed samples, the same in every run, and the host keeps its upload on it.
+/// </summary>
 internal static class FacilitySounds
 {
     private const int SampleRate = 44100;
 
-    private static AudioClip? _saw;
-    private static AudioClip? _chisel;
+    private static readonly Lazy<AudioClip> SawClip = new(() => new AudioClip("SawmillTap", SynthesiseSaw(), SampleRate));
+    private static readonly Lazy<AudioClip> ChiselClip = new(() => new AudioClip("QuarryTap", SynthesiseChisel(), SampleRate));
 
     /// <summary>Three quick strokes of a saw: noise shaped by a fast rasp, rising and falling.</summary>
-    public static AudioClip Saw => _saw ??= new AudioClip("SawmillTap", SynthesiseSaw(), SampleRate);
+    public static AudioClip Saw => SawClip.Value;
 
     /// <summary>A chisel striking stone: a bright metallic ping over a short dull thud.</summary>
-    public static AudioClip Chisel => _chisel ??= new AudioClip("QuarryTap", SynthesiseChisel(), SampleRate);
+    public static AudioClip Chisel => ChiselClip.Value;
 
     internal static float[] SynthesiseSaw()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Fx;
 using Realmguard.Platform.Audio;
@@ -7,27 +8,27 @@ using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes.Facilities;
 
-/// <summary>The sawmill and the quarry as they stand in a level, and the resources that fly off them.</summary>
+/// <summary>The sawmill and the quarry as they stand in a level, and the resources that fly off them, made once per world in its template library.</summary>
 public static class FacilityTemplates
 {
-    private static Template? _sawmill;
-    private static Template? _quarry;
-    private static Template? _woodFlight;
-    private static Template? _stoneFlight;
+    private const string SawmillPath = "Facilities/Sawmill";
+    private const string QuarryPath = "Facilities/Quarry";
+    private const string WoodFlightPath = "Facilities/WoodAnimation";
+    private const string StoneFlightPath = "Facilities/StoneAnimation";
 
-    public static Template Sawmill => _sawmill ??= new Template("Sawmill", root =>
-        Build<Sawmill>(root, FacilityModels.Sawmill, FacilitySounds.Saw, WoodFlight, new Vector3(5f, 3f, 7f)));
+    public static Template Sawmill(World world) => TemplateLibrary.Of(world).GetOrAdd(SawmillPath, static () => new Template("Sawmill", root =>
+        Build<Sawmill>(root, FacilityModels.Sawmill, FacilitySounds.Saw, WoodFlight(root.World), new Vector3(5f, 3f, 7f))));
 
-    public static Template Quarry => _quarry ??= new Template("Quarry", root =>
-        Build<Quarry>(root, FacilityModels.Quarry, FacilitySounds.Chisel, StoneFlight, new Vector3(6f, 4f, 5f)));
+    public static Template Quarry(World world) => TemplateLibrary.Of(world).GetOrAdd(QuarryPath, static () => new Template("Quarry", root =>
+        Build<Quarry>(root, FacilityModels.Quarry, FacilitySounds.Chisel, StoneFlight(root.World), new Vector3(6f, 4f, 5f))));
 
     /// <summary>A log flying off the sawmill.</summary>
-    public static Template WoodFlight => _woodFlight ??= new Template("WoodAnimation", root =>
-        BuildFlight(root, PrimitiveShape.Cylinder, new Vector3(0.35f, 1.1f, 0.35f), Color.FromHex("#7A5230"), new Vector3(0f, 0f, 70f)));
+    public static Template WoodFlight(World world) => TemplateLibrary.Of(world).GetOrAdd(WoodFlightPath, static () => new Template("WoodAnimation", root =>
+        BuildFlight(root, PrimitiveShape.Cylinder, new Vector3(0.35f, 1.1f, 0.35f), Color.FromHex("#7A5230"), new Vector3(0f, 0f, 70f))));
 
     /// <summary>A cut stone flying off the quarry.</summary>
-    public static Template StoneFlight => _stoneFlight ??= new Template("StoneAnimation", root =>
-        BuildFlight(root, PrimitiveShape.Box, new Vector3(0.7f, 0.5f, 0.6f), Color.FromHex("#C4BFB4"), new Vector3(10f, 25f, 0f)));
+    public static Template StoneFlight(World world) => TemplateLibrary.Of(world).GetOrAdd(StoneFlightPath, static () => new Template("StoneAnimation", root =>
+        BuildFlight(root, PrimitiveShape.Box, new Vector3(0.7f, 0.5f, 0.6f), Color.FromHex("#C4BFB4"), new Vector3(10f, 25f, 0f))));
 
     private static void Build<T>(SceneObject root, Action<Model> model, AudioClip sound, Template flight, Vector3 bounds)
         where T : ResourceFacility, new()

@@ -15,22 +15,21 @@ namespace Realmguard.Game.Scenes.Figures;
 /// The templates of the fighting figures and their effects: the seven unit kinds, the five mob
 /// kinds, the arrow, the magic explosion and the strike zone. Each figure carries its model and
 /// animator, a navigation agent, a collider on its side's layer, its combat class, its mover and a
-/// floating health bar. Made once per process; registered under their resource paths.
+/// floating health bar. Made once per world, in its template library, under their resource paths.
 /// </summary>
 public static class FigureTemplates
 {
-    private static readonly Dictionary<UnitNames, Template> Units = new();
-    private static readonly Dictionary<EnemyUnitNames, Template> Mobs = new();
-    private static readonly object Gate = new();
-    private static Template? _arrow;
-    private static Template? _magicExplosion;
-    private static Template? _damageArea;
+    private static readonly string MagicExplosionPath = ResourcesPath.EFFECT_TEMPLATE("MagicExplosion");
+    private static readonly string DamageAreaPath = ResourcesPath.EFFECT_TEMPLATE("DamageAreaEffect");
 
-    public static Template Arrow => _arrow ??= new Template("Arrow", EffectTemplates.BuildArrow);
+    public static Template Arrow(World world) =>
+        TemplateLibrary.Of(world).GetOrAdd(ResourcesPath.ARROW_EFFECT_TEMPLATE, static () => new Template("Arrow", EffectTemplates.BuildArrow));
 
-    public static Template MagicExplosion => _magicExplosion ??= new Template("MagicExplosion", EffectTemplates.BuildMagicExplosion);
+    public static Template MagicExplosion(World world) =>
+        TemplateLibrary.Of(world).GetOrAdd(MagicExplosionPath, static () => new Template("MagicExplosion", EffectTemplates.BuildMagicExplosion));
 
-    public static Template DamageAreaEffect => _damageArea ??= new Template("DamageAreaEffect", EffectTemplates.BuildDamageArea);
+    public static Template DamageAreaEffect(World world) =>
+        TemplateLibrary.Of(world).GetOrAdd(DamageAreaPath, static () => new Template("DamageAreaEffect", EffectTemplates.BuildDamageArea));
 
     /// <summary>The resource path a unit kind's template is registered under.</summary>
     public static string UnitPath(UnitNames unit) => ResourcesPath.UNIT_TEMPLATE(unit);
@@ -38,48 +37,26 @@ public static class FigureTemplates
     /// <summary>The resource path a mob kind's template is registered under.</summary>
     public static string MobPath(EnemyUnitNames mob) => ResourcesPath.MOB_TEMPLATE(mob);
 
-    public static Template Unit(UnitNames unit)
+    public static Template Unit(World world, UnitNames unit) =>
+        TemplateLibrary.Of(world).GetOrAdd(UnitPath(unit), () => new Template(unit.ToString(), root => BuildUnit(root, unit)));
+
+    public static Template Mob(World world, EnemyUnitNames mob) =>
+        TemplateLibrary.Of(world).GetOrAdd(MobPath(mob), () => new Template(mob.ToString(), root => BuildMob(root, mob)));
+
+    /// <summary>Makes every figure and effect template of the world, for code that loads them by name.</summary>
+    public static void RegisterAll(World world)
     {
-        lock (Gate)
-        {
-            if (!Units.TryGetValue(unit, out var template))
-            {
-                template = new Template(unit.ToString(), root => BuildUnit(root, unit));
-                Units[unit] = template;
-            }
-
-            return template;
-        }
-    }
-
-    public static Template Mob(EnemyUnitNames mob)
-    {
-        lock (Gate)
-        {
-            if (!Mobs.TryGetValue(mob, out var template))
-            {
-                template = new Template(mob.ToString(), root => BuildMob(root, mob));
-                Mobs[mob] = template;
-            }
-
-            return template;
-        }
-    }
-
-    /// <summary>Puts every figure and effect template under its resource path, for code that loads them by name.</summary>
-    public static void RegisterAll()
-    {
-        TemplateResources.Register(ResourcesPath.ARROW_EFFECT_TEMPLATE, Arrow);
-        TemplateResources.Register(ResourcesPath.EFFECT_TEMPLATE("MagicExplosion"), MagicExplosion);
-        TemplateResources.Register(ResourcesPath.EFFECT_TEMPLATE("DamageAreaEffect"), DamageAreaEffect);
+        _ = Arrow(world);
+        _ = MagicExplosion(world);
+        _ = DamageAreaEffect(world);
         foreach (var unit in Enum.GetValues<UnitNames>())
         {
-            TemplateResources.Register(UnitPath(unit), Unit(unit));
+            _ = Unit(world, unit);
         }
 
         foreach (var mob in Enum.GetValues<EnemyUnitNames>())
         {
-            TemplateResources.Register(MobPath(mob), Mob(mob));
+            _ = Mob(world, mob);
         }
     }
 
@@ -113,7 +90,7 @@ public static class FigureTemplates
         var combat = mob == EnemyUnitNames.OrcArcher ? root.AddComponent<ArcherCombatController>() : root.AddComponent<CombatController>();
         combat._isPlayerUnit = false;
         combat._enemyUnitName = mob;
-        combat._mobDropTemplate = TemplateResources.Load(ResourcesPath.MOB_DROP_TEMPLATE);
+        combat._mobDropTemplate = TemplateLibrary.Of(root.World).Find(ResourcesPath.MOB_DROP_TEMPLATE);
         root.AddComponent<UnitMovementControl>();
         HealthBarBuilder.Add(root, height + 0.5f, playerUnit: false);
     }
@@ -136,7 +113,7 @@ public static class FigureTemplates
     private static MageCombatController AddMage(SceneObject root)
     {
         var mage = root.AddComponent<MageCombatController>();
-        mage._magicExplosionTemplate = MagicExplosion;
+        mage._magicExplosionTemplate = MagicExplosion(root.World);
         mage._chargeEffect = EffectTemplates.AddGlow(root, "ChargeEffect", new Vector3(0.6f, 2.3f, -0.1f), FigurePalette.Arcane);
         return mage;
     }

@@ -43,7 +43,7 @@ public static class GameInterfaceBuilder
         rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
-            FigureTemplates.DamageAreaEffect,
+            FigureTemplates.DamageAreaEffect(world),
             () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
@@ -68,7 +68,7 @@ public static class GameInterfaceBuilder
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root);
 
-        BuildingWindows.Current = new BuildingWindowsUI();
+        BuildingWindows.Install(world, new BuildingWindowsUI());
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.WhenNoWindowOpen = pause.ShowWindow;
         keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };

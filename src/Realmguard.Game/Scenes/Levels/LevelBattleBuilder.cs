@@ -63,7 +63,7 @@ public static class LevelBattleBuilder
         point._isImmuneToSpells = settings.IsImmuneToSpells;
         foreach (var mob in settings.AvailableMobs)
         {
-            point._availableMobs.Add(FigureTemplates.Mob(mob));
+            point._availableMobs.Add(FigureTemplates.Mob(world, mob));
         }
 
         point._spawnPointStrength = settings.SpawnPointStrength;

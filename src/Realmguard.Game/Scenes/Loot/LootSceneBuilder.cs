@@ -1,6 +1,4 @@
 using Realmguard.Game.Battle.Combat;
-using Realmguard.Game.Core;
-using Realmguard.Game.Economy;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Session;
 
@@ -14,12 +12,12 @@ public static class LootSceneBuilder
 {
     public static LootManager Build(World world)
     {
-        // Before any mob is made: each mob finds its drop template under this path as it is built.
-        TemplateResources.Register(ResourcesPath.MOB_DROP_TEMPLATE, LootTemplates.MobDrop);
+        // Before any mob is made: each mob finds its drop template under its path as it is built.
+        _ = LootTemplates.MobDrop(world);
         MobLoot.Install(world, MobDeathLoot.Instance);
 
         var manager = world.CreateObject("LootManager").AddComponent<LootManager>();
-        manager.Configure(LootTemplates.TreasureChest, new GameLootSession());
+        manager.Configure(LootTemplates.TreasureChest(world), new GameLootSession());
         return manager;
     }
 }

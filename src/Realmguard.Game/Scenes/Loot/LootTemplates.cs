@@ -1,4 +1,6 @@
 using System.Numerics;
+using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Platform.Physics;
@@ -7,37 +9,39 @@ using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Scenes.Loot;
 
-/// <summary>The treasure chest, the resource drop and the effects that go with them.</summary>
+/// <summary>The treasure chest, the resource drop and the effects that go with them, made once per world in its template library.</summary>
 public static class LootTemplates
 {
-    private static Template? _treasureChest;
-    private static Template? _mobDrop;
-    private static Template? _pickUpEffect;
-    private static Template? _lootGainText;
-    private static Template? _amountText;
+    private const string TreasureChestPath = "Loot/TreasureChest";
+    private const string PickUpEffectPath = "Effects/PickUpEffect";
+    private const string LootGainTextPath = "Effects/LootGainText";
+    private const string AmountTextPath = "Effects/DropAmountText";
 
     /// <summary>The chest every item and card chest is taken from.</summary>
-    public static Template TreasureChest => _treasureChest ??= new Template("TreasureChest", BuildChest);
+    public static Template TreasureChest(World world) =>
+        TemplateLibrary.Of(world).GetOrAdd(TreasureChestPath, static () => new Template("TreasureChest", BuildChest));
 
-    /// <summary>The resource drop that every mob leaves through its pool.</summary>
-    public static Template MobDrop => _mobDrop ??= new Template("MobDrop", BuildDrop);
+    /// <summary>The resource drop that every mob leaves through its pool, under the path mobs load it by.</summary>
+    public static Template MobDrop(World world) =>
+        TemplateLibrary.Of(world).GetOrAdd(ResourcesPath.MOB_DROP_TEMPLATE, static () => new Template("MobDrop", BuildDrop));
 
-    public static Template PickUpEffect => _pickUpEffect ??= new Template("PickUpEffect", root =>
+    public static Template PickUpEffect(World world) => TemplateLibrary.Of(world).GetOrAdd(PickUpEffectPath, static () => new Template("PickUpEffect", root =>
     {
         new BurstLook(28, 0.2f, 0.9f, 6f, 0.9f, -7f, 0.45f, 0.05f, Color.FromHex("#FFE27A"), new Color(1f, 0.75f, 0.2f, 0f)).AddTo(root);
         root.AddComponent<PickUpEffect>();
-    });
+    }));
 
-    public static Template LootGainText => _lootGainText ??= new Template("LootGainText", root => root.AddComponent<LootGainText>());
+    public static Template LootGainText(World world) =>
+        TemplateLibrary.Of(world).GetOrAdd(LootGainTextPath, static () => new Template("LootGainText", root => root.AddComponent<LootGainText>()));
 
     /// <summary>The amount a drop shows just before it pays.</summary>
-    public static Template AmountText => _amountText ??= new Template("DropAmountText", root =>
+    public static Template AmountText(World world) => TemplateLibrary.Of(world).GetOrAdd(AmountTextPath, static () => new Template("DropAmountText", root =>
     {
         var label = root.AddComponent<WorldLabel>();
         label.FontSize = 32f;
         label.Color = Color.FromHex("#FFF3C4");
         root.AddComponent<TextAnimation>();
-    });
+    }));
 
     private static void BuildChest(SceneObject root)
     {
@@ -55,15 +59,15 @@ public static class LootTemplates
         animation.Init();
 
         var chest = root.AddComponent<PickUpLoot>();
-        chest._pickUpEffectTemplate = PickUpEffect;
+        chest._pickUpEffectTemplate = PickUpEffect(root.World);
         chest._chestGuardedTextTemplate = animation;
-        chest._lootGainTextTemplate = LootGainText;
+        chest._lootGainTextTemplate = LootGainText(root.World);
     }
 
     private static void BuildDrop(SceneObject root)
     {
         var drop = root.AddComponent<MobDrop>();
-        drop._textAnimation = AmountText;
+        drop._textAnimation = AmountText(root.World);
 
         // Three arcs out of the body: a low hop, a high toss and a long throw, all ending where the drop rests on the ground.
         AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(1.5f, 4.5f, 0f), new Vector3(3.5f, 4.0f, 0f), new Vector3(4.5f, 0.8f, 0f));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
-using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Economy.Definitions;
@@ -17,10 +16,8 @@ namespace Realmguard.Game.Scenes.Templates;
 /// </summary>
 public static partial class BuildingTemplates
 {
-    private static readonly Dictionary<BuildingType, Template> _templates = new();
-
     /// <summary>The catalogue's template for the type; ours are registered into it on first use.</summary>
-    public static Template Get(BuildingType type)
+    public static Template Get(World world, BuildingType type)
     {
         var registered = GameResourcesDatabase.GetBuildingTemplate(type);
         if (registered != null)
@@ -28,30 +25,22 @@ public static partial class BuildingTemplates
             return registered;
         }
 
-        RegisterAll();
-        return GameResourcesDatabase.GetBuildingTemplate(type) ?? Own(type);
+        RegisterAll(world);
+        return GameResourcesDatabase.GetBuildingTemplate(type) ?? Own(world, type);
     }
 
     /// <summary>Puts every building template and the marker into the game data catalogue.</summary>
-    public static void RegisterAll()
+    public static void RegisterAll(World world)
     {
         foreach (var type in Enum.GetValues<BuildingType>())
         {
-            GameResourcesDatabase.RegisterBuildingTemplate(type, Own(type));
+            GameResourcesDatabase.RegisterBuildingTemplate(type, Own(world, type));
         }
     }
 
-    /// <summary>This file's template for the type, made once per process.</summary>
-    public static Template Own(BuildingType type)
-    {
-        if (!_templates.TryGetValue(type, out var template))
-        {
-            template = Create(type);
-            _templates[type] = template;
-        }
-
-        return template;
-    }
+    /// <summary>This file's template for the type, made once per world in its template library.</summary>
+    public static Template Own(World world, BuildingType type) =>
+        TemplateLibrary.Of(world).GetOrAdd("Buildings/" + type, () => Create(type));
 
     private static Template Create(BuildingType type) => type switch
     {
@@ -80,8 +69,8 @@ public static partial class BuildingTemplates
             // The spawning first: the building's tracks and its ring read it when they are made.
             var spawning = root.AddComponent<SpawningNewUnitsBehaviour>();
             spawning._unitName = unit;
-            spawning._unitTemplate = TemplateResources.Load(ResourcesPath.UNIT_TEMPLATE(unit));
-            spawning._baseRespawnTime = Settings(type)?.BaseRespawnTime ?? DefaultRespawnTime;
+            spawning._unitTemplate = TemplateLibrary.Of(root.World).Find(ResourcesPath.UNIT_TEMPLATE(unit));
+            spawning._baseRespawnTime = Settings(root.World, type)?.BaseRespawnTime ?? DefaultRespawnTime;
             spawning._respawnTime = spawning._baseRespawnTime;
             spawning._spawnPoint = exit.Transform;
 
@@ -109,7 +98,7 @@ public static partial class BuildingTemplates
         effect.EndColor = Palette.Gold.WithAlpha(0f);
         effect.Speed = 4f;
 
-        var settings = Settings(BuildingType.Farm);
+        var settings = Settings(root.World, BuildingType.Farm);
         var farm = root.AddComponent<FarmUpgradeableBuilding>();
         farm.buildingType = BuildingType.Farm;
         farm._baseGenerationTime = settings?.BaseGenerationTime ?? DefaultGenerationTime;
@@ -132,6 +121,6 @@ public static partial class BuildingTemplates
         collider.Center = new Vector3(0f, bounds.Y * 0.5f, 0f);
     }
 
-    private static BuildingSettings? Settings(BuildingType type) =>
-        GameContent.Current is { } content && content.Buildings.TryGetValue(type, out var settings) ? settings : null;
+    private static BuildingSettings? Settings(World world, BuildingType type) =>
+        CatalogueSource.Of(world) is { } content && content.Buildings.TryGetValue(type, out var settings) ? settings : null;
 }

@@ -1,7 +1,9 @@
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
+using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Session;
 using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Core.Persistence;
@@ -12,6 +14,25 @@ public sealed class SaveTransactionTests : IDisposable
     private readonly StoreFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_save_under_way_holds_back_only_its_own_worlds_flushes()
+    {
+        var savingStore = new MemorySettingsStore();
+        var otherStore = new MemorySettingsStore();
+        using var saving = new HeadlessHost(new HeadlessOptions { Store = savingStore });
+        using var other = new HeadlessHost(new HeadlessOptions { Store = otherStore });
+
+        using (SaveBatch.Begin(saving.World))
+        {
+            SaveBatch.FlushUnlessSaving(saving.World);
+            SaveBatch.FlushUnlessSaving(other.World);
+            Assert.Equal((0, 1), (savingStore.FlushCount, otherStore.FlushCount));
+        }
+
+        SaveBatch.FlushUnlessSaving(saving.World);
+        Assert.Equal(1, savingStore.FlushCount);
+    }
 
     [Fact]
     public void Each_periodic_pause_and_direct_save_is_one_commit()

@@ -93,14 +93,14 @@ public sealed class ChestTests
         var sword = RecordingLootSession.Item("Iron Sword", ItemGrade.Common);
         var items = new List<ItemSchema> { sword };
         var cards = new Dictionary<UnitNames, int> { [UnitNames.Knight] = 2 };
-        var chest = LootTemplates.TreasureChest.GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
+        var chest = LootTemplates.TreasureChest(world.World).GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
         chest.SpawnChestWithItems(Vector3.Zero, items);
         items.Add(RecordingLootSession.Item("Oak Staff", ItemGrade.Common));
         Assert.Equal(new[] { sword }, chest._items);
 
         // Opened, back in its pool and placed again: the first caller's list is not emptied.
         chest.OnTap();
-        var reused = LootTemplates.TreasureChest.GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
+        var reused = LootTemplates.TreasureChest(world.World).GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
         Assert.Same(chest, reused);
         reused.SpawnChestWithUnitCards(Vector3.Zero, cards);
         cards[UnitNames.Archer] = 5;

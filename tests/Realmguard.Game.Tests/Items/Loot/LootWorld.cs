@@ -2,9 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content;
-using Realmguard.Game.Core;
 using Realmguard.Game.Core.Pooling;
-using Realmguard.Game.Economy;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Items.Loot;
@@ -29,12 +27,12 @@ internal sealed class LootWorld : IDisposable
     {
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed });
         GameContent.LoadAndUse();
-        FigureTemplates.RegisterAll();
+        FigureTemplates.RegisterAll(World);
+        _ = LootTemplates.MobDrop(World);
         BattleBookkeeping.Register(World);
-        TemplateResources.Register(ResourcesPath.MOB_DROP_TEMPLATE, LootTemplates.MobDrop);
         MobLoot.Install(World, MobDeathLoot.Instance);
         Manager = World.CreateObject("LootManager").AddComponent<LootManager>();
-        Manager.Configure(LootTemplates.TreasureChest, Session);
+        Manager.Configure(LootTemplates.TreasureChest(World), Session);
         Host.Step();
     }
 
@@ -50,7 +48,7 @@ internal sealed class LootWorld : IDisposable
     public CombatController Mob(Vector3 position, EnemyUnitNames kind = EnemyUnitNames.OrcSpearman)
     {
         _spawnPoint ??= World.CreateObject("Orc Camp").AddComponent<MobSpawnController>();
-        var mob = FigureTemplates.Mob(kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var mob = FigureTemplates.Mob(World, kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         mob.InitMob(position, Quaternion.Identity, false, 1f, 1f, Vector3.One, _spawnPoint, _spawnPoint.OnMobKilled);
         _spawnPoint._spawnedMobs.Add(mob);
         return mob;
@@ -59,7 +57,7 @@ internal sealed class LootWorld : IDisposable
     /// <summary>A real unit of the kingdom at its kind's base stats.</summary>
     public static CombatController Unit(Vector3 position, UnitNames kind = UnitNames.Swordsman)
     {
-        var unit = FigureTemplates.Unit(kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
+        var unit = FigureTemplates.Unit(Engine.World, kind).GetPooledInstance<CombatController>(dontDestroyOnLoad: false)!;
         unit.IniUnit(position, position, new FlatUpgrades());
         return unit;
     }

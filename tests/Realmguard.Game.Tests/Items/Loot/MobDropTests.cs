@@ -69,7 +69,7 @@ public sealed class MobDropTests
     public void A_drop_flies_its_curve_shows_its_amount_at_three_seconds_and_pays_half_a_second_later()
     {
         using var world = new LootWorld();
-        var drop = LootTemplates.MobDrop.GetPooledInstance<MobDrop>(dontDestroyOnLoad: false)!;
+        var drop = LootTemplates.MobDrop(world.World).GetPooledInstance<MobDrop>(dontDestroyOnLoad: false)!;
         var death = new Vector3(10f, 0f, -4f);
         drop.GenerateDrop(ResourceType.Wood, 1234, death);
 
@@ -100,7 +100,7 @@ public sealed class MobDropTests
     public void Each_use_stretches_the_path_to_half_or_more_of_its_length_and_turns_it_further()
     {
         using var world = new LootWorld();
-        var drop = LootTemplates.MobDrop.GetPooledInstance<MobDrop>(dontDestroyOnLoad: false)!;
+        var drop = LootTemplates.MobDrop(world.World).GetPooledInstance<MobDrop>(dontDestroyOnLoad: false)!;
         var turns = new HashSet<int>();
         for (var i = 0; i < 60; i++)
         {
