@@ -80,11 +80,11 @@ public class LevelsResultsDataTests
     [InlineData("\"Normal\":{\"0\":3}", "Normal:0=-")]
     public void Stars_out_of_range_and_levels_the_campaign_lacks_are_repaired_and_the_original_kept(string damaged, string kept)
     {
-        GameContent.LoadAndUse();
         var store = new MemorySettingsStore();
         var stored = "{\"levelsData\":{\"Epic\":{\"1\":4}," + damaged + "}}";
         store.SetString(SaveKey.LEVELS_RESULTS_DATA, stored);
         using var host = new HeadlessHost(new HeadlessOptions { Store = store });
+        GameContent.LoadAndUse();
         using var log = new LogCapture();
 
         var results = SaveLoadManager.GetLevelsResultsData();

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
-using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Content;
 using Realmguard.Game.Tests.Core.Persistence;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
@@ -113,7 +113,7 @@ public static class DamagedStoreScenarioTests
         {
             using var folder = new StoreFolder();
             var flag = SaveKey.LEVEL_STARTUP_DONE(2);
-            var startWood = GameContent.LoadAndUse().GetLevelByIndex(1)!.Data.startWood;
+            var startWood = ShippedContent.Value.GetLevelByIndex(1)!.Data.startWood;
             int wood;
             using (var store = folder.Open())
             using (var host = GameHost.Start(store, startLevel: new LevelStartRequest(1, LevelDifficulty.Normal)))
