@@ -33,7 +33,7 @@ internal static class GameSceneBuilder
 
         foreach (var level in content.Levels)
         {
-            control.AllLevels.Add(LevelObjectBuilder.Build(world, level));
+            control.AllLevels.Add(LevelObjectBuilder.Build(world, level, control.Buildings));
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);

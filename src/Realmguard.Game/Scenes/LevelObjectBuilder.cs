@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Scenes.Levels;
@@ -16,14 +17,15 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class LevelObjectBuilder
 {
-    public static LevelController Build(World world, CampaignLevel level)
+    /// <param name="game">The buildings of the game the level is played in; none builds a level to look at only.</param>
+    public static LevelController Build(World world, CampaignLevel level, LevelBuildings? game = null)
     {
         var layout = level.Layout;
         var root = world.CreateObject($"Level {level.LevelID}");
         root.SetActive(false);
 
         var ground = AddGround(world, root.Transform, layout);
-        LevelBuildingsBuilder.Build(root, layout);
+        LevelBuildingsBuilder.Build(root, layout, game);
 
         var rally = Marker(world, root.Transform, "MainSpawnPoint", layout.RallyPoint);
         RallyPointLook.Build(rally.GetComponent<Model>()!);

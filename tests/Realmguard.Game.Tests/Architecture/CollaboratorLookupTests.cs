@@ -26,7 +26,6 @@ public class CollaboratorLookupTests
     private static readonly Dictionary<(string Type, string Member), string> Facades = new()
     {
         [("Realmguard.Game.UI.Framework.WindowsGame", "get_Current")] = "WindowsGame.Current",
-        [("Realmguard.Game.Buildings.BuildingsGame", "get_Controller")] = "BuildingsGame.Controller",
         [("Realmguard.Game.Buildings.BuildingWindows", "get_Current")] = "BuildingWindows.Current",
         [("Realmguard.Game.Economy.ResourceWallet", "get_Live")] = "ResourceWallet.Live",
         [("Realmguard.Game.Battle.Combat.MobLoot", "get_Current")] = "MobLoot.Current",
