@@ -29,15 +29,15 @@ internal static class GameSceneBuilder
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
         GameInterfaceBuilder.PrepareForLevels(world);
-        LootSceneBuilder.Build(world);
+        var loot = LootSceneBuilder.Build(world);
 
         foreach (var level in content.Levels)
         {
-            control.AllLevels.Add(LevelObjectBuilder.Build(world, level, control.Buildings));
+            control.AllLevels.Add(LevelObjectBuilder.Build(world, level, control.Buildings, loot));
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        GameInterfaceBuilder.Build(world);
+        GameInterfaceBuilder.Build(world, control.Levels);
         GameSceneOverlays.Build(world, developerPanel);
     }
 

@@ -3,6 +3,7 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Levels;
+using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Levels;
 using Realmguard.Game.Scenes.Scenery;
 using Realmguard.Platform.Rendering;
@@ -18,7 +19,8 @@ namespace Realmguard.Game.Scenes;
 internal static class LevelObjectBuilder
 {
     /// <param name="game">The buildings of the game the level is played in; none builds a level to look at only.</param>
-    public static LevelController Build(World world, CampaignLevel level, LevelBuildings? game = null)
+    /// <param name="loot">The loot manager that places the level's start-up chests.</param>
+    public static LevelController Build(World world, CampaignLevel level, LevelBuildings? game = null, LootManager? loot = null)
     {
         var layout = level.Layout;
         var root = world.CreateObject($"Level {level.LevelID}");
@@ -47,6 +49,11 @@ internal static class LevelObjectBuilder
 
         var controller = root.AddComponent<LevelController>();
         controller.Configure(level.LevelID, rally, town);
+        if (game != null)
+        {
+            controller.ConfigureGame(game.Wallet, loot);
+        }
+
         LevelBattleBuilder.Build(controller, rally, layout);
         return controller;
     }

@@ -39,7 +39,7 @@ public static class SaveLoadManager
     }
 
     /// <summary>The stored results, or a new empty record; an unreadable record is set aside and replaced.</summary>
-    public static LevelsResultsData GetLevelsResultsData() => LevelsResultsData.Load();
+    public static LevelsResultsData GetLevelsResultsData() => LevelsResultsData.Load(Engine.World.Store);
 
     /// <summary>Writes the current level's building record from its slots.</summary>
     public static void SaveAllBuildings(BuildingSlot[] allSlots) =>

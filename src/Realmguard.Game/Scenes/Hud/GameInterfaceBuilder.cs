@@ -1,3 +1,4 @@
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Services.Ads;
@@ -32,11 +33,12 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout());
     }
 
-    public static void Build(World world)
+    /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
+    public static void Build(World world, ICurrentLevel levels)
     {
         var rig = world.CreateObject("Camera Rig");
-        rig.AddComponent<ControlCamera>();
-        rig.AddComponent<CameraJumpScript>();
+        rig.AddComponent<ControlCamera>().Configure(levels);
+        rig.AddComponent<CameraJumpScript>().Configure(levels);
         rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
