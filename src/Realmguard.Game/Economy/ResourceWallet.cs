@@ -12,9 +12,6 @@ public sealed class ResourceWallet : IResourceWallet
     /// <summary>One entry per resource.</summary>
     public Dictionary<ResourceType, GameResource> Resources { get; } = new();
 
-    /// <summary>The wallet of the game running in the current world, or none; never creates one.</summary>
-    public static ResourceWallet? Live => Engine.HasWorld ? Engine.World.FindService<ResourceWallet>() : null;
-
     /// <summary>
     /// Fills the wallet as saved (see <see cref="GameResourceWallet.Build"/>), in place: whoever
     /// was handed the wallet before it was read keeps the one that is paid into.

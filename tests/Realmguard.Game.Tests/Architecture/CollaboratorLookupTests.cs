@@ -27,7 +27,6 @@ public class CollaboratorLookupTests
     {
         [("Realmguard.Game.UI.Framework.WindowsGame", "get_Current")] = "WindowsGame.Current",
         [("Realmguard.Game.Buildings.BuildingWindows", "get_Current")] = "BuildingWindows.Current",
-        [("Realmguard.Game.Economy.ResourceWallet", "get_Live")] = "ResourceWallet.Live",
         [("Realmguard.Game.Battle.Combat.MobLoot", "get_Current")] = "MobLoot.Current",
         [("Realmguard.Game.Economy.CatalogueSource", "get_Current")] = "CatalogueSource.Current",
         [("Realmguard.Game.Content.GameContentLocation", "get_Current")] = "GameContent.Current",
