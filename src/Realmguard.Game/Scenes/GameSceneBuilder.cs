@@ -27,13 +27,15 @@ internal static class GameSceneBuilder
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
-        camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
+        var lens = camera.AddComponent<Realmguard.Platform.Rendering.Camera>();
+        lens.FieldOfView = 50f;
         GameInterfaceBuilder.PrepareForLevels(world);
-        var loot = LootSceneBuilder.Build(world);
 
+        // Every level is handed what it is played with as it is built.
+        var play = new LevelPlay(control.Buildings, LootSceneBuilder.Build(world), lens);
         foreach (var level in content.Levels)
         {
-            control.AllLevels.Add(LevelObjectBuilder.Build(world, level, control.Buildings, loot));
+            control.AllLevels.Add(LevelObjectBuilder.Build(world, level, play));
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);

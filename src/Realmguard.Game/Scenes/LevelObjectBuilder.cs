@@ -1,9 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Levels;
-using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Content.Levels;
-using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Levels;
 using Realmguard.Game.Scenes.Scenery;
 using Realmguard.Platform.Rendering;
@@ -18,16 +16,15 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class LevelObjectBuilder
 {
-    /// <param name="game">The buildings of the game the level is played in; none builds a level to look at only.</param>
-    /// <param name="loot">The loot manager that places the level's start-up chests.</param>
-    public static LevelController Build(World world, CampaignLevel level, LevelBuildings? game = null, LootManager? loot = null)
+    /// <param name="play">What the level is played with; none builds a level to look at only.</param>
+    public static LevelController Build(World world, CampaignLevel level, LevelPlay? play = null)
     {
         var layout = level.Layout;
         var root = world.CreateObject($"Level {level.LevelID}");
         root.SetActive(false);
 
         var ground = AddGround(world, root.Transform, layout);
-        LevelBuildingsBuilder.Build(root, layout, game);
+        LevelBuildingsBuilder.Build(root, layout, play?.Buildings);
 
         var rally = Marker(world, root.Transform, "MainSpawnPoint", layout.RallyPoint);
         RallyPointLook.Build(rally.GetComponent<Model>()!);
@@ -49,12 +46,12 @@ internal static class LevelObjectBuilder
 
         var controller = root.AddComponent<LevelController>();
         controller.Configure(level.LevelID, rally, town);
-        if (game != null)
+        if (play != null)
         {
-            controller.ConfigureGame(game.Wallet, loot);
+            controller.ConfigureGame(play.Buildings.Wallet, play.Loot);
         }
 
-        LevelBattleBuilder.Build(controller, rally, layout);
+        LevelBattleBuilder.Build(controller, rally, layout, play?.Camera);
         return controller;
     }
 

@@ -58,7 +58,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>
     public void LoadData()
     {
-        if (!SavedRecords.TryLoad<UnitManagerJSON>(SaveKey.UNIT_MANAGER_DATA, GameJson.Options, IsWellFormed, out var saved))
+        if (!SavedRecords.TryLoad<UnitManagerJSON>(World.Store, SaveKey.UNIT_MANAGER_DATA, GameJson.Options, IsWellFormed, out var saved))
         {
             return;
         }

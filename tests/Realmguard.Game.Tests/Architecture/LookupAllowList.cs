@@ -29,7 +29,6 @@ internal static class LookupAllowList
         ["Battle.Combat.HealthBarScript -> Camera.Main"] = "not handed in yet",
         ["Battle.Combat.MagicExplosion -> Camera.Main"] = "not handed in yet",
         ["Battle.Combat.MobLoot -> Engine.World"] = "not handed in yet",
-        ["Battle.Levels.ScriptedCameraFlight -> Camera.Main"] = "not handed in yet",
         ["Buildings.BuildingWindows -> Engine.World"] = "not handed in yet",
         ["Core.Persistence.SavedRecords -> Engine.World"] = "not handed in yet",
         ["Items.Inventory -> Engine.World"] = "not handed in yet",
