@@ -1,6 +1,10 @@
 namespace Realmguard.Game.Tests.Architecture;
 
-/// <summary>The global lookups allowed below the top of the game, one per line, each with its reason.</summary>
+/// <summary>
+/// The global lookups allowed below the top of the game, one per line ("Folder.Type -> lookup"),
+/// each with its reason. An entry is only for a call shape the design fixes; the test fails on an
+/// entry nothing needs any more, so the list only shrinks.
+/// </summary>
 internal static class LookupAllowList
 {
     public static readonly Dictionary<string, string> Entries = new()
@@ -23,21 +27,26 @@ internal static class LookupAllowList
         ["Services.RemoteConfigManager -> Engine.World"] = "the remote configuration façade the design names is static; its values are the current world's",
         ["Units.UnitStatisticsManager -> Engine.World"] = "the stat pipeline the design names is static (UnitStatisticsManager); its seams are the current world's",
 
-        // Not handed in yet.
-        ["Battle.Combat.CombatController -> Camera.Main"] = "not handed in yet",
-        ["Battle.Combat.CombatController -> MobLoot.Current"] = "not handed in yet",
-        ["Battle.Combat.HealthBarScript -> Camera.Main"] = "not handed in yet",
-        ["Battle.Combat.MagicExplosion -> Camera.Main"] = "not handed in yet",
-        ["Battle.Combat.MobLoot -> Engine.World"] = "not handed in yet",
-        ["Buildings.BuildingWindows -> Engine.World"] = "not handed in yet",
-        ["Core.Persistence.SavedRecords -> Engine.World"] = "not handed in yet",
-        ["Items.Inventory -> Engine.World"] = "not handed in yet",
-        ["Items.Loot.MobDrop -> LootManager.HasInstance"] = "not handed in yet",
-        ["Items.Loot.MobDrop -> LootManager.Instance"] = "not handed in yet",
-        ["Rewards.AdStatsBonus -> Engine.World"] = "not handed in yet",
-        ["Rewards.AdStatsBonusDateJsonConverter -> Engine.World"] = "not handed in yet",
-        ["Units.UnitStatsSeams -> GameResourcesStatsCatalogue.Instance"] = "not handed in yet",
-        ["Units.UnitXPManager -> UnitManager.Instance"] = "not handed in yet",
+        // Shapes the design fixes: parameterless loaders and constructors that read the current world.
+        ["Core.Persistence.SavedRecords -> Engine.World"] = "the design's parameterless loaders (UnitXPManager.LoadState, AdStatsBonus.InitAdStatsBonus) read their record from the current world's store",
+        ["Items.Inventory -> Engine.World"] = "the controller's InitializeInventory step, as the design names it, rebuilds the inventory from the current world's store",
+        ["Rewards.AdStatsBonus -> Engine.World"] = "a bonus made with the design's plain constructor, without a clock, reads the current world's",
+        ["Rewards.AdStatsBonusDateJsonConverter -> Engine.World"] = "the serializer makes the converter, so nothing can hand it a clock: a date without an offset is read in the current world's zone",
+        ["Units.UnitXPManager -> UnitManager.Instance"] = "new UnitXPManager(), the design's form, takes each kind's max level from the single-instance unit manager, which outlives the game scene",
+
+        // Install points and stateless adapters.
+        ["Buildings.BuildingWindows -> Engine.World"] = "BuildingWindows.Current is where the window builder installs the building windows (tests install their own); it forwards to the current world's service",
+        ["Units.UnitStatsSeams -> GameResourcesStatsCatalogue.Instance"] = "a stateless adapter over the catalogue's static lookups the design names; one serves every world",
+
+        // Pooled objects built from templates shared by every world: nothing builds them with their
+        // world's camera or loot yet (pending the per-world template library).
+        ["Battle.Combat.CombatController -> Camera.Main"] = "a pooled figure: its health bar and hit effects face the main camera of the world it was taken in",
+        ["Battle.Combat.CombatController -> MobLoot.Current"] = "a pooled figure: a dying mob hands its drops to the loot of the world it was taken in",
+        ["Battle.Combat.HealthBarScript -> Camera.Main"] = "part of a pooled figure: faces the main camera of its world",
+        ["Battle.Combat.MagicExplosion -> Camera.Main"] = "a pooled effect: faces the main camera of its world",
+        ["Battle.Combat.MobLoot -> Engine.World"] = "the loot that pooled figures hand their drops to: the current world's service",
+        ["Items.Loot.MobDrop -> LootManager.HasInstance"] = "a pooled drop pays into the game of the world's single-instance loot manager",
+        ["Items.Loot.MobDrop -> LootManager.Instance"] = "a pooled drop pays into the game of the world's single-instance loot manager",
 
         // Window collaborators: handed in by the window builder (pending).
         ["UI.Buildings.BuildingWindowsUI -> NewBuildingWindow.HasInstance"] = "window collaborators: handed in by the window builder (pending)",
