@@ -19,10 +19,7 @@ public sealed class BuildingSlot : Component
 
     private LevelBuildings? _game;
 
-    /// <summary>The level's buildings this slot belongs to; none for a slot outside a game.</summary>
-    public LevelBuildings? Game => _game;
-
-    /// <summary>Set by the scene builder; what the slot puts in place gets it too.</summary>
+    /// <summary>Set by the scene builder: the level's buildings this slot belongs to. What the slot puts in place gets them too.</summary>
     public void Configure(LevelBuildings game) => _game = game;
 
     /// <summary>A copy of the catalogue's template for the type, as a child of the slot at the template's local placement.</summary>

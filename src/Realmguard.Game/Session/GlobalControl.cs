@@ -54,8 +54,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         SetAsideMistypedKeys();
         Saves.ReadPreviousQuitDate();
 
-        // What the running game is made of, for the world's builders and for what outlives a
-        // scene (the unit manager pays from the wallet of whichever game runs), only while it lives.
+        // What the running game is made of, as services of its world while the controller lives
+        // (the wallet joins once it is read): for the builders, and for what outlives a scene.
         World.SetService(Levels, this);
         World.SetService<ICurrentLevel>(Levels, this);
         World.SetService(BuildingManager, this);
