@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy;
-using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
@@ -26,14 +24,13 @@ public sealed partial class BuildingManager
     /// <summary>Enough wood (asked first), then enough stone, for the type's next building.</summary>
     public bool CanBuildNewBuilding(BuildingType type)
     {
-        var controller = BuildingsGame.Controller;
-        if (controller == null)
+        if (_wallet == null)
         {
             return false;
         }
 
         var (wood, stone) = GetBuildingResourcesCost(type);
-        return controller.HasEnoughResource(ResourceType.Wood, wood) && controller.HasEnoughResource(ResourceType.Stone, stone);
+        return _wallet.HasEnoughResource(ResourceType.Wood, wood) && _wallet.HasEnoughResource(ResourceType.Stone, stone);
     }
 
     /// <summary>
@@ -47,20 +44,18 @@ public sealed partial class BuildingManager
             return false;
         }
 
-        var controller = BuildingsGame.Controller!;
         var (wood, stone) = GetBuildingResourcesCost(type);
-        controller.SpendResource(ResourceType.Wood, wood);
-        controller.SpendResource(ResourceType.Stone, stone);
+        _wallet!.TrySpendResource(ResourceType.Wood, wood);
+        _wallet.TrySpendResource(ResourceType.Stone, stone);
         CountBuilding(type);
         return true;
     }
 
     /// <summary>The building of every unlocked unit kind, highest unit value first; never the farm.</summary>
-    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Asked of the building manager by the new-building window, with its other answers.")]
     public List<BuildingType> GetAllAvailableBuildings()
     {
         var result = new List<BuildingType>();
-        var units = UnitManager.Instance;
+        var units = _units();
         if (units == null)
         {
             return result;

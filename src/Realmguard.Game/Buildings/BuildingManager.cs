@@ -1,15 +1,31 @@
+using Realmguard.Game.Economy;
+using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Buildings;
 
 /// <summary>
 /// Knows each buildable type's template and icon and how many of it stand on the current level;
-/// prices buildings from that count. One instance, owned by the game controller.
+/// prices buildings from that count and pays for them from the wallet it is given. One instance,
+/// owned by the game controller.
 /// </summary>
 public sealed partial class BuildingManager
 {
     private readonly float _buildingBaseCost = 5.0f;
     private readonly Dictionary<BuildingType, BuildingVisualData> _buildingVisualData = new();
+    private readonly IResourceWallet? _wallet;
+    private readonly Func<UnitManager?> _units;
+
+    /// <param name="wallet">What buildings are paid from; without one nothing can be built (prices still hold).</param>
+    /// <param name="units">
+    /// The unit manager, asked for each time: it outlives the game scene and is made on first use,
+    /// after the building manager. Without one no building is offered.
+    /// </param>
+    public BuildingManager(IResourceWallet? wallet = null, Func<UnitManager?>? units = null)
+    {
+        _wallet = wallet;
+        _units = units ?? NoUnits;
+    }
 
     /// <summary>Every type the player can build: all but Empty and Farm, in enumeration order.</summary>
     public List<BuildingType> AllBuildingsTypes { get; set; } = new();
@@ -89,6 +105,8 @@ public sealed partial class BuildingManager
             data.IncreaseBuildingsAmount();
         }
     }
+
+    private static UnitManager? NoUnits() => null;
 
     /// <summary>Gives a type its template (and count 0); the catalogue load uses it, and so do tests.</summary>
     internal void SetVisualData(BuildingType type, BuildingVisualData data) => _buildingVisualData[type] = data;

@@ -14,19 +14,16 @@ public static class BuildingSaveRecords
 {
     private const string EMPTY_SLOT_TEXT = "EmptySlot";
 
-    /// <summary>The key of the current level's record.</summary>
-    public static string CurrentLevelKey => SaveKey.BUILDING_DATA_LEVEL(CurrentLevelIndex);
 
     /// <summary>
-    /// The saved record of one slot of the current level, or an empty slot's record when there is
-    /// none. A record that cannot be read, an empty text among them, is set aside under
-    /// "&lt;key&gt;.corrupt" with an error naming the key, so the level starts with empty slots
-    /// instead of failing.
+    /// The saved record of one slot of the level, or an empty slot's record when there is none.
+    /// The first read checks the record against the level's slots. A record that cannot be read,
+    /// an empty text among them, is set aside under "&lt;key&gt;.corrupt" with an error naming the
+    /// key, so the level starts with empty slots instead of failing.
     /// </summary>
-    public static BuildingSaveData GetBuildingData(int slotId)
+    public static BuildingSaveData GetBuildingData(ISettingsStore store, int levelIndex, int slotId, IReadOnlyList<BuildingSlot> levelSlots)
     {
-        var key = CurrentLevelKey;
-        var store = Engine.World.Store;
+        var key = SaveKey.BUILDING_DATA_LEVEL(levelIndex);
 
         // The save writes a level's slots or nothing at all, never an empty text: one stored
         // means the record was emptied by damage, and starting afresh must say so.
@@ -37,9 +34,9 @@ public static class BuildingSaveRecords
         }
 
         var original = store.GetString(key);
-        if (SavedRecords.TryLoad<BuildingSaveCollection>(key, GameJson.OptionsIgnoringNulls, IsWellFormed, out var collection))
+        if (SavedRecords.TryLoad<BuildingSaveCollection>(store, key, GameJson.OptionsIgnoringNulls, IsWellFormed, out var collection))
         {
-            collection = RepairAgainstLevel(store, key, original, collection);
+            collection = RepairAgainstLevel(store, key, original, collection, levelSlots);
             foreach (var record in collection.buildingSaveDatas)
             {
                 if (record != null && record.slotId == slotId)
@@ -53,12 +50,12 @@ public static class BuildingSaveRecords
     }
 
     /// <summary>
-    /// Writes the current level's record from its slots, in list order. With no living slot nothing
+    /// Writes the level's record from its slots, in list order. With no living slot nothing
     /// is written: that is a save that came before the controller gathered the level's slots (a
     /// pause or quit in the scene's first frame) or after they were gone, and writing then would
     /// empty the level's stored buildings.
     /// </summary>
-    public static void SaveAllBuildings(IReadOnlyList<BuildingSlot> allSlots)
+    public static void SaveAllBuildings(ISettingsStore store, int levelIndex, IReadOnlyList<BuildingSlot> allSlots)
     {
         var collection = new BuildingSaveCollection();
 
@@ -85,7 +82,7 @@ public static class BuildingSaveRecords
             else
             {
                 record = new BuildingSaveData { buildingSlotType = BuildingSlotType.EmptySlot, slotId = slot.slotID };
-                SetText(SaveKey.SLOT_TYPE(slot.slotID), EMPTY_SLOT_TEXT);
+                SetText(store, SaveKey.SLOT_TYPE(slot.slotID), EMPTY_SLOT_TEXT);
             }
 
             collection.buildingSaveDatas.Add(record);
@@ -96,14 +93,13 @@ public static class BuildingSaveRecords
             return;
         }
 
-        SetText(CurrentLevelKey, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
+        SetText(store, SaveKey.BUILDING_DATA_LEVEL(levelIndex), JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
     }
 
     // A key holding a number (a damaged store) would refuse the text and break every later save,
     // the records written after this one included; nothing reads the old value, so it goes.
-    private static void SetText(string key, string value)
+    private static void SetText(ISettingsStore store, string key, string value)
     {
-        var store = Engine.World.Store;
         if (store.GetKind(key) is { } kind && kind != SettingKind.String)
         {
             Log.Warning($"\"{key}\" held a {kind} value instead of text; it is replaced.");
@@ -112,10 +108,6 @@ public static class BuildingSaveRecords
 
         PrefsWrapper.SetString(key, value);
     }
-
-    private static int CurrentLevelIndex => BuildingsGame.Controller is { } controller
-        ? controller.CurrentLevelIndex
-        : Engine.World.Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
 
     // The first active building under the slot that is not on its way out (one sold this frame
     // still exists until the frame ends, next to the marker that replaced it).
@@ -139,9 +131,9 @@ public static class BuildingSaveRecords
 
     // The first slot to ask checks the whole record against the level; the repaired record is
     // written back, so the other slots read a sound one and the original is kept only once.
-    private static BuildingSaveCollection RepairAgainstLevel(ISettingsStore store, string key, string original, BuildingSaveCollection collection)
+    private static BuildingSaveCollection RepairAgainstLevel(ISettingsStore store, string key, string original, BuildingSaveCollection collection, IReadOnlyList<BuildingSlot> levelSlots)
     {
-        var repairs = BuildingRecordRepair.Repair(collection, LevelSlots());
+        var repairs = BuildingRecordRepair.Repair(collection, levelSlots);
         if (repairs.Count == 0)
         {
             return collection;
@@ -154,18 +146,8 @@ public static class BuildingSaveRecords
         }
 
         SavedRecords.KeepRepairedOriginal(store, key, original, "did not fit the level (" + string.Join("; ", repairs) + ")");
-        SetText(key, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
+        SetText(store, key, JsonSerializer.Serialize(collection, GameJson.OptionsIgnoringNulls));
         return collection;
-    }
-
-    private static IReadOnlyList<BuildingSlot> LevelSlots()
-    {
-        if (BuildingsGame.Controller is { LevelSlots.Count: > 0 } controller)
-        {
-            return controller.LevelSlots;
-        }
-
-        return Engine.World.FindObjectsOfType<BuildingSlot>();
     }
 
     // A record without its list of slots, or with an empty one, is never written by the save (it

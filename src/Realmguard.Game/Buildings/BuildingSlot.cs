@@ -17,12 +17,28 @@ public sealed class BuildingSlot : Component
     /// </summary>
     public BuildingType authoredBuildingType = BuildingType.Empty;
 
+    private LevelBuildings? _game;
+
+    /// <summary>Set by the scene builder: the level's buildings this slot belongs to. What the slot puts in place gets them too.</summary>
+    public void Configure(LevelBuildings game) => _game = game;
+
     /// <summary>A copy of the catalogue's template for the type, as a child of the slot at the template's local placement.</summary>
     public SceneObject InstantiateBuilding(BuildingType type)
     {
         var template = BuildingTemplateLookup.Get(type);
-        return World.Instantiate(template, Transform);
+        var placed = World.Instantiate(template, Transform);
+        if (_game != null)
+        {
+            placed.GetComponent<UpgradeableBuilding>()?.Configure(_game);
+            placed.GetComponent<NewBuildingSlot>()?.Configure(_game);
+        }
+
+        return placed;
     }
+
+    /// <summary>Every slot of the level this slot stands on.</summary>
+    public IReadOnlyList<BuildingSlot> LevelSlots() =>
+        Transform.Parent is { } level ? level.SceneObject.GetComponentsInChildren<BuildingSlot>() : new[] { this };
 
     /// <summary>Puts the empty-slot marker back (a building in the slot is being sold).</summary>
     public void LoadNewBuildingSlot() => InstantiateBuilding(BuildingType.Empty);
@@ -31,7 +47,14 @@ public sealed class BuildingSlot : Component
 
     private void RestoreContent()
     {
-        var record = BuildingSaveRecords.GetBuildingData(slotID);
+        if (_game == null)
+        {
+            Log.Warning($"Slot {slotID} belongs to no game; it holds the empty-slot marker.");
+            InstantiateBuilding(BuildingType.Empty);
+            return;
+        }
+
+        var record = _game.GetBuildingData(this);
         var type = record.buildingSlotType == BuildingSlotType.EmptySlot ? authoredBuildingType : record.buildingType;
         if (type == BuildingType.Empty || !Enum.IsDefined(type))
         {
@@ -47,11 +70,10 @@ public sealed class BuildingSlot : Component
         }
 
         building.RestoreUpgradesData(record);
-        var controller = BuildingsGame.Controller;
-        controller?.BuildingManager.CountBuilding(type);
+        _game.BuildingManager.CountBuilding(type);
         if (type != BuildingType.Farm && type != BuildingType.Temple)
         {
-            controller?.AddUnitBuilding(building);
+            _game.AddUnitBuilding(building);
         }
 
         building.SetBuildingSlot(this);

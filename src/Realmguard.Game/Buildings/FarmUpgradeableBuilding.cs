@@ -95,7 +95,7 @@ public sealed class FarmUpgradeableBuilding : UpgradeableBuilding, ICoroutineRes
         }
 
         _hideTextRoutine = StartCoroutine(HideTextAfter());
-        BuildingsGame.Controller?.AddResource(ResourceType.Gold, (int)amount);
+        Game?.Wallet.AddResource(ResourceType.Gold, (int)amount);
     }
 
     public IEnumerator HideTextAfter()

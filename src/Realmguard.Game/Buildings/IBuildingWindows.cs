@@ -1,8 +1,8 @@
 namespace Realmguard.Game.Buildings;
 
 /// <summary>
-/// The two windows that taps on buildings and empty slots open. The building windows install
-/// themselves through <see cref="BuildingWindows.Current"/>; until then taps are only logged.
+/// The two windows that taps on buildings and empty slots open. The building windows are
+/// installed through <see cref="BuildingWindows.Current"/>; until then taps are only logged.
 /// </summary>
 public interface IBuildingWindows
 {
@@ -21,11 +21,14 @@ public static class BuildingWindows
 {
     private static readonly IBuildingWindows LogOnly = new LoggingBuildingWindows();
 
-    /// <summary>The installed windows, or a stand-in that logs each tap.</summary>
-    public static IBuildingWindows Current => (Engine.HasWorld ? Engine.World.FindService<IBuildingWindows>() : null) ?? LogOnly;
+    /// <summary>The windows installed in the current world, or a stand-in that logs each tap.</summary>
+    public static IBuildingWindows Current => Engine.HasWorld ? Of(Engine.World) : LogOnly;
 
     /// <summary>Makes the windows the ones the world's taps on buildings and markers open.</summary>
     public static void Install(World world, IBuildingWindows windows) => world.SetService(windows);
+
+    /// <summary>The windows installed in the world, or a stand-in that logs each tap.</summary>
+    public static IBuildingWindows Of(World world) => world.FindService<IBuildingWindows>() ?? LogOnly;
 
     private sealed class LoggingBuildingWindows : IBuildingWindows
     {

@@ -6,12 +6,26 @@ namespace Realmguard.Game.Buildings;
 /// <summary>The empty-slot marker: a tap opens the new-building window for its slot.</summary>
 public sealed class NewBuildingSlot : Component, ITapHandler
 {
+    private LevelBuildings? _game;
     private bool _used;
 
     /// <summary>The slot the marker stands in.</summary>
     public BuildingSlot? Slot => SceneObject.Transform.Parent?.SceneObject.GetComponent<BuildingSlot>();
 
-    public void OnTap() => BuildingWindows.Current.ShowNewBuildingWindow(this);
+    /// <summary>Set by the slot that puts the marker in place.</summary>
+    public void Configure(LevelBuildings game) => _game = game;
+
+    public void OnTap()
+    {
+        if (_game != null)
+        {
+            _game.Windows.ShowNewBuildingWindow(this);
+        }
+        else
+        {
+            Log.Info($"Empty slot tapped: '{Name}' (not part of a game; no window opens).");
+        }
+    }
 
     /// <summary>
     /// What the new-building window's build button does: pays for the type and, when the wallet
@@ -28,14 +42,14 @@ public sealed class NewBuildingSlot : Component, ITapHandler
         }
 
         var slot = Slot;
-        var controller = BuildingsGame.Controller;
-        if (slot == null || controller == null || type is BuildingType.Farm or BuildingType.Empty)
+        var game = _game;
+        if (slot == null || game == null || type is BuildingType.Farm or BuildingType.Empty)
         {
             Log.Warning($"A {type} cannot be built on '{Name}' (no slot, no game running, or not a building the player builds).");
             return null;
         }
 
-        if (!controller.BuildingManager.BuildABuilding(type))
+        if (!game.BuildingManager.BuildABuilding(type))
         {
             return null;
         }
@@ -49,7 +63,7 @@ public sealed class NewBuildingSlot : Component, ITapHandler
             building.SetBuildingSlot(slot);
             if (type != BuildingType.Temple)
             {
-                controller.AddUnitBuilding(building);
+                game.AddUnitBuilding(building);
             }
         }
 

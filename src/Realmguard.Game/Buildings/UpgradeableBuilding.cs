@@ -13,6 +13,7 @@ public class UpgradeableBuilding : Component, ITapHandler, IUpgradeModSource
     private readonly Dictionary<BuildingUpgradeType, BuildingUpgrade> _buildingUpgrades = new();
     private IBuildingStatusBar? _statusBar;
     private BuildingSlot? _buildingSlot;
+    private LevelBuildings? _game;
     private bool _sold;
 
     /// <summary>Raised once after every change of a track's level: paid, free or restored.</summary>
@@ -39,27 +40,43 @@ public class UpgradeableBuilding : Component, ITapHandler, IUpgradeModSource
     /// <summary>The slot that holds the building; none for one placed straight into a level.</summary>
     public BuildingSlot? BuildingSlot => _buildingSlot;
 
-    public virtual void OnTap() => BuildingWindows.Current.ShowUpgradeBuildingWindow(this);
+    /// <summary>The level's buildings this one stands among; none for a building placed outside a game.</summary>
+    protected LevelBuildings? Game => _game;
+
+    /// <summary>Set by the slot that puts the building in place.</summary>
+    public void Configure(LevelBuildings game) => _game = game;
+
+    public virtual void OnTap()
+    {
+        if (_game != null)
+        {
+            _game.Windows.ShowUpgradeBuildingWindow(this);
+        }
+        else
+        {
+            Log.Info($"Building tapped: {buildingType} on '{Name}' (not part of a game; no window opens).");
+        }
+    }
 
     /// <summary>The paid upgrade: nothing happens unless the wallet holds the track's price in wood and in stone.</summary>
     public void UpgradeBuildingStat(BuildingUpgradeType track)
     {
         var upgrade = GetUpgrade(track);
-        var controller = BuildingsGame.Controller;
-        if (upgrade == null || controller == null)
+        if (upgrade == null || _game == null)
         {
             Log.Warning($"{buildingType} cannot buy a {track} upgrade here (no such track, or no game running).");
             return;
         }
 
+        var wallet = _game.Wallet;
         var (wood, stone) = upgrade.GetUpgradeCost();
-        if (!controller.CanUpgradeBuilding(wood, stone))
+        if (!wallet.CanUpgradeBuilding(wood, stone))
         {
             return;
         }
 
-        controller.SpendResource(ResourceType.Wood, wood);
-        controller.SpendResource(ResourceType.Stone, stone);
+        wallet.SpendResource(ResourceType.Wood, wood);
+        wallet.SpendResource(ResourceType.Stone, stone);
         upgrade.Upgrade();
         OnBuildingUpgraded?.Invoke(track);
     }
@@ -111,7 +128,7 @@ public class UpgradeableBuilding : Component, ITapHandler, IUpgradeModSource
     }
 
     public (int wood, int stone) GetSellPrice() =>
-        BuildingsGame.Controller?.BuildingManager.GetBuildingSellingPrice(buildingType) ?? (0, 0);
+        _game?.BuildingManager.GetBuildingSellingPrice(buildingType) ?? (0, 0);
 
     /// <summary>
     /// Demolishes the building: the refund is paid while it is still counted, the marker goes back
@@ -135,7 +152,7 @@ public class UpgradeableBuilding : Component, ITapHandler, IUpgradeModSource
         }
 
         _sold = true;
-        BuildingsGame.Controller?.OnSellBuilding(this);
+        _game?.OnSellBuilding(this);
         if (_buildingSlot != null)
         {
             _buildingSlot.LoadNewBuildingSlot();

@@ -17,9 +17,10 @@ public sealed class CameraJumpScript : Component
     public const float FightOffset = 40f;
 
     private PlatformCamera? _cam;
+    private ICurrentLevel? _levels;
 
-    /// <summary>The level the jumps refer to; the active one when not set.</summary>
-    public LevelController? Level { get; set; }
+    /// <summary>Set by the scene builder: which level is being played, the one the jumps refer to.</summary>
+    public void Configure(ICurrentLevel levels) => _levels = levels;
 
     /// <summary>The town button: the camera goes over the town, and the tap is counted.</summary>
     public void JumpToBase()
@@ -103,5 +104,5 @@ public sealed class CameraJumpScript : Component
     private PlatformCamera? Cam() => _cam is { Exists: true } ? _cam : _cam = PlatformCamera.FindMain(World);
 
     private LevelController? CurrentLevel() =>
-        Level is { IsActiveAndEnabled: true } ? Level : World.FindObjectOfType<LevelController>();
+        _levels?.CurrentLevelController is { IsActiveAndEnabled: true } level ? level : null;
 }

@@ -12,6 +12,7 @@ namespace Realmguard.Game.Camera;
 /// </summary>
 public sealed partial class ControlCamera
 {
+    private ICurrentLevel? _levels;
     private LevelController? _boundsLevel;
     private Vector2 _groundHalfExtents;
     private Vector3 _lastFinitePosition;
@@ -19,6 +20,9 @@ public sealed partial class ControlCamera
 
     /// <summary>Half the active level's ground, in world units; zero while no level is on.</summary>
     public Vector2 GroundHalfExtents => _groundHalfExtents;
+
+    /// <summary>Set by the scene builder: which level is being played, so the camera keeps to its ground.</summary>
+    public void Configure(ICurrentLevel levels) => _levels = levels;
 
     private void ApplyBounds()
     {
@@ -70,7 +74,7 @@ public sealed partial class ControlCamera
     {
         if (_boundsLevel is not { IsActiveAndEnabled: true })
         {
-            _boundsLevel = World.FindObjectOfType<LevelController>();
+            _boundsLevel = _levels?.CurrentLevelController is { IsActiveAndEnabled: true } level ? level : null;
             _groundHalfExtents = _boundsLevel == null ? Vector2.Zero : ReadGround(_boundsLevel);
         }
 

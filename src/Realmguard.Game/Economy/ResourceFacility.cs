@@ -4,6 +4,7 @@ using Realmguard.Game.Fx;
 using Realmguard.Platform.Audio;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.Storage;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Economy;
 
@@ -22,8 +23,13 @@ public abstract class ResourceFacility : Component, ITapHandler
 
     protected AudioSource? _audioSource;
 
+    private ResourceWallet? _wallet;
+
     /// <summary>What the next tap pays; at least 1.</summary>
     public int level = 1;
+
+    /// <summary>Set by the scene builder: the wallet of the game the facility stands in.</summary>
+    public void Configure(ResourceWallet wallet) => _wallet = wallet;
 
     public virtual void OnTap()
     {
@@ -50,6 +56,19 @@ public abstract class ResourceFacility : Component, ITapHandler
     protected abstract void SendEvents();
 
     protected abstract void AddResource(int amount);
+
+    /// <summary>Pays the yield into the game's wallet; a facility outside a game has none to fill.</summary>
+    protected void Pay(ResourceType resource, int amount)
+    {
+        if (_wallet != null)
+        {
+            _wallet.AddResource(resource, amount);
+        }
+        else
+        {
+            Log.Warning($"{amount} {resource} from a facility was lost: no game is running.");
+        }
+    }
 
     /// <summary>
     /// The stored level under the key, 1 when absent; a stored value below 1 counts as 1. A value

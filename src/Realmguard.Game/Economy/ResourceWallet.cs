@@ -9,21 +9,21 @@ namespace Realmguard.Game.Economy;
 /// </summary>
 public sealed class ResourceWallet : IResourceWallet
 {
-    public ResourceWallet()
-        : this(new Dictionary<ResourceType, GameResource>())
-    {
-    }
-
-    private ResourceWallet(Dictionary<ResourceType, GameResource> resources) => Resources = resources;
-
     /// <summary>One entry per resource.</summary>
-    public Dictionary<ResourceType, GameResource> Resources { get; }
+    public Dictionary<ResourceType, GameResource> Resources { get; } = new();
 
-    /// <summary>The wallet of the game running in the current world, or none; never creates one.</summary>
-    public static ResourceWallet? Live => Engine.HasWorld ? Engine.World.FindService<ResourceWallet>() : null;
-
-    /// <summary>The wallet as saved; see <see cref="GameResourceWallet.Build"/>.</summary>
-    public static ResourceWallet Load(ISettingsStore store) => new(GameResourceWallet.Build(store));
+    /// <summary>
+    /// Fills the wallet as saved (see <see cref="GameResourceWallet.Build"/>), in place: whoever
+    /// was handed the wallet before it was read keeps the one that is paid into.
+    /// </summary>
+    public void Load(ISettingsStore store)
+    {
+        Resources.Clear();
+        foreach (var (type, resource) in GameResourceWallet.Build(store))
+        {
+            Resources[type] = resource;
+        }
+    }
 
     /// <summary>
     /// The wallet entry of a resource. A saved wallet that lacks an entry (the game itself always

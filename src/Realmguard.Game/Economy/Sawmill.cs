@@ -1,5 +1,4 @@
 using Realmguard.Game.Core;
-using Realmguard.Game.Economy.Facilities;
 using Realmguard.Game.Services;
 using static Realmguard.Game.Core.Enums;
 
@@ -20,5 +19,5 @@ public sealed class Sawmill : ResourceFacility
 
     protected override void SendEvents() => AnalyticsEventsManager.SendSawmillClickedEvent();
 
-    protected override void AddResource(int amount) => FacilityWallet.Add(_generatedResourceType, amount);
+    protected override void AddResource(int amount) => Pay(_generatedResourceType, amount);
 }

@@ -32,17 +32,20 @@ internal static class GameSceneBuilder
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
-        camera.AddComponent<Realmguard.Platform.Rendering.Camera>().FieldOfView = 50f;
+        var lens = camera.AddComponent<Realmguard.Platform.Rendering.Camera>();
+        lens.FieldOfView = 50f;
         GameInterfaceBuilder.PrepareForLevels(world);
         var loot = LootSceneBuilder.Build(world);
 
+        // Every level is handed what it is played with as it is built.
+        var play = new LevelPlay(control.Buildings, loot, lens);
         foreach (var level in content.Levels)
         {
-            control.AllLevels.Add(LevelObjectBuilder.Build(world, level));
+            control.AllLevels.Add(LevelObjectBuilder.Build(world, level, play));
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        var gameInterface = GameInterfaceBuilder.Build(world);
+        var gameInterface = GameInterfaceBuilder.Build(world, control.Levels);
         GameSceneOverlays.Build(world, developerPanel);
         return new Parts(control, loot, gameInterface);
     }

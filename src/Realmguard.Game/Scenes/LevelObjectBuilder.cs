@@ -16,14 +16,15 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class LevelObjectBuilder
 {
-    public static LevelController Build(World world, CampaignLevel level)
+    /// <param name="play">What the level is played with; none builds a level to look at only.</param>
+    public static LevelController Build(World world, CampaignLevel level, LevelPlay? play = null)
     {
         var layout = level.Layout;
         var root = world.CreateObject($"Level {level.LevelID}");
         root.SetActive(false);
 
         var ground = AddGround(world, root.Transform, layout);
-        LevelBuildingsBuilder.Build(root, layout);
+        LevelBuildingsBuilder.Build(root, layout, play?.Buildings);
 
         var rally = Marker(world, root.Transform, "MainSpawnPoint", layout.RallyPoint);
         RallyPointLook.Build(rally.GetComponent<Model>()!);
@@ -45,7 +46,12 @@ internal static class LevelObjectBuilder
 
         var controller = root.AddComponent<LevelController>();
         controller.Configure(level.LevelID, rally, town);
-        LevelBattleBuilder.Build(controller, rally, layout);
+        if (play != null)
+        {
+            controller.ConfigureGame(play.Buildings.Wallet, play.Loot);
+        }
+
+        LevelBattleBuilder.Build(controller, rally, layout, play?.Camera);
         return controller;
     }
 

@@ -6,12 +6,12 @@ namespace Realmguard.Game.Session;
 /// <summary>The wallet operations the rest of the game calls; the wallet itself keeps the rules.</summary>
 public sealed partial class GlobalControl
 {
-    private ResourceWallet _wallet = new();
+    private readonly ResourceWallet _wallet;
 
     /// <summary>The wallet: one entry per resource.</summary>
     public Dictionary<ResourceType, GameResource> GameResources => _wallet.Resources;
 
-    /// <summary>The wallet this controller owns.</summary>
+    /// <summary>The wallet this controller owns; the same object from creation on, filled from the store at creation.</summary>
     public ResourceWallet Wallet => _wallet;
 
     /// <inheritdoc cref="ResourceWallet.GetGameResource"/>
@@ -34,7 +34,7 @@ public sealed partial class GlobalControl
 
     private void InitResourcesDictionary()
     {
-        _wallet = ResourceWallet.Load(Store);
+        _wallet.Load(Store);
         World.SetService(_wallet, this);
     }
 }

@@ -1,7 +1,8 @@
 using System.Collections;
-using Realmguard.Game.Buildings;
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.Units;
@@ -16,10 +17,20 @@ namespace Realmguard.Game.Session;
 /// level, saves every 3 s of game time and offers the operations the rest of the game calls on
 /// "the game". One controller per visit of the scene.
 /// </summary>
-public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildingsGame
+public sealed partial class GlobalControl : Singleton<GlobalControl>
 {
     private float _currentTimeInGame;
     private float _rateUsWindowTimeInSec;
+
+    /// <summary>
+    /// The wallet and the building manager exist from the start, before the controller wakes: the
+    /// scene builder hands them to the level's slots and facilities while it builds the scene.
+    /// </summary>
+    public GlobalControl()
+    {
+        _wallet = new ResourceWallet();
+        BuildingManager = NewBuildingManager(_wallet);
+    }
 
     /// <summary>When on, each periodic save also writes every known key to the log.</summary>
     public bool DebugLogPrefs { get; private set; }
@@ -43,11 +54,15 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>, IBuildings
         SetAsideMistypedKeys();
         Saves.ReadPreviousQuitDate();
 
-        // The lower folders reach the running game through what it offers them, only while it lives.
-        World.SetService<IBuildingsGame>(this, this);
+        // What the running game is made of, as services of its world while the controller lives
+        // (the wallet joins once it is read): for the builders, and for what outlives a scene.
+        World.SetService(Levels, this);
+        World.SetService<ICurrentLevel>(Levels, this);
+        World.SetService(BuildingManager, this);
+        World.SetService(Buildings, this);
         World.SetService<IProgressionState>(this, this);
         World.SetService<IWindowsGame>(this, this);
-        InitBuildingManager();
+        BuildingManager.Init();
         InitializeInventory();
         InitUnitXPManager();
         if (World.FindObjectOfType<SunLight>() is { } sun)

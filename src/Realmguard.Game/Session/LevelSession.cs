@@ -13,7 +13,7 @@ namespace Realmguard.Game.Session;
 /// The levels of one visit of the game scene: which one is active, on which difficulty, the stars
 /// won so far, recording a win, and leaving for the map after a victory.
 /// </summary>
-public sealed class LevelSession
+public sealed class LevelSession : ICurrentLevel
 {
     private readonly World _world;
     private readonly Action _onLevelWon;

@@ -39,13 +39,15 @@ public static class SaveLoadManager
     }
 
     /// <summary>The stored results, or a new empty record; an unreadable record is set aside and replaced.</summary>
-    public static LevelsResultsData GetLevelsResultsData() => LevelsResultsData.Load();
+    public static LevelsResultsData GetLevelsResultsData() => LevelsResultsData.Load(Engine.World.Store);
 
     /// <summary>Writes the current level's building record from its slots.</summary>
-    public static void SaveAllBuildings(BuildingSlot[] allSlots) => BuildingSaveRecords.SaveAllBuildings(allSlots);
+    public static void SaveAllBuildings(BuildingSlot[] allSlots) =>
+        BuildingSaveRecords.SaveAllBuildings(Engine.World.Store, CurrentLevelIndex, allSlots);
 
     /// <summary>The saved record of one slot of the current level, or an empty slot's record.</summary>
-    public static BuildingSaveData GetBuildingData(int slotId) => BuildingSaveRecords.GetBuildingData(slotId);
+    public static BuildingSaveData GetBuildingData(int slotId) =>
+        BuildingSaveRecords.GetBuildingData(Engine.World.Store, CurrentLevelIndex, slotId, LevelSlots);
 
     public static void SaveXPData() => Controller?.UnitXPManager?.SaveState();
 
@@ -95,4 +97,10 @@ public static class SaveLoadManager
 
     // Never creates a controller: outside the game scene there is nothing of its to save.
     private static GlobalControl? Controller => GlobalControl.Find();
+
+    // Without a controller, the level the store names and the slots standing in the scene.
+    private static int CurrentLevelIndex => Controller?.CurrentLevelIndex ?? Engine.World.Store.GetInt(SaveKey.CURRENT_LEVEL, 0);
+
+    private static IReadOnlyList<BuildingSlot> LevelSlots =>
+        Controller is { allSlots.Length: > 0 } controller ? controller.allSlots : Engine.World.FindObjectsOfType<BuildingSlot>();
 }

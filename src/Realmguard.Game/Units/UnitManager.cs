@@ -16,6 +16,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     private readonly List<UnitNames> _unlockedUnits = new();
     private readonly List<UnitCard> _allAvailableCards = new();
     private bool _startedUp;
+    private IResourceWallet? _wallet;
 
     /// <summary>Cards held per kind, not yet spent.</summary>
     public Dictionary<UnitNames, int> UnitCards { get; set; } = new();
@@ -23,8 +24,12 @@ public sealed class UnitManager : Singleton<UnitManager>
     /// <summary>Card grade per kind; 0 = locked.</summary>
     public Dictionary<UnitNames, int> UnitGradeLevels { get; set; } = new();
 
-    /// <summary>Pays for card upgrades: the live game controller's wallet unless another is set.</summary>
-    public IResourceWallet Wallet { get; set; } = SessionWallet.Instance;
+    /// <summary>Pays for card upgrades: the wallet of the game running in this manager's world unless another is set.</summary>
+    public IResourceWallet Wallet
+    {
+        get => _wallet ??= new SessionWallet(World);
+        set => _wallet = value;
+    }
 
     /// <summary>
     /// The game's cards, in the order the card lists show them. The scene that places the manager
@@ -53,7 +58,7 @@ public sealed class UnitManager : Singleton<UnitManager>
     /// <summary>Replaces the unlocked kinds, cards and grades wholesale with a readable saved record.</summary>
     public void LoadData()
     {
-        if (!SavedRecords.TryLoad<UnitManagerJSON>(SaveKey.UNIT_MANAGER_DATA, GameJson.Options, IsWellFormed, out var saved))
+        if (!SavedRecords.TryLoad<UnitManagerJSON>(World.Store, SaveKey.UNIT_MANAGER_DATA, GameJson.Options, IsWellFormed, out var saved))
         {
             return;
         }

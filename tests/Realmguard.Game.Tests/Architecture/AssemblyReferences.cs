@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 
 namespace Realmguard.Game.Tests.Architecture;
 
@@ -13,19 +12,6 @@ internal static class AssemblyReferences
 {
     private const BindingFlags Everything =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OneByte = new();
-    private static readonly Dictionary<short, OpCode> TwoByte = new();
-
-    static AssemblyReferences()
-    {
-        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            var code = (OpCode)field.GetValue(null)!;
-            var table = code.Size == 1 ? OneByte : TwoByte;
-            table[(short)(code.Value & 0xFF)] = code;
-        }
-    }
 
     /// <summary>Every (from, to) pair of distinct game types where <c>from</c> names <c>to</c>.</summary>
     public static IReadOnlyCollection<(Type From, Type To)> Of(Assembly assembly)
@@ -108,41 +94,9 @@ internal static class AssemblyReferences
             add(local.LocalType);
         }
 
-        var il = body.GetILAsByteArray() ?? [];
-        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        var at = 0;
-        while (at < il.Length)
+        foreach (var member in MethodBodyTokens.Of(method))
         {
-            OpCode code;
-            if (il[at] == 0xFE)
-            {
-                code = TwoByte[il[at + 1]];
-                at += 2;
-            }
-            else
-            {
-                code = OneByte[il[at]];
-                at += 1;
-            }
-
-            switch (code.OperandType)
-            {
-                case OperandType.InlineType:
-                case OperandType.InlineTok:
-                case OperandType.InlineMethod:
-                case OperandType.InlineField:
-                    var member = method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments);
-                    AddMember(member, add);
-                    at += 4;
-                    break;
-                case OperandType.InlineSwitch:
-                    at += 4 + (4 * BitConverter.ToInt32(il, at));
-                    break;
-                default:
-                    at += OperandSize(code.OperandType);
-                    break;
-            }
+            AddMember(member, add);
         }
     }
 
@@ -166,15 +120,6 @@ internal static class AssemblyReferences
                 break;
         }
     }
-
-    private static int OperandSize(OperandType operand) => operand switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        _ => 4,
-    };
 
     private static IEnumerable<Type> Expand(Type? type)
     {

@@ -1,4 +1,6 @@
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Economy;
+using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;
@@ -79,6 +81,24 @@ public class BuildingCostTests
     [InlineData((UnitNames)42, BuildingType.Archery)]
     public void Each_unit_kind_has_its_building(UnitNames unit, BuildingType expected) =>
         Assert.Equal(expected, BuildingManager.GetBuildingTypeForUnit(unit));
+
+    [Fact]
+    public void A_manager_pays_from_the_wallet_it_is_given_with_no_game_running()
+    {
+        var wallet = new ResourceWallet();
+        wallet.Load(new MemorySettingsStore());
+        var manager = new BuildingManager(wallet);
+        manager.SetVisualData(BuildingType.Barracks, new BuildingVisualData(new Template("Barracks", _ => { })));
+
+        Assert.True(manager.BuildABuilding(BuildingType.Barracks));
+        Assert.Equal(500 - 125, wallet.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+        Assert.Equal(500 - 125, wallet.GetGameResource(ResourceType.Stone)!.GetResourceAmount());
+
+        // The second costs 625: refused, and nothing is spent or counted.
+        Assert.False(manager.BuildABuilding(BuildingType.Barracks));
+        Assert.Equal(375, wallet.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
+        Assert.Equal(1, manager.GetBuildingCount(BuildingType.Barracks));
+    }
 
     private static BuildingManager ManagerWith(BuildingType type, int standing)
     {

@@ -20,6 +20,8 @@ public sealed class LevelController : Component
     private IScriptedCameraFlight? _cameraPath;
     private MobSpawnController? _victoryConditionSpawnPoint;
     private Action? _onLevelCleared;
+    private ResourceWallet? _wallet;
+    private LootManager? _loot;
 
     /// <summary>The level's ID: its index in the controller's list + 1.</summary>
     public int LevelID => _levelID;
@@ -39,6 +41,17 @@ public sealed class LevelController : Component
         _levelID = levelID;
         MainSpawnPoint = mainSpawnPoint;
         CameraJumpTownPosition = cameraJumpTownPosition;
+    }
+
+    /// <summary>
+    /// Set by the scene builder: the wallet that takes the level's starting wood and stone, and
+    /// the loot manager that places its start-up chests. A level without them prepares nothing of
+    /// the game's.
+    /// </summary>
+    public void ConfigureGame(ResourceWallet wallet, LootManager? loot)
+    {
+        _wallet = wallet;
+        _loot = loot;
     }
 
     /// <summary>Clearing this spawn point wins the level; set by the scene builder.</summary>
@@ -108,7 +121,7 @@ public sealed class LevelController : Component
         }
         else
         {
-            ResourceWallet.Live?.InitWoodAndStoneResource(levelData.startWood, levelData.startStone);
+            _wallet?.InitWoodAndStoneResource(levelData.startWood, levelData.startStone);
         }
 
         if (_cameraPath != null && levelData != null)
@@ -123,15 +136,14 @@ public sealed class LevelController : Component
         }
     }
 
-    private static void PlaceStartupChests(LevelData levelData)
+    private void PlaceStartupChests(LevelData levelData)
     {
-        if (!LootManager.HasInstance)
+        if (_loot is not { Exists: true } loot)
         {
             Log.Warning("There is no loot manager in the scene; the level's start-up chests are not placed.");
             return;
         }
 
-        var loot = LootManager.Instance!;
         foreach (var chest in levelData.startupLoot)
         {
             loot.SpawnGuaranteedLootOnMap(chest.spawnPosition, chest.itemGrade);

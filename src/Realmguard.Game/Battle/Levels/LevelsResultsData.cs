@@ -1,6 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
+using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Battle.Levels;
@@ -23,9 +24,8 @@ public sealed class LevelsResultsData
     /// with stars out of range or levels the campaign lacks is repaired and written back, its
     /// original kept the same way.
     /// </summary>
-    public static LevelsResultsData Load()
+    public static LevelsResultsData Load(ISettingsStore store)
     {
-        var store = Engine.World.Store;
         if (!SavedRecords.TryLoad<LevelsResultsData>(store, SaveKey.LEVELS_RESULTS_DATA, GameJson.Options, IsWellFormed, out var record))
         {
             return new LevelsResultsData();

@@ -45,6 +45,9 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
         }
     }
 
+    /// <summary>Set by the scene builder: the camera the flight moves.</summary>
+    public void Configure(Transform camera) => _camera = camera;
+
     /// <summary>Set by the scene builder from the level's layout.</summary>
     public void AddWayPoint(Vector3 position, Vector3 lookAt) => _wayPoints.Add(new FlightWayPoint(position, lookAt));
 
@@ -56,7 +59,6 @@ public sealed class ScriptedCameraFlight : Component, IScriptedCameraFlight
             return;
         }
 
-        _camera = Platform.Rendering.Camera.Main?.Transform;
         _segmentTime = MathF.Max(0.01f, duration / (_wayPoints.Count - 1));
         _currentWayPoint = 0;
         _elapsedInSegment = 0f;

@@ -1,3 +1,4 @@
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Services.Ads;
@@ -35,11 +36,12 @@ public static class GameInterfaceBuilder
     /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
     public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory);
 
-    public static Parts Build(World world)
+    /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
+    public static Parts Build(World world, ICurrentLevel levels)
     {
         var rig = world.CreateObject("Camera Rig");
-        rig.AddComponent<ControlCamera>();
-        rig.AddComponent<CameraJumpScript>();
+        rig.AddComponent<ControlCamera>().Configure(levels);
+        rig.AddComponent<CameraJumpScript>().Configure(levels);
         rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(

@@ -4,6 +4,7 @@ using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Content.Levels;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Platform.Navigation;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Scenes.Levels;
 
@@ -17,7 +18,8 @@ public static class LevelBattleBuilder
     /// <summary>Cells of the walkable grid, in world units: fine enough for a ford, coarse enough to plan fast.</summary>
     public const float NavigationCellSize = 1f;
 
-    public static void Build(LevelController controller, SceneObject rallyPoint, LevelLayout layout)
+    /// <param name="camera">The camera the intro flies; none for a level that is never played.</param>
+    public static void Build(LevelController controller, SceneObject rallyPoint, LevelLayout layout, PlatformCamera? camera = null)
     {
         var root = controller.SceneObject;
         var world = root.World;
@@ -33,6 +35,11 @@ public static class LevelBattleBuilder
         }
 
         var flight = world.CreateObject("IntroFlight", root.Transform).AddComponent<ScriptedCameraFlight>();
+        if (camera != null)
+        {
+            flight.Configure(camera.Transform);
+        }
+
         foreach (var wayPoint in layout.IntroWayPoints)
         {
             flight.AddWayPoint(wayPoint.Position, wayPoint.LookAt);
