@@ -38,7 +38,7 @@ internal static class GameSceneBuilder
 
         PlaceCameraOverTown(world, content, camera.Transform);
         GameInterfaceBuilder.Build(world);
-        GameSceneOverlays.Build(world, developerPanel);
+        GameSceneOverlays.Build(world, control, developerPanel);
     }
 
     /// <summary>

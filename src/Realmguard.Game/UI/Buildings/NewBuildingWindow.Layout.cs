@@ -20,19 +20,17 @@ public sealed partial class NewBuildingWindow
 
     public static NewBuildingWindow Build(World world, Widget canvasRoot, Transform parent)
     {
-        var holder = world.CreateObject("NewBuildingWindow", parent);
         using (world.DeferActivation())
         {
-            var window = holder.AddComponent<NewBuildingWindow>();
-            var root = WindowKit.WindowRoot(canvasRoot, holder);
+            var (window, root) = WindowKit.Window<NewBuildingWindow>(world, canvasRoot, parent);
             var backdrop = WindowKit.Backdrop(root);
             var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 400f));
             WindowKit.Title(sheet, "Build", PanelWidth);
             var close = WindowKit.CloseButton(sheet);
             window._sheet = sheet;
             window._rowsParent = sheet;
-            window._newBuildingRowTemplate = NewRow(world, holder.Transform, sheet, 0);
-            window.SetWindowWidgets(root, backdrop, close);
+            window._newBuildingRowTemplate = NewRow(world, window.Transform, sheet, 0);
+            window.SetCloseControls(backdrop, close);
             return window;
         }
     }
@@ -71,7 +69,7 @@ public sealed partial class NewBuildingWindow
     {
         var holder = world.CreateObject($"Row {index}", parent);
         var row = holder.AddComponent<NewBuildingRow>();
-        var plaque = sheet.Add(new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Owner = holder, RaycastTarget = false });
+        var plaque = holder.AddWidget(sheet, new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), RaycastTarget = false });
         plaque.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + (index * RowHeight)), new Vector2(PanelWidth - 80f, RowHeight - 12f));
         var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(92f, 92f));
         var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(280f, 60f), 36f, UiColors.Ink, Alignment.Left);

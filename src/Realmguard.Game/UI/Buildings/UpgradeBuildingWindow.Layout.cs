@@ -37,11 +37,9 @@ public sealed partial class UpgradeBuildingWindow
 
     public static UpgradeBuildingWindow Build(World world, Canvas canvas, Transform parent)
     {
-        var holder = world.CreateObject("UpgradeBuildingWindow", parent);
         using (world.DeferActivation())
         {
-            var window = holder.AddComponent<UpgradeBuildingWindow>();
-            var root = WindowKit.WindowRoot(canvas.Root, holder);
+            var (window, root) = WindowKit.Window<UpgradeBuildingWindow>(world, canvas.Root, parent);
 
             // A clear backdrop: the building stays in view beside the window, and a tap beside it closes it.
             var backdrop = WindowKit.Backdrop(root);
@@ -58,7 +56,7 @@ public sealed partial class UpgradeBuildingWindow
             window._windowFrame = frame;
             window._sellBuildingButton = sell;
             window._canvas = canvas;
-            window.SetWindowWidgets(root, backdrop, close);
+            window.SetCloseControls(backdrop, close);
             window._upgradeBuildingPanelTemplate = window.NewPanel(BuildingUpgradeType.Strength);
             return window;
         }
@@ -121,7 +119,7 @@ public sealed partial class UpgradeBuildingWindow
         var world = World;
         var holder = world.CreateObject($"Panel {track}", Transform);
         var panel = holder.AddComponent<UpgradeBuildingPanel>();
-        var sheet = _panelsRow!.Add(new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(UiSprites.Parchment), Owner = holder });
+        var sheet = holder.AddWidget(_panelsRow!, new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(UiSprites.Parchment) });
         sheet.Layout.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         var title = WindowKit.Text(sheet, "Title", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(PanelWidth - 20f, 44f), 32f, UiColors.Ink);
         var icon = WindowKit.Icon(sheet, "Icon", null, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(88f, 88f));

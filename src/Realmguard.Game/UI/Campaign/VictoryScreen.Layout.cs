@@ -11,10 +11,8 @@ public sealed partial class VictoryScreen
 {
     public static VictoryScreen Build(World world, Widget canvasRoot, Transform parent)
     {
-        var holder = world.CreateObject("VictoryScreen", parent);
         using var wake = world.DeferActivation();
-        var window = holder.AddComponent<VictoryScreen>();
-        var root = WindowKit.WindowRoot(canvasRoot, holder);
+        var (window, root) = WindowKit.Window<VictoryScreen>(world, canvasRoot, parent);
         var backdrop = WindowKit.Backdrop(root);
         var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 560f));
         var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(720f, 140f));
@@ -26,7 +24,6 @@ public sealed partial class VictoryScreen
         }
 
         window._nextLevelButton = WindowKit.Button(sheet, "NextLevel", "Back to the map", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 100f), 40f);
-        window.SetWindowWidgets(root);
         backdrop.RaycastTarget = true;
         return window;
     }

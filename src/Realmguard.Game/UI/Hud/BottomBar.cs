@@ -17,6 +17,7 @@ public sealed class BottomBar : Component
 {
     private Button? _toBaseButton;
     private Button? _toFightButton;
+    private SceneObject? _finishLevel;
     private Button? _finishLevelButton;
     private Button? _openInventoryButton;
     private Button? _openCardsWindowButton;
@@ -37,19 +38,21 @@ public sealed class BottomBar : Component
     /// <summary>Jumps the view to the player's figure farthest from the town.</summary>
     public Button? ToFightButton => _toFightButton;
 
-    public bool IsFinishLevelButtonShown => _finishLevelButton is { Active: true };
+    public bool IsFinishLevelButtonShown => _finishLevel is { ActiveSelf: true };
 
-    public void Configure(Button toBase, Button toFight, Button finishLevel, Button openInventory, Button openCards, Widget cardsExclamationMark)
+    /// <param name="finishLevel">The finish-level button's object, whose widget is <paramref name="finishLevelButton"/>.</param>
+    public void Configure(Button toBase, Button toFight, SceneObject finishLevel, Button finishLevelButton, Button openInventory, Button openCards, Widget cardsExclamationMark)
     {
         _toBaseButton = toBase;
         _toFightButton = toFight;
-        _finishLevelButton = finishLevel;
+        _finishLevel = finishLevel;
+        _finishLevelButton = finishLevelButton;
         _openInventoryButton = openInventory;
         _openCardsWindowButton = openCards;
         _cardsExclamationMark = cardsExclamationMark;
     }
 
-    public void ShowFinishLevelButton() => _finishLevelButton?.SetActive(true);
+    public void ShowFinishLevelButton() => _finishLevel?.SetActive(true);
 
     public void RefreshCardsExclamationMark()
     {
@@ -66,14 +69,14 @@ public sealed class BottomBar : Component
         _openInventoryButton?.OnClick.AddListener(() => OpenInventory?.Invoke());
         _openCardsWindowButton?.OnClick.AddListener(OnCards);
         _finishLevelButton?.OnClick.AddListener(OnFinishLevel);
-        _finishLevelButton?.SetActive(false);
+        _finishLevel?.SetActive(false);
         RefreshCardsExclamationMark();
     }
 
     /// <summary>The level's victory point is cleared: the finish-level button shows, and stays until the scene reloads.</summary>
     protected override void Update()
     {
-        if (_finishLevelButton is { Active: false } && CurrentLevel() is { IsFinishLevelAvailable: true })
+        if (_finishLevel is { ActiveSelf: false } && CurrentLevel() is { IsFinishLevelAvailable: true })
         {
             ShowFinishLevelButton();
         }

@@ -21,10 +21,8 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
 
     public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent)
     {
-        var holder = world.CreateObject("PauseMenuWindow", parent);
         using var wake = world.DeferActivation();
-        var window = holder.AddComponent<PauseMenuWindow>();
-        var root = WindowKit.WindowRoot(canvasRoot, holder);
+        var (window, root) = WindowKit.Window<PauseMenuWindow>(world, canvasRoot, parent);
         var backdrop = WindowKit.Backdrop(root);
         var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Wood, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 520f));
         var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(520f, 120f));
@@ -32,7 +30,7 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
         window._resumeButton = WindowKit.Button(sheet, "Resume", "Resume", UiSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 96f), 40f);
         window._backToMapButton = WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(400f, 96f), 36f);
         window._quitButton = WindowKit.Button(sheet, "Quit", "Quit", UiSprites.ButtonRed, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 96f), 40f);
-        window.SetWindowWidgets(root, backdrop);
+        window.SetCloseControls(backdrop);
         return window;
     }
 
