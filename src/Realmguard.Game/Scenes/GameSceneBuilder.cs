@@ -37,7 +37,7 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        GameInterfaceBuilder.Build(world);
+        GameInterfaceBuilder.Build(world, control);
         GameSceneOverlays.Build(world, control, developerPanel);
     }
 

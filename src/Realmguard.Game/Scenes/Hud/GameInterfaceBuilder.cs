@@ -32,40 +32,47 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout());
     }
 
-    public static void Build(World world)
+    /// <summary>
+    /// Builds every window and display part with what it works with: the game, the ads, the
+    /// camera and the other windows it opens are handed to each as it is built.
+    /// </summary>
+    public static void Build(World world, IWindowsGame game)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>();
-        rig.AddComponent<CameraJumpScript>();
-        rig.AddComponent<CameraController>();
+        var jumps = rig.AddComponent<CameraJumpScript>();
+        var camera = rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
             FigureTemplates.DamageAreaEffect,
             () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
-        world.CreateObject("AdsManager").AddComponent<AdsManager>();
+        var adsManager = world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
-        var hudParts = HudLayout.Build(world, hud.Root);
+        var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
 
+        // The windows canvas is made before the pop-ups', as before, but the building windows ask
+        // through the yes-no pop-up, so the pop-ups are built first.
         var windows = Canvas(world, "Windows Canvas", WindowsOrder);
-        rig.GetComponent<CameraController>()!.SetUiCanvas(windows);
-        var holder = world.CreateObject("Windows").Transform;
-        NewBuildingWindow.Build(world, windows.Root, holder);
-        UpgradeBuildingWindow.Build(world, windows, holder);
-        VictoryScreen.Build(world, windows.Root, holder);
-
+        camera.SetUiCanvas(windows);
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
         PopupLayouts.BuildOk(world, popups.Root, popupHolder);
         PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
-        PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
-        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder);
+        var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
+        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
+
+        var holder = world.CreateObject("Windows").Transform;
+        var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
+        var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
+        var victory = VictoryScreen.Build(world, windows.Root, holder, game);
+        hudParts.BottomBar.FinishLevel = victory.ShowWindow;
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
-        AdPlayerCard.Build(world, ads.Root);
+        AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
 
-        BuildingWindows.Current = new BuildingWindowsUI();
+        BuildingWindows.Current = new BuildingWindowsUI(newBuilding, upgradeBuilding);
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.WhenNoWindowOpen = pause.ShowWindow;
         keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };

@@ -25,10 +25,12 @@ public sealed class AdPlayerCard : Component
 
     public bool IsShowing => _card is { ActiveSelf: true };
 
-    public static AdPlayerCard Build(World world, Widget canvasRoot)
+    /// <param name="network">The in-game network whose ads the card plays.</param>
+    public static AdPlayerCard Build(World world, Widget canvasRoot, InGameAdNetwork network)
     {
         var holder = world.CreateObject("AdPlayerCard");
         var card = holder.AddComponent<AdPlayerCard>();
+        card._network = network;
         card._card = world.CreateObject("Card", holder.Transform);
         var root = card._card.AddWidget(canvasRoot, new Panel("AdPlayerCard") { Color = new Color(0.06f, 0.05f, 0.04f, 0.96f) });
         root.Layout.Stretch();
@@ -48,7 +50,6 @@ public sealed class AdPlayerCard : Component
 
     protected override void Start()
     {
-        _network = InGameAdNetwork.For(World);
         _close?.OnClick.AddListener(() => _network?.CloseShowingAd());
     }
 

@@ -18,7 +18,7 @@ public sealed partial class NewBuildingWindow
     private Panel? _sheet;
     private Widget? _rowsParent;
 
-    public static NewBuildingWindow Build(World world, Widget canvasRoot, Transform parent)
+    public static NewBuildingWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game)
     {
         using (world.DeferActivation())
         {
@@ -27,15 +27,14 @@ public sealed partial class NewBuildingWindow
             var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 400f));
             WindowKit.Title(sheet, "Build", PanelWidth);
             var close = WindowKit.CloseButton(sheet);
-            window._sheet = sheet;
-            window._rowsParent = sheet;
-            window._newBuildingRowTemplate = NewRow(world, window.Transform, sheet, 0);
             window.SetCloseControls(backdrop, close);
+            window.Configure(game, sheet);
+            window._newBuildingRowTemplate = window.CopyRow(0);
             return window;
         }
     }
 
-    private NewBuildingRow CopyRow(int index) => NewRow(World, Transform, _rowsParent!, index);
+    private NewBuildingRow CopyRow(int index) => NewRow(World, Transform, _rowsParent!, index, _game!, this);
 
     private void FitToRows(int count)
     {
@@ -65,7 +64,7 @@ public sealed partial class NewBuildingWindow
         _sheet.Layout.AnchoredPosition = centre - middle;
     }
 
-    private static NewBuildingRow NewRow(World world, Transform parent, Widget sheet, int index)
+    private static NewBuildingRow NewRow(World world, Transform parent, Widget sheet, int index, IWindowsGame game, NewBuildingWindow window)
     {
         var holder = world.CreateObject($"Row {index}", parent);
         var row = holder.AddComponent<NewBuildingRow>();
@@ -76,7 +75,7 @@ public sealed partial class NewBuildingWindow
         var wood = WindowKit.Text(plaque, "Wood", string.Empty, new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
         var stone = WindowKit.Text(plaque, "Stone", string.Empty, new Vector2(0f, 0.5f), new Vector2(590f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
         var build = WindowKit.Button(plaque, "Build", "Build", UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(170f, 80f), 34f);
-        row.SetWidgets(icon, name, wood, stone, build);
+        row.Configure(game, window, icon, name, wood, stone, build);
         return row;
     }
 }

@@ -9,7 +9,7 @@ namespace Realmguard.Game.UI.Campaign;
 /// <summary>The screen's layout: a banner, a parchment sheet with a row of stars per difficulty, and the button.</summary>
 public sealed partial class VictoryScreen
 {
-    public static VictoryScreen Build(World world, Widget canvasRoot, Transform parent)
+    public static VictoryScreen Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game)
     {
         using var wake = world.DeferActivation();
         var (window, root) = WindowKit.Window<VictoryScreen>(world, canvasRoot, parent);
@@ -18,13 +18,15 @@ public sealed partial class VictoryScreen
         var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(720f, 140f));
         WindowKit.Text(ribbon, "Title", "Victory!", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(640f, 90f), 72f, UiColors.Cream);
         WindowKit.Text(sheet, "Body", "The orcs are driven from the land.", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(800f, 60f), 36f, UiColors.InkSoft);
+        var stars = new Dictionary<LevelDifficulty, Widget>();
         foreach (var difficulty in Enum.GetValues<LevelDifficulty>())
         {
-            window._starsDictionary[difficulty] = StarRow(sheet, difficulty, Constants.MAX_STARS_COUNT_PER_DIFFICULTY[difficulty]);
+            stars[difficulty] = StarRow(sheet, difficulty, Constants.MAX_STARS_COUNT_PER_DIFFICULTY[difficulty]);
         }
 
-        window._nextLevelButton = WindowKit.Button(sheet, "NextLevel", "Back to the map", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 100f), 40f);
+        var nextLevel = WindowKit.Button(sheet, "NextLevel", "Back to the map", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 100f), 40f);
         backdrop.RaycastTarget = true;
+        window.Configure(game, stars, nextLevel);
         return window;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Realmguard.Game.Camera;
+using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Rewards;
 using Realmguard.Platform.UI;
@@ -34,7 +36,10 @@ public static class HudLayout
     /// Each part of the display is a scene object under one "HUD" object, whose widget is its own:
     /// hiding the "HUD" object hides them all.
     /// </summary>
-    public static Parts Build(World world, Widget canvasRoot)
+    /// <param name="game">What every part shows and changes.</param>
+    /// <param name="ads">Plays the ad that earns the stats bonus.</param>
+    /// <param name="jumps">Moves the view for the bottom bar's town and battle buttons.</param>
+    public static Parts Build(World world, Widget canvasRoot, IWindowsGame game, AdsManager ads, CameraJumpScript jumps)
     {
         var holder = world.CreateObject("HUD");
         var topObject = world.CreateObject("TopBar", holder.Transform);
@@ -45,7 +50,7 @@ public static class HudLayout
         var x = 40f;
         foreach (var type in new[] { ResourceType.Gold, ResourceType.Wood, ResourceType.Stone, ResourceType.Crystals })
         {
-            counters.Add(Counter(world, topObject.Transform, top, type, x));
+            counters.Add(Counter(world, topObject.Transform, top, type, x, game));
             x += 250f;
         }
 
@@ -70,7 +75,7 @@ public static class HudLayout
         var finishObject = world.CreateObject("FinishLevel", bottomObject.Transform);
         var finish = finishObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-FinishLevelGap, -FinishLevelGap), new Vector2(360f, FinishLevelHeight), 40f));
         var bottomBar = bottomObject.AddComponent<BottomBar>();
-        bottomBar.Configure(toBase, toFight, finishObject, finish, inventory, cards, mark);
+        bottomBar.Configure(game, jumps, toBase, toFight, finishObject, finish, inventory, cards, mark);
 
         var skillPointsObject = world.CreateObject("SkillPoints", holder.Transform);
         var notifierButton = skillPointsObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, SkillPointsTop), new Vector2(SideButtonSize, SideButtonSize)));
@@ -79,7 +84,7 @@ public static class HudLayout
         badge.Layout.Place(new Vector2(1f, 0f), new Vector2(12f, -12f), new Vector2(46f, 46f));
         var badgeText = WindowKit.Text(badge, "Points", string.Empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 46f), 28f, UiColors.Cream);
         var skillPoints = skillPointsObject.AddComponent<UpdateSkillPoints>();
-        skillPoints.Configure(badge, badgeText, notifierButton);
+        skillPoints.Configure(game, badge, badgeText, notifierButton);
 
         var adBonusObject = world.CreateObject("AdBonus", holder.Transform);
         var adButton = adBonusObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, AdBonusTop), new Vector2(SideButtonSize, SideButtonSize)));
@@ -88,7 +93,7 @@ public static class HudLayout
         var bonusValue = WindowKit.Text(adButton, "Bonus", string.Empty, new Vector2(0f, 0.5f), new Vector2(AdBonusTextLeft, -16f), new Vector2(AdBonusTextWidth, 40f), 32f, UiColors.Gold, Alignment.Left);
         var timer = WindowKit.Text(adButton, "Timer", string.Empty, new Vector2(0f, 0.5f), new Vector2(AdBonusTextLeft, 20f), new Vector2(AdBonusTextWidth, 36f), 28f, UiColors.Cream, Alignment.Left);
         var adBonus = adBonusObject.AddComponent<AdStatsBonusUI>();
-        adBonus.Configure(adButton, timer, bonusValue);
+        adBonus.Configure(game, ads, adButton, timer, bonusValue);
 
         return new Parts(holder, topBar, bottomBar, skillPoints, adBonus, counters);
     }
@@ -108,7 +113,7 @@ public static class HudLayout
         return new UiRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
-    private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x)
+    private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x, IWindowsGame game)
     {
         var holder = world.CreateObject($"Counter {type}", parent);
         var plate = holder.AddWidget(bar, new Panel($"Counter {type}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), RaycastTarget = false });
@@ -117,7 +122,7 @@ public static class HudLayout
         var amount = WindowKit.Text(plate, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(146f, 60f), 38f, UiColors.Ink, Alignment.Right);
         var gain = WindowKit.Text(plate, "Gain", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(220f, 44f), 34f, UiColors.Gold);
         var counter = holder.AddComponent<ResourceBarUI>();
-        counter.Configure(type, icon, amount, gain);
+        counter.Configure(game, type, icon, amount, gain);
         return counter;
     }
 

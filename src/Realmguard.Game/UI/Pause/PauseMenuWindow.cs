@@ -11,6 +11,7 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     private Button? _resumeButton;
     private Button? _backToMapButton;
     private Button? _quitButton;
+    private IWindowsGame? _game;
     private float _timeScaleBefore = 1f;
 
     public Button? ResumeButton => _resumeButton;
@@ -19,7 +20,7 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
 
     public Button? QuitButton => _quitButton;
 
-    public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent)
+    public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game)
     {
         using var wake = world.DeferActivation();
         var (window, root) = WindowKit.Window<PauseMenuWindow>(world, canvasRoot, parent);
@@ -27,11 +28,20 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
         var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Wood, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 520f));
         var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(520f, 120f));
         WindowKit.Text(ribbon, "Title", "Paused", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(440f, 80f), 56f, UiColors.Cream);
-        window._resumeButton = WindowKit.Button(sheet, "Resume", "Resume", UiSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 96f), 40f);
-        window._backToMapButton = WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(400f, 96f), 36f);
-        window._quitButton = WindowKit.Button(sheet, "Quit", "Quit", UiSprites.ButtonRed, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 96f), 40f);
+        var resume = WindowKit.Button(sheet, "Resume", "Resume", UiSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 96f), 40f);
+        var backToMap = WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(400f, 96f), 36f);
+        var quit = WindowKit.Button(sheet, "Quit", "Quit", UiSprites.ButtonRed, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 96f), 40f);
         window.SetCloseControls(backdrop);
+        window.Configure(game, resume, backToMap, quit);
         return window;
+    }
+
+    public void Configure(IWindowsGame game, Button resumeButton, Button backToMapButton, Button quitButton)
+    {
+        _game = game;
+        _resumeButton = resumeButton;
+        _backToMapButton = backToMapButton;
+        _quitButton = quitButton;
     }
 
     public override void ShowWindow()
@@ -63,7 +73,7 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     {
         CloseWindow();
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.BACK_TO_MAP_SAGA);
-        WindowsGame.Current?.BackToMap();
+        _game?.BackToMap();
     }
 
     public void Quit()
