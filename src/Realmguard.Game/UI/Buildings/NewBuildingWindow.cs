@@ -21,7 +21,6 @@ public sealed partial class NewBuildingWindow : WindowBehaviour<NewBuildingWindo
     {
         _game = game;
         _sheet = sheet;
-        _rowsParent = sheet;
     }
 
     public void ShowWindow(NewBuildingSlot buildingSlot)
@@ -45,7 +44,7 @@ public sealed partial class NewBuildingWindow : WindowBehaviour<NewBuildingWindo
         {
             if (i >= _newBuildingRows.Count)
             {
-                _newBuildingRows.Add(CopyRow(i));
+                _newBuildingRows.Add(NewRow(i));
             }
 
             _newBuildingRows[i].Init(types[i]);
