@@ -52,8 +52,8 @@ public static class GameInterfaceBuilder
         var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
 
-        // The windows canvas is made before the pop-ups', as before, but the building windows ask
-        // through the yes-no pop-up, so the pop-ups are built first.
+        // The canvases come in drawing order; the pop-ups are built before the building windows,
+        // since the upgrade window asks through the yes-no pop-up before it sells.
         var windows = Canvas(world, "Windows Canvas", WindowsOrder);
         camera.SetUiCanvas(windows);
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
