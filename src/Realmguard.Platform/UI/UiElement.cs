@@ -15,16 +15,6 @@ public sealed class UiElement : Component
 
     internal void Attach(Widget parent, Widget widget)
     {
-        if (_widget != null)
-        {
-            throw new InvalidOperationException($"'{Name}' already has its widget '{_widget.Name}'.");
-        }
-
-        if (widget.Element != null || widget.RootCanvas != null)
-        {
-            throw new InvalidOperationException($"'{widget.Name}' already belongs to a scene object or a canvas.");
-        }
-
         _widget = widget;
         widget.Element = this;
         if (widget.Parent != parent)
@@ -51,6 +41,12 @@ public static class UiElementExtensions
     public static T AddWidget<T>(this SceneObject sceneObject, Widget parent, T widget)
         where T : Widget
     {
+        // Checked before the element is added, so a refused widget leaves the object as it was.
+        if (widget.Element != null || widget.RootCanvas != null)
+        {
+            throw new InvalidOperationException($"'{widget.Name}' already belongs to a scene object or a canvas.");
+        }
+
         sceneObject.AddComponent<UiElement>().Attach(parent, widget);
         return widget;
     }

@@ -48,7 +48,9 @@ public class UiElementTests
         var sheet = window.AddWidget(canvas.Root, new Panel("Sheet"));
 
         Assert.Throws<InvalidOperationException>(() => sheet.Active = false);
-        Assert.Throws<InvalidOperationException>(() => ui.World.CreateObject("Other").AddWidget(canvas.Root, sheet));
+        var other = ui.World.CreateObject("Other");
+        Assert.Throws<InvalidOperationException>(() => other.AddWidget(canvas.Root, sheet));
+        Assert.Null(other.GetComponent<UiElement>());
         Assert.Same(canvas.Root, sheet.Parent);
 
         Component.Destroy(window);
