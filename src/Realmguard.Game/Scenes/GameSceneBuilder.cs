@@ -45,8 +45,8 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        var gameInterface = GameInterfaceBuilder.Build(world, control.Levels);
-        GameSceneOverlays.Build(world, developerPanel);
+        var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels);
+        GameSceneOverlays.Build(world, control, developerPanel);
         return new Parts(control, loot, gameInterface);
     }
 

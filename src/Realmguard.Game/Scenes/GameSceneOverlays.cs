@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Game.Session;
 using Realmguard.Game.Session.Startup;
 using Realmguard.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Realmguard.Game.Scenes;
 /// <summary>The game scene's interface for now: the intro-skip overlay and the developer test panel.</summary>
 internal static class GameSceneOverlays
 {
-    public static void Build(World world, bool developerPanel)
+    public static void Build(World world, GlobalControl controller, bool developerPanel)
     {
         // Starts switched on: it subscribes to the intro announcements before hiding itself.
         world.CreateObject("SkipIntro").AddComponent<SkipIntro>();
@@ -17,13 +18,16 @@ internal static class GameSceneOverlays
             return;
         }
 
+        // The button that shows the panel is the test panel's object's widget; the panel is its child.
         var canvas = SceneWidgets.ScreenCanvas(world, "Test Canvas", sortOrder: 100);
-        var show = SceneWidgets.TextButton(canvas.Root, "Show Test Panel", "Test", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 60f), 30f);
-        var panel = canvas.Root.Add(new Panel("Test Panel") { Color = SceneWidgets.PanelColor });
+        var holder = world.CreateObject("TestUI");
+        var show = holder.AddWidget(canvas.Root, SceneWidgets.TextButton(canvas.Root, "Show Test Panel", "Test", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 60f), 30f));
+        var panelObject = world.CreateObject("Test Panel", holder.Transform);
+        var panel = panelObject.AddWidget(canvas.Root, new Panel("Test Panel") { Color = SceneWidgets.PanelColor });
         panel.Layout.Place(new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(340f, 820f));
 
-        var testUI = world.CreateObject("TestUI").AddComponent<TestUI>();
-        testUI.Configure(show, panel);
+        var testUI = holder.AddComponent<TestUI>();
+        testUI.Configure(controller, show, panelObject);
         AddAction(panel, 0, "+1000 Gold", () => testUI.AddGold(1000));
         AddAction(panel, 1, "+500 Wood", () => testUI.AddWood(500));
         AddAction(panel, 2, "+500 Stone", () => testUI.AddStone(500));

@@ -31,43 +31,43 @@ public static class TweenShortcuts
 
     /// <summary>Fades a group's alpha (windows fading in and out).</summary>
     public static ValueTween<float> FadeTo(this FadeGroup group, float alpha, float duration) =>
-        Of(group).To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetTarget(group).SetLink(OwnerOf(group));
+        Of(group).To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetTarget(group).SetLink(SceneObjectOf(group));
 
     public static ValueTween<Color> ColorTo(this Widget widget, Color color, float duration) =>
-        Of(widget).To(() => widget.Color, v => widget.Color = v, color, duration).SetTarget(widget).SetLink(OwnerOf(widget));
+        Of(widget).To(() => widget.Color, v => widget.Color = v, color, duration).SetTarget(widget).SetLink(SceneObjectOf(widget));
 
     /// <summary>Fades the widget's own colour alpha (not a group's).</summary>
     public static ValueTween<float> FadeColorTo(this Widget widget, float alpha, float duration) =>
-        Of(widget).To(() => widget.Color.A, v => widget.Color = widget.Color.WithAlpha(v), alpha, duration).SetTarget(widget).SetLink(OwnerOf(widget));
+        Of(widget).To(() => widget.Color.A, v => widget.Color = widget.Color.WithAlpha(v), alpha, duration).SetTarget(widget).SetLink(SceneObjectOf(widget));
 
     public static ValueTween<float> FillTo(this Image image, float fillAmount, float duration) =>
-        Of(image).To(() => image.FillAmount, v => image.FillAmount = v, fillAmount, duration).SetTarget(image).SetLink(OwnerOf(image));
+        Of(image).To(() => image.FillAmount, v => image.FillAmount = v, fillAmount, duration).SetTarget(image).SetLink(SceneObjectOf(image));
 
     /// <summary>Scales a widget about its pivot (a pulsing card).</summary>
     public static ValueTween<Vector2> ScaleTo(this Widget widget, Vector2 scale, float duration) =>
-        Of(widget).To(() => widget.Layout.Scale, v => widget.Layout.Scale = v, scale, duration).SetTarget(widget).SetLink(OwnerOf(widget));
+        Of(widget).To(() => widget.Layout.Scale, v => widget.Layout.Scale = v, scale, duration).SetTarget(widget).SetLink(SceneObjectOf(widget));
 
     public static ValueTween<Vector2> ScaleTo(this Widget widget, float scale, float duration) => widget.ScaleTo(new Vector2(scale), duration);
 
     public static ValueTween<Vector2> MoveAnchoredTo(this Widget widget, Vector2 anchoredPosition, float duration) =>
         Of(widget).To(() => widget.Layout.AnchoredPosition, v => widget.Layout.AnchoredPosition = v, anchoredPosition, duration)
-            .SetTarget(widget).SetLink(OwnerOf(widget));
+            .SetTarget(widget).SetLink(SceneObjectOf(widget));
 
     public static ValueTween<float> ValueTo(this Slider slider, float value, float duration) =>
-        Of(slider).To(() => slider.Value, v => slider.Value = v, value, duration).SetTarget(slider).SetLink(OwnerOf(slider));
+        Of(slider).To(() => slider.Value, v => slider.Value = v, value, duration).SetTarget(slider).SetLink(SceneObjectOf(slider));
 
     private static TweenSystem Of(Transform transform) => transform.SceneObject.World.Tweens;
 
     /// <summary>A widget's world: its canvas's, else the current one (a widget not yet on a canvas).</summary>
     private static TweenSystem Of(Widget widget) => (widget.Canvas?.World ?? Engine.World).Tweens;
 
-    private static SceneObject? OwnerOf(Widget widget)
+    private static SceneObject? SceneObjectOf(Widget widget)
     {
         for (var w = widget; w != null; w = w.Parent)
         {
-            if (w.Owner != null)
+            if (w.Element != null)
             {
-                return w.Owner;
+                return w.Element.SceneObject;
             }
         }
 

@@ -33,8 +33,6 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
-    private readonly List<Widget> _ownedWidgets = new();
-    private readonly List<bool> _ownedWidgetsShown = new();
     private float _match;
     private bool? _receivesTouches;
     private bool _treeChanged = true;
@@ -251,7 +249,7 @@ public sealed class Canvas : Component
     private void LayoutTrees()
     {
         CloseOrphanedPopups();
-        if (!_treeChanged && Size == _laidOutSize && !AnOwnerShowsOtherwise())
+        if (!_treeChanged && Size == _laidOutSize)
         {
             return;
         }
@@ -264,47 +262,6 @@ public sealed class Canvas : Component
         LayoutPasses++;
         Root.PlaceAsRoot(Size);
         Overlay.PlaceAsRoot(Size);
-        _ownedWidgets.Clear();
-        _ownedWidgetsShown.Clear();
-        RememberOwnedWidgets(Root);
-        RememberOwnedWidgets(Overlay);
-    }
-
-    /// <summary>
-    /// Widgets shown by a scene object's state: the object can be switched on or off without the
-    /// widget knowing, so the state the last pass saw is kept and compared every frame.
-    /// </summary>
-    private void RememberOwnedWidgets(Widget parent)
-    {
-        var children = parent.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            var shown = child.IsSelfShown;
-            if (child.Owner != null)
-            {
-                _ownedWidgets.Add(child);
-                _ownedWidgetsShown.Add(shown);
-            }
-
-            if (shown)
-            {
-                RememberOwnedWidgets(child);
-            }
-        }
-    }
-
-    private bool AnOwnerShowsOtherwise()
-    {
-        for (var i = 0; i < _ownedWidgets.Count; i++)
-        {
-            if (_ownedWidgets[i].IsSelfShown != _ownedWidgetsShown[i])
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>An open list whose dropdown was hidden or removed closes instead of floating on alone.</summary>

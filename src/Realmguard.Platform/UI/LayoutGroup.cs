@@ -127,7 +127,7 @@ public sealed class LayoutGroup : Widget
         var count = 0;
         foreach (var child in ChildList)
         {
-            if (!child.IsSelfShown)
+            if (!child.Active)
             {
                 continue;
             }
@@ -259,7 +259,7 @@ public sealed class LayoutGroup : Widget
         return Math.Max(1, fit);
     }
 
-    private static bool IsLaidOut(Widget child) => child.IsSelfShown && !child.IgnoreLayout;
+    private static bool IsLaidOut(Widget child) => child.Active && !child.IgnoreLayout;
 
     private static float Main(Vector2 size, bool vertical) => vertical ? size.Y : size.X;
 

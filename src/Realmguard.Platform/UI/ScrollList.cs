@@ -132,7 +132,7 @@ public sealed class ScrollList : Image
         var local = new UiRect(0f, 0f, size.X, size.Y);
         foreach (var child in ChildList)
         {
-            if (!child.IsSelfShown)
+            if (!child.Active)
             {
                 continue;
             }

@@ -24,7 +24,7 @@ public readonly record struct UiDrawItem(
 }
 
 /// <summary>
-/// A widget under a screen point: its canvas, the layer it reports (its owner's, else the canvas
-/// object's), the alpha it inherits from fade groups and whether those groups let it be used.
+/// A widget under a screen point: its canvas, the layer it reports (its scene object's, else the
+/// canvas object's), the alpha it inherits from fade groups and whether those groups let it be used.
 /// </summary>
 public readonly record struct UiHit(Widget Widget, Canvas Canvas, int Layer, float Alpha, bool Interactable);

@@ -76,7 +76,7 @@ public sealed partial class UiSystem
 
     private static void HitWidget(Widget widget, Canvas canvas, Vector2 point, float alpha, bool interactable, bool clipped, UiRect clip, int layer, List<UiHit> results)
     {
-        if (!widget.IsSelfShown || !widget.BlocksTouches)
+        if (!widget.Active || !widget.BlocksTouches)
         {
             return;
         }
@@ -87,9 +87,9 @@ public sealed partial class UiSystem
             interactable &= group.Interactable;
         }
 
-        if (widget.Owner != null)
+        if (widget.Element != null)
         {
-            layer = widget.Owner.Layer;
+            layer = widget.Element.SceneObject.Layer;
         }
 
         var rect = canvas.CanvasToScreen(widget.Rect);

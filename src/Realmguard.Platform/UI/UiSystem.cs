@@ -168,7 +168,7 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
 
     private static void Collect(Widget widget, Canvas canvas, float alpha, bool clipped, UiRect clip, List<UiDrawItem> items)
     {
-        if (!widget.IsSelfShown)
+        if (!widget.Active)
         {
             return;
         }

@@ -38,8 +38,8 @@ public partial class Widget
 
     /// <summary>
     /// Tells the canvas holding this widget that its tree must be laid out again. A change under a
-    /// widget that is switched off can wait, because switching it on marks the tree itself; a change
-    /// under a hidden owner cannot, as the owner's object may show again before the next layout looks.
+    /// widget that is switched off can wait, because switching it on marks the tree itself (a scene
+    /// object's widget through its element, when the object is switched on).
     /// </summary>
     internal void MarkLayoutChanged()
     {
@@ -70,7 +70,7 @@ public partial class Widget
         for (var i = 0; i < _children.Count; i++)
         {
             var child = _children[i];
-            if (!child.IsSelfShown)
+            if (!child.Active)
             {
                 continue;
             }

@@ -17,15 +17,15 @@ public enum UiDrawKind
 
 /// <summary>
 /// A node of a canvas's widget tree: a plain object, not a scene object. It draws nothing itself;
-/// subclasses do. A widget is shown while it and its parents are active, its <see cref="Owner"/> (if
-/// any) is active in the scene, and its canvas is active and enabled.
+/// subclasses do. A widget is shown while it and its parents are active and its canvas is active
+/// and enabled. A window, panel or display element is a scene object whose widget is its own
+/// (<see cref="UiElement"/>): that widget is active exactly while its object is.
 /// </summary>
 public partial class Widget
 {
     private readonly List<Widget> _children = new();
     private bool _active = true;
     private bool _ignoreLayout;
-    private SceneObject? _owner;
 
     public Widget(string name = "Widget")
     {
@@ -35,12 +35,20 @@ public partial class Widget
 
     public string Name { get; set; }
 
-    /// <summary>The widget's own active flag; see <see cref="ActiveInHierarchy"/> for whether it shows.</summary>
+    /// <summary>
+    /// The widget's own active flag; see <see cref="ActiveInHierarchy"/> for whether it shows. The
+    /// widget of a scene object is active while its object is, and is switched with the object.
+    /// </summary>
     public bool Active
     {
-        get => _active;
+        get => Element == null ? _active : Element.IsActiveAndEnabled;
         set
         {
+            if (Element != null)
+            {
+                throw new InvalidOperationException($"'{Name}' shows with its scene object '{Element.Name}': switch the object instead.");
+            }
+
             if (_active != value)
             {
                 _active = value;
@@ -74,24 +82,6 @@ public partial class Widget
         }
     }
 
-    /// <summary>
-    /// A scene object that this widget belongs to: the widget shows only while the object is alive and
-    /// active in its hierarchy, and hits report the object's layer. Lets a window component hide its
-    /// widgets by deactivating its object.
-    /// </summary>
-    public SceneObject? Owner
-    {
-        get => _owner;
-        set
-        {
-            if (_owner != value)
-            {
-                _owner = value;
-                Parent?.MarkLayoutChanged();
-            }
-        }
-    }
-
     /// <summary>Free slot for the game (e.g. the row object a list item stands for).</summary>
     public object? UserData { get; set; }
 
@@ -119,14 +109,14 @@ public partial class Widget
         }
     }
 
-    /// <summary>True while the widget would be drawn: active itself, with its parents, owner and canvas.</summary>
+    /// <summary>True while the widget would be drawn: active itself, with its parents and canvas.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
             for (var widget = this; widget != null; widget = widget.Parent)
             {
-                if (!widget.IsSelfShown)
+                if (!widget.Active)
                 {
                     return false;
                 }
@@ -141,16 +131,16 @@ public partial class Widget
         }
     }
 
-    /// <summary>The layer hits on this widget report: the nearest owner's, else the canvas object's.</summary>
+    /// <summary>The layer hits on this widget report: the nearest scene object's it belongs to, else the canvas object's.</summary>
     public int Layer
     {
         get
         {
             for (var widget = this; widget != null; widget = widget.Parent)
             {
-                if (widget.Owner != null)
+                if (widget.Element != null)
                 {
-                    return widget.Owner.Layer;
+                    return widget.Element.SceneObject.Layer;
                 }
 
                 if (widget.Parent == null && widget.RootCanvas != null)
@@ -171,7 +161,11 @@ public partial class Widget
     /// <summary>Set on the two root widgets a canvas owns.</summary>
     internal Canvas? RootCanvas { get; set; }
 
-    internal bool IsSelfShown => Active && (Owner == null || (!Owner.IsDestroyed && Owner.ActiveInHierarchy));
+    /// <summary>The scene object's element whose widget this is, if it is one.</summary>
+    internal UiElement? Element { get; set; }
+
+    /// <summary>The element's object was switched on or off: the tree around the widget may move.</summary>
+    internal void OnShownChanged() => Parent?.MarkLayoutChanged();
 
     public void SetActive(bool active) => Active = active;
 

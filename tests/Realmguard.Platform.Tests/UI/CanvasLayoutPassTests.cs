@@ -18,7 +18,7 @@ public class CanvasLayoutPassTests
         ["pivot"] = s => s.Box.Layout.Pivot = Vector2.One,
         ["scale"] = s => s.Box.Layout.Scale = new Vector2(0.5f, 2f),
         ["row switched off"] = s => s.Rows[1].Active = false,
-        ["row's owner switched off"] = s => s.RowOwner.SetActive(false),
+        ["row's scene object switched off"] = s => s.RowObject.SetActive(false),
         ["row moved to another parent"] = s => s.Rows[0].SetParent(s.Box),
         ["row moved to the end"] = s => s.Rows[0].SetAsLastSibling(),
         ["row left to its own layout"] = s => s.Rows[2].IgnoreLayout = true,
@@ -52,6 +52,7 @@ public class CanvasLayoutPassTests
             s.CameraObject.Transform.Position += new Vector3(0f, 2f, 0f);
         },
         ["change under a switched-off widget"] = s => s.Hidden.Layout.SizeDelta = new Vector2(5f, 5f),
+        ["change under a switched-off scene object"] = s => s.HiddenElement.Layout.SizeDelta = new Vector2(5f, 5f),
     };
 
     public static TheoryData<string> ChangeNames => new(Changes.Keys);
@@ -100,19 +101,30 @@ public class CanvasLayoutPassTests
         Assert.Equal(Scene.FullLayoutRects(scene.Bar), bar);
     }
 
-    [Fact]
-    public void A_change_made_while_hidden_shows_when_the_widget_is_switched_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_made_while_hidden_shows_when_the_widget_is_switched_on(bool shownByItsSceneObject)
     {
         using var scene = new Scene();
-        scene.Hidden.Layout.SizeDelta = new Vector2(5f, 5f);
+        var hidden = shownByItsSceneObject ? scene.HiddenElement : scene.Hidden;
+        hidden.Layout.SizeDelta = new Vector2(5f, 5f);
         scene.Ui.Host.Step();
         var passes = scene.Hud.LayoutPasses;
 
-        scene.Hidden.Active = true;
+        if (shownByItsSceneObject)
+        {
+            scene.HiddenObject.SetActive(true);
+        }
+        else
+        {
+            scene.Hidden.Active = true;
+        }
+
         scene.Ui.Host.Step();
 
         Assert.Equal(passes + 1, scene.Hud.LayoutPasses);
-        Assert.Equal(5f, scene.Hidden.Rect.Width, 3);
+        Assert.Equal(5f, hidden.Rect.Width, 3);
         var rects = Scene.Rects(scene.Hud);
         Assert.Equal(Scene.FullLayoutRects(scene.Hud), rects);
     }
@@ -136,7 +148,7 @@ public class CanvasLayoutPassTests
 
     /// <summary>
     /// A screen canvas with a box, a caption and a scroll list of rows in a fitting group (one row
-    /// owned by a scene object), a hidden widget, a second canvas nobody touches, and a health bar on
+    /// a scene object's own widget), a hidden widget and a hidden scene object's widget, a second canvas nobody touches, and a health bar on
     /// a world canvas under a camera: laid out and settled.
     /// </summary>
     private sealed class Scene : IDisposable
@@ -157,17 +169,18 @@ public class CanvasLayoutPassTests
             Caption = Box.Add(new Label("Caption", "Gold"));
             Caption.Layout.Stretch(10f, 10f, 10f, 10f);
             Hidden = Box.Add(new Panel("Hidden") { Active = false });
+            HiddenObject = world.CreateObject("Hidden object");
+            HiddenObject.SetActive(false);
+            HiddenElement = HiddenObject.AddWidget(Box, new Panel("Hidden element"));
             Group = new LayoutGroup("Rows") { Spacing = 8f, ControlChildWidth = true, FitToContent = true };
             List = Hud.Root.Add(UiFixture.At(new ScrollList("List", Group), 600f, 100f, 400f, 300f));
-            RowOwner = world.CreateObject("Row owner");
+            RowObject = world.CreateObject("Row 3");
             for (var i = 0; i < 6; i++)
             {
-                var row = Group.Add(new Panel($"Row {i}"));
+                var row = i == 3 ? RowObject.AddWidget(Group, new Panel($"Row {i}")) : Group.Add(new Panel($"Row {i}"));
                 row.Layout.SizeDelta = new Vector2(0f, 80f);
                 Rows.Add(row);
             }
-
-            Rows[3].Owner = RowOwner;
 
             var other = Ui.Canvas("Other", 1);
             other.Root.Add(UiFixture.At(new Panel("Untouched"), 10f, 10f, 50f, 50f));
@@ -197,13 +210,17 @@ public class CanvasLayoutPassTests
 
         public Panel Hidden { get; }
 
+        public SceneObject HiddenObject { get; }
+
+        public Panel HiddenElement { get; }
+
         public LayoutGroup Group { get; }
 
         public ScrollList List { get; }
 
         public List<Panel> Rows { get; } = new();
 
-        public SceneObject RowOwner { get; }
+        public SceneObject RowObject { get; }
 
         public SceneObject BarObject { get; }
 

@@ -20,7 +20,7 @@ public class HitTestTests
         label.Layout.Stretch();
         var owner = ui.World.CreateObject("Window");
         owner.Layer = 7;
-        var window = popups.Root.Add(UiFixture.At(new Panel("Window") { Owner = owner }, 150f, 150f, 100f, 100f));
+        var window = owner.AddWidget(popups.Root, UiFixture.At(new Panel("Window"), 150f, 150f, 100f, 100f));
         var nonTarget = window.Add(new Label("Text", "passes") { RaycastTarget = false });
         nonTarget.Layout.Stretch();
         ui.Host.Step();

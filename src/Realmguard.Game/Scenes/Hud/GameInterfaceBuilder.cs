@@ -36,41 +36,49 @@ public static class GameInterfaceBuilder
     /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
     public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory);
 
+    /// <summary>
+    /// Builds every window and display part with what it works with: the game, the ads, the
+    /// camera and the other windows it opens are handed to each as it is built.
+    /// </summary>
     /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
-    public static Parts Build(World world, ICurrentLevel levels)
+    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>().Configure(levels);
-        rig.AddComponent<CameraJumpScript>().Configure(levels);
-        rig.AddComponent<CameraController>();
+        var jumps = rig.AddComponent<CameraJumpScript>();
+        jumps.Configure(levels);
+        var camera = rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
         world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
             FigureTemplates.DamageAreaEffect(world),
             () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
-        world.CreateObject("AdsManager").AddComponent<AdsManager>();
+        var adsManager = world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
-        var hudParts = HudLayout.Build(world, hud.Root);
+        var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
 
+        // The canvases come in drawing order; the pop-ups are built before the building windows,
+        // since the upgrade window asks through the yes-no pop-up before it sells.
         var windows = Canvas(world, "Windows Canvas", WindowsOrder);
-        rig.GetComponent<CameraController>()!.SetUiCanvas(windows);
-        var holder = world.CreateObject("Windows").Transform;
-        var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder);
-        var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows, holder);
-        var victory = VictoryScreen.Build(world, windows.Root, holder);
-
+        camera.SetUiCanvas(windows);
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
         PopupLayouts.BuildOk(world, popups.Root, popupHolder);
         PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
-        PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
-        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder);
+        var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
+        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
+
+        var holder = world.CreateObject("Windows").Transform;
+        var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
+        var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
+        var victory = VictoryScreen.Build(world, windows.Root, holder, game);
+        hudParts.BottomBar.FinishLevel = victory.ShowWindow;
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
-        AdPlayerCard.Build(world, ads.Root);
+        AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
 
-        BuildingWindows.Install(world, new BuildingWindowsUI());
+        BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.WhenNoWindowOpen = pause.ShowWindow;
         keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };

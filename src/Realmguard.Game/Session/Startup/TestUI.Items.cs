@@ -16,7 +16,7 @@ public sealed partial class TestUI
     /// <summary>A new item of a random Common definition, at a level from 1 to 9.</summary>
     public void AddRandomItem()
     {
-        var inventory = Controller?.Inventory;
+        var inventory = _controller?.Inventory;
         if (inventory == null)
         {
             return;
@@ -55,7 +55,7 @@ public sealed partial class TestUI
     /// <summary>The named item at level 0; nothing when no definition has that name.</summary>
     public void AddItem(string itemName)
     {
-        var inventory = Controller?.Inventory;
+        var inventory = _controller?.Inventory;
         if (inventory == null)
         {
             return;

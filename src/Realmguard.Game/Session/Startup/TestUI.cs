@@ -15,37 +15,34 @@ namespace Realmguard.Game.Session.Startup;
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The panel's buttons call its actions on the panel.")]
 public sealed partial class TestUI : Component
 {
+    private GlobalControl? _controller;
     private Button? _showTestUIButton;
-    private Widget? _testUIPanel;
+    private SceneObject? _testUIPanel;
 
-    public void Configure(Button showTestUIButton, Widget testUIPanel)
+    /// <param name="testUIPanel">The panel's own object: the panel shows while it is active.</param>
+    public void Configure(GlobalControl controller, Button showTestUIButton, SceneObject testUIPanel)
     {
+        _controller = controller;
         _showTestUIButton = showTestUIButton;
         _testUIPanel = testUIPanel;
     }
 
-    public bool IsPanelShown => _testUIPanel is { Active: true };
+    public bool IsPanelShown => _testUIPanel is { ActiveSelf: true };
 
-    public void ToggleTestPanel()
-    {
-        if (_testUIPanel != null)
-        {
-            _testUIPanel.SetActive(!_testUIPanel.Active);
-        }
-    }
+    public void ToggleTestPanel() => _testUIPanel?.SetActive(!_testUIPanel.ActiveSelf);
 
-    public void AddGold(int amount) => Controller?.AddResource(ResourceType.Gold, amount);
+    public void AddGold(int amount) => _controller?.AddResource(ResourceType.Gold, amount);
 
-    public void AddWood(int amount) => Controller?.AddResource(ResourceType.Wood, amount);
+    public void AddWood(int amount) => _controller?.AddResource(ResourceType.Wood, amount);
 
-    public void AddStone(int amount) => Controller?.AddResource(ResourceType.Stone, amount);
+    public void AddStone(int amount) => _controller?.AddResource(ResourceType.Stone, amount);
 
-    public void SpendGold(int amount) => Controller?.SpendResource(ResourceType.Gold, amount);
+    public void SpendGold(int amount) => _controller?.SpendResource(ResourceType.Gold, amount);
 
     /// <summary>One level up for every unit kind that can still rise.</summary>
     public void LvlUpAll()
     {
-        if (Controller?.UnitXPManager is not { } xp)
+        if (_controller?.UnitXPManager is not { } xp)
         {
             return;
         }
@@ -58,7 +55,7 @@ public sealed partial class TestUI : Component
 
     public void Add100XP()
     {
-        if (Controller?.UnitXPManager is not { } xp)
+        if (_controller?.UnitXPManager is not { } xp)
         {
             return;
         }
@@ -72,7 +69,7 @@ public sealed partial class TestUI : Component
     /// <summary>Five cards of every unit card the game has.</summary>
     public void AddAllCards()
     {
-        if (Controller == null)
+        if (_controller == null)
         {
             return;
         }
@@ -92,11 +89,9 @@ public sealed partial class TestUI : Component
     // Late, so the window keys see the panel still open in this frame and leave the Escape to it.
     protected override void LateUpdate()
     {
-        if (_testUIPanel is { Active: true } && World.Input.WasKeyPressed(Key.Escape))
+        if (_testUIPanel is { ActiveSelf: true } && World.Input.WasKeyPressed(Key.Escape))
         {
             _testUIPanel.SetActive(false);
         }
     }
-
-    private static GlobalControl? Controller => GlobalControl.Find();
 }

@@ -8,11 +8,13 @@ namespace Realmguard.Game.UI.Ads;
 
 /// <summary>
 /// The in-game ad network's full-screen card: a notice from the realm, a countdown, and a close
-/// control that collects the reward once the countdown has run out.
+/// control that collects the reward once the countdown has run out. The card is a child object
+/// that shows while an ad plays; this component stays awake beside it to watch the network.
 /// </summary>
 public sealed class AdPlayerCard : Component
 {
     private InGameAdNetwork? _network;
+    private SceneObject? _card;
     private Widget? _root;
     private Label? _countdown;
     private Button? _close;
@@ -21,13 +23,16 @@ public sealed class AdPlayerCard : Component
 
     public Button? CloseButton => _close;
 
-    public bool IsShowing => _root is { Active: true };
+    public bool IsShowing => _card is { ActiveSelf: true };
 
-    public static AdPlayerCard Build(World world, Widget canvasRoot)
+    /// <param name="network">The in-game network whose ads the card plays.</param>
+    public static AdPlayerCard Build(World world, Widget canvasRoot, InGameAdNetwork network)
     {
         var holder = world.CreateObject("AdPlayerCard");
         var card = holder.AddComponent<AdPlayerCard>();
-        var root = canvasRoot.Add(new Panel("AdPlayerCard") { Color = new Color(0.06f, 0.05f, 0.04f, 0.96f), Owner = holder });
+        card._network = network;
+        card._card = world.CreateObject("Card", holder.Transform);
+        var root = card._card.AddWidget(canvasRoot, new Panel("AdPlayerCard") { Color = new Color(0.06f, 0.05f, 0.04f, 0.96f) });
         root.Layout.Stretch();
         var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 700f));
         var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(760f, 130f));
@@ -39,27 +44,26 @@ public sealed class AdPlayerCard : Component
         card._close = WindowKit.Button(sheet, "Close", "Skip", UiSprites.ButtonRed, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 96f), 40f);
         card._closeCaption = WindowKit.CaptionOf(card._close);
         card._root = root;
-        root.Active = false;
+        card._card.SetActive(false);
         return card;
     }
 
     protected override void Start()
     {
-        _network = InGameAdNetwork.For(World);
         _close?.OnClick.AddListener(() => _network?.CloseShowingAd());
     }
 
     protected override void LateUpdate()
     {
-        if (_root == null || _network == null)
+        if (_card == null || _root == null || _network == null)
         {
             return;
         }
 
         var showing = _network.Showing != null;
-        if (_root.Active != showing)
+        if (_card.ActiveSelf != showing)
         {
-            _root.Active = showing;
+            _card.SetActive(showing);
             _root.SetAsLastSibling();
             _shownSeconds = -1;
         }

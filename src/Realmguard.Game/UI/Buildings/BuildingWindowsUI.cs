@@ -2,22 +2,19 @@ using Realmguard.Game.Buildings;
 
 namespace Realmguard.Game.UI.Buildings;
 
-/// <summary>Sends taps on buildings and empty slots to the two building windows.</summary>
+/// <summary>Sends taps on buildings and empty slots to the two building windows of the scene.</summary>
 public sealed class BuildingWindowsUI : IBuildingWindows
 {
-    public void ShowUpgradeBuildingWindow(UpgradeableBuilding building)
+    private readonly NewBuildingWindow _newBuildingWindow;
+    private readonly UpgradeBuildingWindow _upgradeBuildingWindow;
+
+    public BuildingWindowsUI(NewBuildingWindow newBuildingWindow, UpgradeBuildingWindow upgradeBuildingWindow)
     {
-        if (UpgradeBuildingWindow.HasInstance)
-        {
-            UpgradeBuildingWindow.Instance!.ShowWindow(building);
-        }
+        _newBuildingWindow = newBuildingWindow;
+        _upgradeBuildingWindow = upgradeBuildingWindow;
     }
 
-    public void ShowNewBuildingWindow(NewBuildingSlot marker)
-    {
-        if (NewBuildingWindow.HasInstance)
-        {
-            NewBuildingWindow.Instance!.ShowWindow(marker);
-        }
-    }
+    public void ShowUpgradeBuildingWindow(UpgradeableBuilding building) => _upgradeBuildingWindow.ShowWindow(building);
+
+    public void ShowNewBuildingWindow(NewBuildingSlot marker) => _newBuildingWindow.ShowWindow(marker);
 }

@@ -20,8 +20,8 @@ public sealed class NewBuildingRow : Component
     private BuildingType _buildingType;
     private float _woodBuildingCost;
     private float _stoneBuildingCost;
-    private BuildingManager? _buildingsManager;
-    private IWindowsGame? _controller;
+    private IWindowsGame? _game;
+    private NewBuildingWindow? _window;
 
     public BuildingType BuildingType => _buildingType;
 
@@ -33,8 +33,11 @@ public sealed class NewBuildingRow : Component
 
     public string NameText => _buildingNameText?.Text ?? string.Empty;
 
-    public void SetWidgets(Image icon, Label name, Label woodCost, Label stoneCost, Button build)
+    /// <param name="window">The window the row stands in: building closes it.</param>
+    public void Configure(IWindowsGame game, NewBuildingWindow window, Image icon, Label name, Label woodCost, Label stoneCost, Button build)
     {
+        _game = game;
+        _window = window;
         _buildingIcon = icon;
         _buildingNameText = name;
         _buildingWoodCostText = woodCost;
@@ -44,9 +47,8 @@ public sealed class NewBuildingRow : Component
 
     public void Init(BuildingType type)
     {
-        _buildingsManager = WindowsGame.Current?.BuildingManager;
         _buildingType = type;
-        if (_buildingIcon != null && _buildingsManager != null && _buildingsManager.BuildingVisualData.TryGetValue(type, out var visual))
+        if (_buildingIcon != null && BuildingManager is { } buildings && buildings.BuildingVisualData.TryGetValue(type, out var visual))
         {
             _buildingIcon.Sprite = WindowKit.SpriteNamed(visual.icon);
         }
@@ -62,12 +64,12 @@ public sealed class NewBuildingRow : Component
 
     public void RefreshCost()
     {
-        if (_buildingsManager == null)
+        if (BuildingManager is not { } buildings)
         {
             return;
         }
 
-        var (wood, stone) = _buildingsManager.GetBuildingResourcesCost(_buildingType);
+        var (wood, stone) = buildings.GetBuildingResourcesCost(_buildingType);
         _woodBuildingCost = wood;
         _stoneBuildingCost = stone;
         if (_buildingWoodCostText != null)
@@ -85,18 +87,18 @@ public sealed class NewBuildingRow : Component
 
     public void RefreshButtons(GameResource? changed = null)
     {
-        if (_buildingsManager != null && _buildButton != null)
+        if (BuildingManager is { } buildings && _buildButton != null)
         {
-            _buildButton.Interactable = _buildingsManager.CanBuildNewBuilding(_buildingType);
+            _buildButton.Interactable = buildings.CanBuildNewBuilding(_buildingType);
         }
     }
 
     public void OnBuild()
     {
-        var window = NewBuildingWindow.HasInstance ? NewBuildingWindow.Instance : null;
+        var window = _window;
         var marker = window?.CurrentBuildingSlot;
-        if (_buildingsManager == null || window == null || marker == null || !marker.Exists
-            || !_buildingsManager.CanBuildNewBuilding(_buildingType))
+        if (BuildingManager is not { } buildings || window == null || marker == null || !marker.Exists
+            || !buildings.CanBuildNewBuilding(_buildingType))
         {
             return;
         }
@@ -111,31 +113,33 @@ public sealed class NewBuildingRow : Component
         window.DestroyBuildingSlotAndCloseWindow();
     }
 
+    /// <summary>The game's building manager: the controller makes it when it wakes, so it is read when used.</summary>
+    private BuildingManager? BuildingManager => _game?.BuildingManager;
+
     /// <summary>Pays, places the building in the marker's slot at the marker's place and registers it.</summary>
     public static UpgradeableBuilding? AddABuildingToSlot(BuildingType type, NewBuildingSlot marker) => marker.BuildHere(type);
 
     protected override void Awake()
     {
-        _controller = WindowsGame.Current;
-        if (_controller == null)
+        if (_game == null)
         {
             return;
         }
 
-        _controller.GetGameResource(ResourceType.Wood)!.OnResourceAmountChanged += RefreshButtons;
-        _controller.GetGameResource(ResourceType.Stone)!.OnResourceAmountChanged += RefreshButtons;
+        _game.GetGameResource(ResourceType.Wood)!.OnResourceAmountChanged += RefreshButtons;
+        _game.GetGameResource(ResourceType.Stone)!.OnResourceAmountChanged += RefreshButtons;
     }
 
     protected override void Start() => _buildButton?.RegisterButton(OnBuild);
 
     protected override void OnDestroy()
     {
-        if (_controller == null || WindowsGame.Current != _controller)
+        if (_game == null)
         {
             return;
         }
 
-        _controller.GetGameResource(ResourceType.Wood)!.OnResourceAmountChanged -= RefreshButtons;
-        _controller.GetGameResource(ResourceType.Stone)!.OnResourceAmountChanged -= RefreshButtons;
+        _game.GetGameResource(ResourceType.Wood)!.OnResourceAmountChanged -= RefreshButtons;
+        _game.GetGameResource(ResourceType.Stone)!.OnResourceAmountChanged -= RefreshButtons;
     }
 }

@@ -16,28 +16,22 @@ public sealed partial class NewBuildingWindow
     private const float PanelWidth = 980f;
 
     private Panel? _sheet;
-    private Widget? _rowsParent;
 
-    public static NewBuildingWindow Build(World world, Widget canvasRoot, Transform parent)
+    public static NewBuildingWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game)
     {
-        var holder = world.CreateObject("NewBuildingWindow", parent);
         using (world.DeferActivation())
         {
-            var window = holder.AddComponent<NewBuildingWindow>();
-            var root = WindowKit.WindowRoot(canvasRoot, holder);
+            var (window, root) = WindowKit.Window<NewBuildingWindow>(world, canvasRoot, parent);
             var backdrop = WindowKit.Backdrop(root);
             var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 400f));
             WindowKit.Title(sheet, "Build", PanelWidth);
             var close = WindowKit.CloseButton(sheet);
-            window._sheet = sheet;
-            window._rowsParent = sheet;
-            window._newBuildingRowTemplate = NewRow(world, holder.Transform, sheet, 0);
-            window.SetWindowWidgets(root, backdrop, close);
+            window.SetCloseControls(backdrop, close);
+            window.Configure(game, sheet);
+            window._newBuildingRowTemplate = window.NewRow(0);
             return window;
         }
     }
-
-    private NewBuildingRow CopyRow(int index) => NewRow(World, Transform, _rowsParent!, index);
 
     private void FitToRows(int count)
     {
@@ -67,18 +61,19 @@ public sealed partial class NewBuildingWindow
         _sheet.Layout.AnchoredPosition = centre - middle;
     }
 
-    private static NewBuildingRow NewRow(World world, Transform parent, Widget sheet, int index)
+    /// <summary>A row on the sheet, at the given place: its own scene object under the window's.</summary>
+    private NewBuildingRow NewRow(int index)
     {
-        var holder = world.CreateObject($"Row {index}", parent);
+        var holder = World.CreateObject($"Row {index}", Transform);
         var row = holder.AddComponent<NewBuildingRow>();
-        var plaque = sheet.Add(new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Owner = holder, RaycastTarget = false });
+        var plaque = holder.AddWidget(_sheet!, new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), RaycastTarget = false });
         plaque.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + (index * RowHeight)), new Vector2(PanelWidth - 80f, RowHeight - 12f));
         var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(92f, 92f));
         var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(280f, 60f), 36f, UiColors.Ink, Alignment.Left);
         var wood = WindowKit.Text(plaque, "Wood", string.Empty, new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
         var stone = WindowKit.Text(plaque, "Stone", string.Empty, new Vector2(0f, 0.5f), new Vector2(590f, 0f), new Vector2(150f, 56f), 32f, UiColors.Ink, Alignment.Left);
         var build = WindowKit.Button(plaque, "Build", "Build", UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(170f, 80f), 34f);
-        row.SetWidgets(icon, name, wood, stone, build);
+        row.Configure(_game!, this, icon, name, wood, stone, build);
         return row;
     }
 }

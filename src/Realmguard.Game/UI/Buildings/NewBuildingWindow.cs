@@ -1,5 +1,6 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.UI.Framework;
+using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.UI.Buildings;
 
@@ -8,11 +9,19 @@ public sealed partial class NewBuildingWindow : WindowBehaviour<NewBuildingWindo
 {
     private readonly List<NewBuildingRow> _newBuildingRows = new();
     private NewBuildingRow? _newBuildingRowTemplate;
+    private IWindowsGame? _game;
 
     /// <summary>The empty-slot marker that opened the window.</summary>
     public NewBuildingSlot? CurrentBuildingSlot { get; set; }
 
     public IReadOnlyList<NewBuildingRow> Rows => _newBuildingRows;
+
+    /// <param name="sheet">The parchment the rows stand on.</param>
+    public void Configure(IWindowsGame game, Panel sheet)
+    {
+        _game = game;
+        _sheet = sheet;
+    }
 
     public void ShowWindow(NewBuildingSlot buildingSlot)
     {
@@ -25,18 +34,17 @@ public sealed partial class NewBuildingWindow : WindowBehaviour<NewBuildingWindo
     public void InitRows()
     {
         TurnOffAllRows();
-        var controller = WindowsGame.Current;
-        if (controller == null || _newBuildingRowTemplate == null)
+        if (_game == null || _newBuildingRowTemplate == null)
         {
             return;
         }
 
-        var types = controller.BuildingManager.GetAllAvailableBuildings();
+        var types = _game.BuildingManager.GetAllAvailableBuildings();
         for (var i = 0; i < types.Count; i++)
         {
             if (i >= _newBuildingRows.Count)
             {
-                _newBuildingRows.Add(CopyRow(i));
+                _newBuildingRows.Add(NewRow(i));
             }
 
             _newBuildingRows[i].Init(types[i]);

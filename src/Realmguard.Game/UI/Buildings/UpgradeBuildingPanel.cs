@@ -20,7 +20,8 @@ public sealed class UpgradeBuildingPanel : Component
     private BuildingUpgradeType _buildingUpgradeType;
     private UpgradeableBuilding? _currentUpgradingBuilding;
     private (int wood, int stone) _currentCost;
-    private IWindowsGame? _controller;
+    private IWindowsGame? _game;
+    private AdsManager? _ads;
 
     public BuildingUpgradeType Track => _buildingUpgradeType;
 
@@ -34,8 +35,10 @@ public sealed class UpgradeBuildingPanel : Component
 
     public Widget? Frame { get; private set; }
 
-    public void SetWidgets(Widget frame, Label title, Label value, Label cost, Image icon, Button buy, Button buyForAd)
+    public void Configure(IWindowsGame game, AdsManager ads, Widget frame, Label title, Label value, Label cost, Image icon, Button buy, Button buyForAd)
     {
+        _game = game;
+        _ads = ads;
         Frame = frame;
         _titleText = title;
         _upgradeValueText = value;
@@ -89,9 +92,9 @@ public sealed class UpgradeBuildingPanel : Component
 
     public void SetButtonInteractivity(GameResource? changed)
     {
-        if (_buyUpgradeButton != null && _controller != null && WindowsGame.Current == _controller)
+        if (_buyUpgradeButton != null && _game != null)
         {
-            _buyUpgradeButton.Interactable = _controller.CanUpgradeBuilding(_currentCost.wood, _currentCost.stone);
+            _buyUpgradeButton.Interactable = _game.CanUpgradeBuilding(_currentCost.wood, _currentCost.stone);
         }
     }
 
@@ -126,10 +129,7 @@ public sealed class UpgradeBuildingPanel : Component
 
     public void TryUpgradeBuildingForAd()
     {
-        if (AdsManager.HasInstance)
-        {
-            AdsManager.Instance!.ShowInterstitialAd(UpgradeBuildingForAd);
-        }
+        _ads?.ShowInterstitialAd(UpgradeBuildingForAd);
     }
 
     public void UpgradeBuildingForAd()
@@ -156,9 +156,8 @@ public sealed class UpgradeBuildingPanel : Component
 
     protected override void Awake()
     {
-        _controller = WindowsGame.Current;
-        _controller?.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged += SetButtonInteractivity;
-        _controller?.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged += SetButtonInteractivity;
+        _game?.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged += SetButtonInteractivity;
+        _game?.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged += SetButtonInteractivity;
     }
 
     protected override void Start()
@@ -169,12 +168,7 @@ public sealed class UpgradeBuildingPanel : Component
 
     protected override void OnDestroy()
     {
-        if (_controller == null || WindowsGame.Current != _controller)
-        {
-            return;
-        }
-
-        _controller.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged -= SetButtonInteractivity;
-        _controller.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged -= SetButtonInteractivity;
+        _game?.GetGameResource(ResourceType.Wood)?.OnResourceAmountChanged -= SetButtonInteractivity;
+        _game?.GetGameResource(ResourceType.Stone)?.OnResourceAmountChanged -= SetButtonInteractivity;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
+using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Platform.UI;
@@ -30,18 +31,15 @@ public sealed partial class UpgradeBuildingWindow
     /// <summary>The frame is never drawn smaller than this to fit beside its building: its texts would be hard to read.</summary>
     private const float SmallestScale = 0.7f;
 
-    private Widget? _panelsRow;
-    private Canvas? _canvas;
-
     public Widget? WindowFrame => _windowFrame;
 
-    public static UpgradeBuildingWindow Build(World world, Canvas canvas, Transform parent)
+    /// <param name="confirmation">Asks before a building is sold.</param>
+    /// <param name="camera">Tells where the building is on the screen, to open the window beside it.</param>
+    public static UpgradeBuildingWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game, AdsManager ads, YesNoPopupWindow confirmation, CameraController camera)
     {
-        var holder = world.CreateObject("UpgradeBuildingWindow", parent);
         using (world.DeferActivation())
         {
-            var window = holder.AddComponent<UpgradeBuildingWindow>();
-            var root = WindowKit.WindowRoot(canvas.Root, holder);
+            var (window, root) = WindowKit.Window<UpgradeBuildingWindow>(world, canvasRoot, parent);
 
             // A clear backdrop: the building stays in view beside the window, and a tap beside it closes it.
             var backdrop = WindowKit.Backdrop(root);
@@ -49,16 +47,14 @@ public sealed partial class UpgradeBuildingWindow
             var frame = WindowKit.Panel(root, "Frame", UiSprites.Wood, new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth + 60f, FrameHeight));
             frame.Layout.Pivot = new Vector2(0f, 0.5f);
             var ribbon = WindowKit.Panel(frame, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -RibbonRise), new Vector2(RibbonWidth, 92f));
-            window._buildingNameText = WindowKit.Text(ribbon, "Name", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(420f, 60f), 40f, UiColors.Cream);
+            var name = WindowKit.Text(ribbon, "Name", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(420f, 60f), 40f, UiColors.Cream);
             var close = WindowKit.CloseButton(frame);
-            window._panelsRow = frame.Add(new Widget("Panels"));
-            window._panelsRow.Layout.Stretch(30f, 78f, 30f, 132f);
+            var panels = frame.Add(new Widget("Panels"));
+            panels.Layout.Stretch(30f, 78f, 30f, 132f);
             var sell = WindowKit.Button(frame, "Sell", "Sell", UiSprites.ButtonRed, new Vector2(0f, 1f), new Vector2(30f, -28f), new Vector2(170f, 84f), 34f);
-            window._sellBuildingCostText = WindowKit.Text(frame, "Refund", string.Empty, new Vector2(0f, 1f), new Vector2(216f, -40f), new Vector2(420f, 60f), 32f, UiColors.Cream, Alignment.Left);
-            window._windowFrame = frame;
-            window._sellBuildingButton = sell;
-            window._canvas = canvas;
-            window.SetWindowWidgets(root, backdrop, close);
+            var refund = WindowKit.Text(frame, "Refund", string.Empty, new Vector2(0f, 1f), new Vector2(216f, -40f), new Vector2(420f, 60f), 32f, UiColors.Cream, Alignment.Left);
+            window.SetCloseControls(backdrop, close);
+            window.Configure(game, ads, confirmation, camera, frame, name, panels, sell, refund);
             window._upgradeBuildingPanelTemplate = window.NewPanel(BuildingUpgradeType.Strength);
             return window;
         }
@@ -72,15 +68,14 @@ public sealed partial class UpgradeBuildingWindow
     /// </summary>
     public void FitWindowToBuilding(UpgradeableBuilding building)
     {
-        if (_windowFrame == null || _canvas == null)
+        if (_windowFrame?.Canvas is not { } canvas)
         {
             return;
         }
 
-        var controller = CameraController.HasInstance ? CameraController.Instance : null;
-        var at = controller?.ConvertWorldPositionToUIPosition(building.Transform.Position, _canvas.ScreenScale.X) ?? (_canvas.Size * 0.5f);
+        var at = _camera?.ConvertWorldPositionToUIPosition(building.Transform.Position, canvas.ScreenScale.X) ?? (canvas.Size * 0.5f);
         var size = _windowFrame.Layout.SizeDelta;
-        var area = HudLayout.WindowArea(_canvas.Size);
+        var area = HudLayout.WindowArea(canvas.Size);
 
         // What stands out of the frame: the ribbon above it (and beside a narrow one), the close button at its top right.
         var ribbonSide = MathF.Max(0f, (RibbonWidth - size.X) * 0.5f);
@@ -121,7 +116,7 @@ public sealed partial class UpgradeBuildingWindow
         var world = World;
         var holder = world.CreateObject($"Panel {track}", Transform);
         var panel = holder.AddComponent<UpgradeBuildingPanel>();
-        var sheet = _panelsRow!.Add(new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(UiSprites.Parchment), Owner = holder });
+        var sheet = holder.AddWidget(_panelsRow!, new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(UiSprites.Parchment) });
         sheet.Layout.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         var title = WindowKit.Text(sheet, "Title", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(PanelWidth - 20f, 44f), 32f, UiColors.Ink);
         var icon = WindowKit.Icon(sheet, "Icon", null, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(88f, 88f));
@@ -131,7 +126,7 @@ public sealed partial class UpgradeBuildingWindow
         var buy = WindowKit.Button(sheet, "Buy", "Upgrade", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(PanelWidth - 36f, 70f), 30f);
         var forAd = WindowKit.Button(sheet, "BuyForAd", "Free: watch ad", UiSprites.ButtonBlue, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(PanelWidth - 36f, 70f), 26f);
         forAd.Active = false;
-        panel.SetWidgets(sheet, title, value, cost, icon, buy, forAd);
+        panel.Configure(_game!, _ads!, sheet, title, value, cost, icon, buy, forAd);
         return panel;
     }
 }

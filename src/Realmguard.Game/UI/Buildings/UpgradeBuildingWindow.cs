@@ -1,7 +1,9 @@
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
+using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
@@ -17,7 +19,12 @@ public sealed partial class UpgradeBuildingWindow : WindowBehaviour<UpgradeBuild
     private Label? _sellBuildingCostText;
     private Widget? _windowFrame;
     private Button? _sellBuildingButton;
+    private Widget? _panelsRow;
     private UpgradeableBuilding? _upgradeableBuilding;
+    private IWindowsGame? _game;
+    private AdsManager? _ads;
+    private YesNoPopupWindow? _confirmation;
+    private CameraController? _camera;
 
     public UpgradeableBuilding? Building => _upgradeableBuilding;
 
@@ -26,6 +33,20 @@ public sealed partial class UpgradeBuildingWindow : WindowBehaviour<UpgradeBuild
     public Button? SellButton => _sellBuildingButton;
 
     public string SellText => _sellBuildingCostText?.Text ?? string.Empty;
+
+    /// <param name="panelsRow">Where the track panels stand, side by side, inside <paramref name="frame"/>.</param>
+    public void Configure(IWindowsGame game, AdsManager ads, YesNoPopupWindow confirmation, CameraController camera, Widget frame, Label buildingName, Widget panelsRow, Button sellButton, Label sellCost)
+    {
+        _game = game;
+        _ads = ads;
+        _confirmation = confirmation;
+        _camera = camera;
+        _windowFrame = frame;
+        _buildingNameText = buildingName;
+        _panelsRow = panelsRow;
+        _sellBuildingButton = sellButton;
+        _sellBuildingCostText = sellCost;
+    }
 
     public void ShowWindow(UpgradeableBuilding upgradeableBuilding)
     {
@@ -76,13 +97,13 @@ public sealed partial class UpgradeBuildingWindow : WindowBehaviour<UpgradeBuild
 
     public void TryToSellBuilding()
     {
-        if (_upgradeableBuilding == null || !YesNoPopupWindow.HasInstance)
+        if (_upgradeableBuilding == null || _confirmation == null)
         {
             return;
         }
 
         var (wood, stone) = _upgradeableBuilding.GetSellPrice();
-        YesNoPopupWindow.Instance!.ShowPopup(new Message(
+        _confirmation.ShowPopup(new Message(
             GameTexts.ARE_YOU_SURE_TEXT,
             GameTexts.GetSellBuildingPopupBodyText(wood, stone),
             onPopupConfirmAction: SellBuilding));

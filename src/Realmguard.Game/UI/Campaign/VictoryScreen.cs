@@ -12,20 +12,29 @@ namespace Realmguard.Game.UI.Campaign;
 /// </summary>
 public sealed partial class VictoryScreen : WindowBehaviour<VictoryScreen>
 {
-    private readonly Dictionary<LevelDifficulty, Widget> _starsDictionary = new();
+    private IReadOnlyDictionary<LevelDifficulty, Widget> _starsDictionary = new Dictionary<LevelDifficulty, Widget>();
     private Button? _nextLevelButton;
+    private IWindowsGame? _game;
 
     public Button? NextLevelButton => _nextLevelButton;
 
     /// <summary>The difficulty whose star row is showing.</summary>
     public LevelDifficulty? ShownStars { get; private set; }
 
+    /// <param name="starsDictionary">Each difficulty's row of stars, switched off.</param>
+    public void Configure(IWindowsGame game, IReadOnlyDictionary<LevelDifficulty, Widget> starsDictionary, Button nextLevelButton)
+    {
+        _game = game;
+        _starsDictionary = starsDictionary;
+        _nextLevelButton = nextLevelButton;
+    }
+
     public override void ShowWindow()
     {
         base.ShowWindow();
-        if (WindowsGame.Current is { } controller)
+        if (_game != null)
         {
-            ShowStars(controller.CurrentDifficulty);
+            ShowStars(_game.CurrentDifficulty);
         }
     }
 
@@ -53,7 +62,7 @@ public sealed partial class VictoryScreen : WindowBehaviour<VictoryScreen>
 
     public void OnNextLevel()
     {
-        WindowsGame.Current?.AdvanceLevel();
+        _game?.AdvanceLevel();
 
         CloseWindow();
     }

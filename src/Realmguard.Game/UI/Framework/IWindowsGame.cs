@@ -1,3 +1,4 @@
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Rewards;
@@ -8,11 +9,16 @@ namespace Realmguard.Game.UI.Framework;
 
 /// <summary>
 /// What the heads-up display and the windows need of the running game. The game controller
-/// provides it as a service of its world while the game scene runs.
+/// provides it; the scene's builder hands it to each window and display part as it builds them.
+/// Its members are read when used, not when handed in: the controller makes its wallet, building
+/// manager and the rest when it wakes, after the scene is built.
 /// </summary>
 public interface IWindowsGame
 {
     BuildingManager BuildingManager { get; }
+
+    /// <summary>The level being played, once the controller has started one.</summary>
+    LevelController? CurrentLevelController { get; }
 
     UnitXPManager? UnitXPManager { get; }
 

@@ -11,10 +11,10 @@ public static class PopupLayouts
     public static OKPopupWindow BuildOk(World world, Widget canvasRoot, Transform parent)
     {
         using var wake = world.DeferActivation();
-        var (window, root, sheet, backdrop) = Sheet<OKPopupWindow>(world, canvasRoot, parent, "OKPopupWindow");
+        var (window, sheet, backdrop) = Sheet<OKPopupWindow>(world, canvasRoot, parent);
         var (title, body) = Texts(sheet);
         var confirm = WindowKit.Button(sheet, "Confirm", "OK", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 86f));
-        window.SetWindowWidgets(root, backdrop, WindowKit.CloseButton(sheet));
+        window.SetCloseControls(backdrop, WindowKit.CloseButton(sheet));
         window.SetPopupWidgets(title, body, new ButtonWithText(confirm, WindowKit.CaptionOf(confirm)));
         return window;
     }
@@ -22,12 +22,12 @@ public static class PopupLayouts
     public static OkPopupWithImage BuildOkWithImage(World world, Widget canvasRoot, Transform parent)
     {
         using var wake = world.DeferActivation();
-        var (window, root, sheet, backdrop) = Sheet<OkPopupWithImage>(world, canvasRoot, parent, "OkPopupWithImage");
+        var (window, sheet, backdrop) = Sheet<OkPopupWithImage>(world, canvasRoot, parent);
         var (title, body) = Texts(sheet);
         body.Layout.Place(new Vector2(0.5f, 0f), new Vector2(70f, 100f), new Vector2(SheetSize.X - 260f, 200f));
         window.SetImage(WindowKit.Icon(sheet, "Image", null, new Vector2(0f, 0f), new Vector2(50f, 120f), new Vector2(140f, 140f)));
         var confirm = WindowKit.Button(sheet, "Confirm", "OK", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 86f));
-        window.SetWindowWidgets(root, backdrop, WindowKit.CloseButton(sheet));
+        window.SetCloseControls(backdrop, WindowKit.CloseButton(sheet));
         window.SetPopupWidgets(title, body, new ButtonWithText(confirm, WindowKit.CaptionOf(confirm)));
         return window;
     }
@@ -35,26 +35,23 @@ public static class PopupLayouts
     public static YesNoPopupWindow BuildYesNo(World world, Widget canvasRoot, Transform parent)
     {
         using var wake = world.DeferActivation();
-        var (window, root, sheet, backdrop) = Sheet<YesNoPopupWindow>(world, canvasRoot, parent, "YesNoPopupWindow");
+        var (window, sheet, backdrop) = Sheet<YesNoPopupWindow>(world, canvasRoot, parent);
         var (title, body) = Texts(sheet);
         var confirm = WindowKit.Button(sheet, "Confirm", "Confirm", UiSprites.ButtonRed, new Vector2(0.5f, 1f), new Vector2(150f, -30f), new Vector2(260f, 86f));
         var decline = WindowKit.Button(sheet, "Decline", "Cancel", UiSprites.ButtonGold, new Vector2(0.5f, 1f), new Vector2(-150f, -30f), new Vector2(260f, 86f));
-        window.SetWindowWidgets(root, backdrop, WindowKit.CloseButton(sheet));
+        window.SetCloseControls(backdrop, WindowKit.CloseButton(sheet));
         window.SetPopupWidgets(title, body, new ButtonWithText(confirm, WindowKit.CaptionOf(confirm)));
         window.SetDeclineButton(new ButtonWithText(decline, WindowKit.CaptionOf(decline)));
         return window;
     }
 
-    private static (T Window, FadeGroup Root, Panel Sheet, Button Backdrop) Sheet<T>(World world, Widget canvasRoot, Transform parent, string name)
-        where T : Framework.WindowBehaviour<T>, new()
+    private static (T Window, Panel Sheet, Button Backdrop) Sheet<T>(World world, Widget canvasRoot, Transform parent)
+        where T : WindowBehaviour<T>, new()
     {
-        var holder = world.CreateObject(name, parent);
-        var window = holder.AddComponent<T>();
-
-        var root = WindowKit.WindowRoot(canvasRoot, holder);
+        var (window, root) = WindowKit.Window<T>(world, canvasRoot, parent);
         var backdrop = WindowKit.Backdrop(root);
         var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, SheetSize);
-        return (window, root, sheet, backdrop);
+        return (window, sheet, backdrop);
     }
 
     private static (Label Title, Label Body) Texts(Panel sheet)

@@ -24,14 +24,15 @@ public abstract class WindowBehaviour<T> : Screen<T>, IWindow
     /// <summary>The window's close button, if it has one.</summary>
     public Button? CloseControl => _closeButton;
 
-    /// <summary>The layout hands over the window's widgets before the window wakes.</summary>
-    public void SetWindowWidgets(FadeGroup group, Button? closeWindowClickableArea = null, Button? closeButton = null)
+    /// <summary>The layout hands over the window's close controls before the window wakes; a tap on either closes it.</summary>
+    public void SetCloseControls(Button? closeWindowClickableArea = null, Button? closeButton = null)
     {
-        fadeGroup = group;
-        group.Owner ??= SceneObject;
         _closeWindowClickableArea = closeWindowClickableArea;
         _closeButton = closeButton;
     }
+
+    /// <summary>The fade group is the window object's own widget (see <see cref="WindowKit.Window{T}"/>).</summary>
+    internal void FadeOwnWidget(FadeGroup group) => fadeGroup = group;
 
     public virtual void ShowWindow()
     {

@@ -9,12 +9,21 @@ public static class WindowKit
     public static Sprite? SpriteNamed(string? name) =>
         name != null && Engine.HasWorld && Engine.World.UI.Sprites.TryGet(name, out var sprite) ? sprite : null;
 
-    /// <summary>A window's root: a fade group over the whole canvas, owned by the window's object.</summary>
-    public static FadeGroup WindowRoot(Widget canvasRoot, SceneObject owner)
+    /// <summary>
+    /// A window as one scene object, named after its class, under <paramref name="parent"/>: its own
+    /// widget is a fade group over the whole of <paramref name="layer"/>, and the window component on
+    /// it fades that group. Build the rest of the window into the group. Call it inside
+    /// <see cref="World.DeferActivation"/>, so the window wakes with its widgets and collaborators set.
+    /// </summary>
+    public static (T Window, FadeGroup Root) Window<T>(World world, Widget layer, Transform parent)
+        where T : WindowBehaviour<T>, new()
     {
-        var group = canvasRoot.Add(new FadeGroup(owner.Name) { Owner = owner });
-        group.Layout.Stretch();
-        return group;
+        var holder = world.CreateObject(typeof(T).Name, parent);
+        var root = holder.AddWidget(layer, new FadeGroup(holder.Name));
+        root.Layout.Stretch();
+        var window = holder.AddComponent<T>();
+        window.FadeOwnWidget(root);
+        return (window, root);
     }
 
     /// <summary>The dimmed backdrop over the whole screen; a tap on it may close the window.</summary>

@@ -1,8 +1,7 @@
-using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
-using Realmguard.Game.UI.Campaign;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
@@ -17,17 +16,22 @@ public sealed class BottomBar : Component
 {
     private Button? _toBaseButton;
     private Button? _toFightButton;
+    private SceneObject? _finishLevel;
     private Button? _finishLevelButton;
     private Button? _openInventoryButton;
     private Button? _openCardsWindowButton;
     private Widget? _cardsExclamationMark;
-    private LevelController? _level;
+    private IWindowsGame? _game;
+    private CameraJumpScript? _jumps;
 
     /// <summary>Set when the inventory window exists.</summary>
     public Action? OpenInventory { get; set; }
 
     /// <summary>Set when the cards window exists.</summary>
     public Action? OpenCards { get; set; }
+
+    /// <summary>What the finish-level button opens: the victory screen.</summary>
+    public Action? FinishLevel { get; set; }
 
     public Button? FinishLevelButton => _finishLevelButton;
 
@@ -37,19 +41,24 @@ public sealed class BottomBar : Component
     /// <summary>Jumps the view to the player's figure farthest from the town.</summary>
     public Button? ToFightButton => _toFightButton;
 
-    public bool IsFinishLevelButtonShown => _finishLevelButton is { Active: true };
+    public bool IsFinishLevelButtonShown => _finishLevel is { ActiveSelf: true };
 
-    public void Configure(Button toBase, Button toFight, Button finishLevel, Button openInventory, Button openCards, Widget cardsExclamationMark)
+    /// <param name="jumps">Moves the view to the town and to the fight.</param>
+    /// <param name="finishLevel">The finish-level button's object, whose widget is <paramref name="finishLevelButton"/>.</param>
+    public void Configure(IWindowsGame game, CameraJumpScript jumps, Button toBase, Button toFight, SceneObject finishLevel, Button finishLevelButton, Button openInventory, Button openCards, Widget cardsExclamationMark)
     {
+        _game = game;
+        _jumps = jumps;
         _toBaseButton = toBase;
         _toFightButton = toFight;
-        _finishLevelButton = finishLevel;
+        _finishLevel = finishLevel;
+        _finishLevelButton = finishLevelButton;
         _openInventoryButton = openInventory;
         _openCardsWindowButton = openCards;
         _cardsExclamationMark = cardsExclamationMark;
     }
 
-    public void ShowFinishLevelButton() => _finishLevelButton?.SetActive(true);
+    public void ShowFinishLevelButton() => _finishLevel?.SetActive(true);
 
     public void RefreshCardsExclamationMark()
     {
@@ -61,35 +70,25 @@ public sealed class BottomBar : Component
 
     protected override void Start()
     {
-        _toBaseButton?.OnClick.AddListener(() => Jumps()?.JumpToBase());
-        _toFightButton?.OnClick.AddListener(() => Jumps()?.JumpToFight());
+        _toBaseButton?.OnClick.AddListener(() => _jumps?.JumpToBase());
+        _toFightButton?.OnClick.AddListener(() => _jumps?.JumpToFight());
         _openInventoryButton?.OnClick.AddListener(() => OpenInventory?.Invoke());
         _openCardsWindowButton?.OnClick.AddListener(OnCards);
         _finishLevelButton?.OnClick.AddListener(OnFinishLevel);
-        _finishLevelButton?.SetActive(false);
+        _finishLevel?.SetActive(false);
         RefreshCardsExclamationMark();
     }
 
     /// <summary>The level's victory point is cleared: the finish-level button shows, and stays until the scene reloads.</summary>
     protected override void Update()
     {
-        if (_finishLevelButton is { Active: false } && CurrentLevel() is { IsFinishLevelAvailable: true })
+        if (_finishLevel is { ActiveSelf: false } && _game?.CurrentLevelController is { IsFinishLevelAvailable: true })
         {
             ShowFinishLevelButton();
         }
     }
 
     protected override void OnDestroy() => EventStream.RemoveListener(EventTypes.CardAdded, RefreshCardsExclamationMark);
-
-    private LevelController? CurrentLevel()
-    {
-        if (_level is not { IsActiveAndEnabled: true })
-        {
-            _level = World.FindObjectOfType<LevelController>();
-        }
-
-        return _level;
-    }
 
     private void OnCards()
     {
@@ -103,13 +102,5 @@ public sealed class BottomBar : Component
         _cardsExclamationMark?.SetActive(false);
     }
 
-    private static void OnFinishLevel()
-    {
-        if (VictoryScreen.HasInstance)
-        {
-            VictoryScreen.Instance!.ShowWindow();
-        }
-    }
-
-    private static CameraJumpScript? Jumps() => CameraController.HasInstance ? CameraController.Instance!.CameraJumpScript : null;
+    private void OnFinishLevel() => FinishLevel?.Invoke();
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Realmguard.Game.Camera;
+using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Rewards;
 using Realmguard.Platform.UI;
@@ -30,27 +32,36 @@ public static class HudLayout
 
     public sealed record Parts(SceneObject Root, TopBar TopBar, BottomBar BottomBar, UpdateSkillPoints SkillPoints, AdStatsBonusUI AdBonus, IReadOnlyList<ResourceBarUI> Counters);
 
-    public static Parts Build(World world, Widget canvasRoot)
+    /// <summary>
+    /// Each part of the display is a scene object under one "HUD" object, whose widget is its own:
+    /// hiding the "HUD" object hides them all.
+    /// </summary>
+    /// <param name="game">What every part shows and changes.</param>
+    /// <param name="ads">Plays the ad that earns the stats bonus.</param>
+    /// <param name="jumps">Moves the view for the bottom bar's town and battle buttons.</param>
+    public static Parts Build(World world, Widget canvasRoot, IWindowsGame game, AdsManager ads, CameraJumpScript jumps)
     {
         var holder = world.CreateObject("HUD");
-        var top = canvasRoot.Add(new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar), Owner = holder });
+        var topObject = world.CreateObject("TopBar", holder.Transform);
+        var top = topObject.AddWidget(canvasRoot, new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar) });
         top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarGap), new Vector2(1300f, TopBarHeight));
 
         var counters = new List<ResourceBarUI>();
         var x = 40f;
         foreach (var type in new[] { ResourceType.Gold, ResourceType.Wood, ResourceType.Stone, ResourceType.Crystals })
         {
-            counters.Add(Counter(world, holder.Transform, top, type, x));
+            counters.Add(Counter(world, topObject.Transform, top, type, x, game));
             x += 250f;
         }
 
-        var topBar = holder.AddComponent<TopBar>();
+        var topBar = topObject.AddComponent<TopBar>();
         var notice = WindowKit.Button(top, "Notice", "!", UiSprites.ButtonBlue, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(76f, 76f), 44f);
         var settings = WindowKit.Button(top, "Settings", string.Empty, UiSprites.ButtonGold, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(76f, 76f));
         WindowKit.Icon(settings, "Gear", "Ui.Gear", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         topBar.Configure(settings, notice);
 
-        var bottom = canvasRoot.Add(new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar), Owner = holder });
+        var bottomObject = world.CreateObject("BottomBar", holder.Transform);
+        var bottom = bottomObject.AddWidget(canvasRoot, new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar) });
         bottom.Layout.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BarGap), new Vector2(980f, BottomBarHeight));
         var toBase = BarButton(bottom, "ToBase", "Town", "Icon.Building.Barracks", 0);
         var toFight = BarButton(bottom, "ToFight", "Battle", "Icon.Stat.Strength", 1);
@@ -59,28 +70,30 @@ public static class HudLayout
         var mark = cards.Add(new Image("Exclamation") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
         mark.Layout.Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(40f, 40f));
         WindowKit.Text(mark, "Mark", "!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), 30f, UiColors.Cream);
-        var finish = WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-FinishLevelGap, -FinishLevelGap), new Vector2(360f, FinishLevelHeight), 40f);
-        finish.Owner = holder;
-        var bottomBar = holder.AddComponent<BottomBar>();
-        bottomBar.Configure(toBase, toFight, finish, inventory, cards, mark);
 
-        var notifierButton = WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, SkillPointsTop), new Vector2(SideButtonSize, SideButtonSize));
-        notifierButton.Owner = holder;
+        // The finish-level button stands in the screen's corner, apart from the bar, and shows on its own.
+        var finishObject = world.CreateObject("FinishLevel", bottomObject.Transform);
+        var finish = finishObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-FinishLevelGap, -FinishLevelGap), new Vector2(360f, FinishLevelHeight), 40f));
+        var bottomBar = bottomObject.AddComponent<BottomBar>();
+        bottomBar.Configure(game, jumps, toBase, toFight, finishObject, finish, inventory, cards, mark);
+
+        var skillPointsObject = world.CreateObject("SkillPoints", holder.Transform);
+        var notifierButton = skillPointsObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, SkillPointsTop), new Vector2(SideButtonSize, SideButtonSize)));
         WindowKit.Icon(notifierButton, "Icon", "Icon.Stat.Strength", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
         var badge = notifierButton.Add(new Image("Notifier") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
         badge.Layout.Place(new Vector2(1f, 0f), new Vector2(12f, -12f), new Vector2(46f, 46f));
         var badgeText = WindowKit.Text(badge, "Points", string.Empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 46f), 28f, UiColors.Cream);
-        var skillPoints = holder.AddComponent<UpdateSkillPoints>();
-        skillPoints.Configure(badge, badgeText, notifierButton);
+        var skillPoints = skillPointsObject.AddComponent<UpdateSkillPoints>();
+        skillPoints.Configure(game, badge, badgeText, notifierButton);
 
-        var adButton = WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, AdBonusTop), new Vector2(SideButtonSize, SideButtonSize));
-        adButton.Owner = holder;
+        var adBonusObject = world.CreateObject("AdBonus", holder.Transform);
+        var adButton = adBonusObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, AdBonusTop), new Vector2(SideButtonSize, SideButtonSize)));
         WindowKit.Icon(adButton, "Icon", "Icon.Stat.Health", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
         WindowKit.Text(adButton, "Ad", "AD", new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(90f, 30f), 22f, UiColors.Cream);
         var bonusValue = WindowKit.Text(adButton, "Bonus", string.Empty, new Vector2(0f, 0.5f), new Vector2(AdBonusTextLeft, -16f), new Vector2(AdBonusTextWidth, 40f), 32f, UiColors.Gold, Alignment.Left);
         var timer = WindowKit.Text(adButton, "Timer", string.Empty, new Vector2(0f, 0.5f), new Vector2(AdBonusTextLeft, 20f), new Vector2(AdBonusTextWidth, 36f), 28f, UiColors.Cream, Alignment.Left);
-        var adBonus = holder.AddComponent<AdStatsBonusUI>();
-        adBonus.Configure(adButton, timer, bonusValue);
+        var adBonus = adBonusObject.AddComponent<AdStatsBonusUI>();
+        adBonus.Configure(game, ads, adButton, timer, bonusValue);
 
         return new Parts(holder, topBar, bottomBar, skillPoints, adBonus, counters);
     }
@@ -100,16 +113,16 @@ public static class HudLayout
         return new UiRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
-    private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x)
+    private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x, IWindowsGame game)
     {
         var holder = world.CreateObject($"Counter {type}", parent);
-        var plate = bar.Add(new Panel($"Counter {type}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Owner = holder, RaycastTarget = false });
+        var plate = holder.AddWidget(bar, new Panel($"Counter {type}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), RaycastTarget = false });
         plate.Layout.Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(226f, 70f));
         var icon = WindowKit.Icon(plate, "Icon", null, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(78f, 78f));
         var amount = WindowKit.Text(plate, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(146f, 60f), 38f, UiColors.Ink, Alignment.Right);
         var gain = WindowKit.Text(plate, "Gain", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(220f, 44f), 34f, UiColors.Gold);
         var counter = holder.AddComponent<ResourceBarUI>();
-        counter.Configure(type, icon, amount, gain);
+        counter.Configure(game, type, icon, amount, gain);
         return counter;
     }
 

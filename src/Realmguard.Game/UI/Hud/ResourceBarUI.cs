@@ -16,6 +16,7 @@ public sealed class ResourceBarUI : Component
     /// <summary>Seconds the number takes to roll to a new amount.</summary>
     public const float RollSeconds = 0.45f;
 
+    private IWindowsGame? _game;
     private ResourceType _resourceType;
     private Image? _resourceIcon;
     private Label? _resourceAmountText;
@@ -29,8 +30,9 @@ public sealed class ResourceBarUI : Component
 
     public string AmountText => _resourceAmountText?.Text ?? string.Empty;
 
-    public void Configure(ResourceType resourceType, Image icon, Label amount, Label gain)
+    public void Configure(IWindowsGame game, ResourceType resourceType, Image icon, Label amount, Label gain)
     {
+        _game = game;
         _resourceType = resourceType;
         _resourceIcon = icon;
         _resourceAmountText = amount;
@@ -44,7 +46,7 @@ public sealed class ResourceBarUI : Component
             _resourceIcon.Sprite = Framework.WindowKit.SpriteNamed(GameResourcesDatabase.GetResourceIcon(_resourceType));
         }
 
-        _currentResource = WindowsGame.Current?.GetGameResource(_resourceType);
+        _currentResource = _game?.GetGameResource(_resourceType);
         if (_currentResource == null)
         {
             return;

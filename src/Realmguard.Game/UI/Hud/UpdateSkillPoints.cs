@@ -12,12 +12,14 @@ public sealed class UpdateSkillPoints : Component
     public Widget? skillPointNotifier;
     public Label? skillPointNotifierText;
     private Button? _showUpgradeUnitsWindowButton;
+    private IWindowsGame? _game;
 
     /// <summary>Set when the units window exists.</summary>
     public Action? ShowUpgradeUnitsWindow { get; set; }
 
-    public void Configure(Widget notifier, Label text, Button showUpgradeUnitsWindowButton)
+    public void Configure(IWindowsGame game, Widget notifier, Label text, Button showUpgradeUnitsWindowButton)
     {
+        _game = game;
         skillPointNotifier = notifier;
         skillPointNotifierText = text;
         _showUpgradeUnitsWindowButton = showUpgradeUnitsWindowButton;
@@ -25,7 +27,7 @@ public sealed class UpdateSkillPoints : Component
 
     public void RefreshValue()
     {
-        var xp = WindowsGame.Current?.UnitXPManager;
+        var xp = _game?.UnitXPManager;
         var total = 0;
         if (xp != null)
         {

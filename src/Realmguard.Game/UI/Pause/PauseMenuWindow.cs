@@ -1,4 +1,3 @@
-using System.Numerics;
 using Realmguard.Game.Services;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.UI;
@@ -6,11 +5,12 @@ using Realmguard.Platform.UI;
 namespace Realmguard.Game.UI.Pause;
 
 /// <summary>Escape with no window open: the game stops and a small menu offers Resume, Back to the map and Quit.</summary>
-public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
+public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
 {
     private Button? _resumeButton;
     private Button? _backToMapButton;
     private Button? _quitButton;
+    private IWindowsGame? _game;
     private float _timeScaleBefore = 1f;
 
     public Button? ResumeButton => _resumeButton;
@@ -19,21 +19,12 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
 
     public Button? QuitButton => _quitButton;
 
-    public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent)
+    public void Configure(IWindowsGame game, Button resumeButton, Button backToMapButton, Button quitButton)
     {
-        var holder = world.CreateObject("PauseMenuWindow", parent);
-        using var wake = world.DeferActivation();
-        var window = holder.AddComponent<PauseMenuWindow>();
-        var root = WindowKit.WindowRoot(canvasRoot, holder);
-        var backdrop = WindowKit.Backdrop(root);
-        var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Wood, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 520f));
-        var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(520f, 120f));
-        WindowKit.Text(ribbon, "Title", "Paused", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(440f, 80f), 56f, UiColors.Cream);
-        window._resumeButton = WindowKit.Button(sheet, "Resume", "Resume", UiSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 96f), 40f);
-        window._backToMapButton = WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(400f, 96f), 36f);
-        window._quitButton = WindowKit.Button(sheet, "Quit", "Quit", UiSprites.ButtonRed, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 96f), 40f);
-        window.SetWindowWidgets(root, backdrop);
-        return window;
+        _game = game;
+        _resumeButton = resumeButton;
+        _backToMapButton = backToMapButton;
+        _quitButton = quitButton;
     }
 
     public override void ShowWindow()
@@ -65,7 +56,7 @@ public sealed class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     {
         CloseWindow();
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.BACK_TO_MAP_SAGA);
-        WindowsGame.Current?.BackToMap();
+        _game?.BackToMap();
     }
 
     public void Quit()

@@ -15,6 +15,8 @@ public sealed class AdStatsBonusUI : Component
     private Label? _bonusValueText;
     private Button? _getStatsBonusButton;
     private AdStatsBonus? _adStatsBonus;
+    private IWindowsGame? _game;
+    private AdsManager? _ads;
 
     public string TimerText => _timerText is { Active: true } ? _timerText.Text : string.Empty;
 
@@ -22,8 +24,10 @@ public sealed class AdStatsBonusUI : Component
 
     public Button? Button => _getStatsBonusButton;
 
-    public void Configure(Button button, Label timerText, Label bonusValueText)
+    public void Configure(IWindowsGame game, AdsManager ads, Button button, Label timerText, Label bonusValueText)
     {
+        _game = game;
+        _ads = ads;
         _getStatsBonusButton = button;
         _timerText = timerText;
         _bonusValueText = bonusValueText;
@@ -57,9 +61,9 @@ public sealed class AdStatsBonusUI : Component
     /// <summary>The button's click: the bonus is granted only if the ad is watched to its end.</summary>
     public void SetNewAdStatsBonus()
     {
-        if (AdsManager.HasInstance && _adStatsBonus != null)
+        if (_ads != null && _adStatsBonus != null)
         {
-            AdsManager.Instance!.ShowRewardedAd(_adStatsBonus.SetNewAdStatsBonus);
+            _ads.ShowRewardedAd(_adStatsBonus.SetNewAdStatsBonus);
         }
 
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.GET_AD_STATS_BONUS);
@@ -70,7 +74,7 @@ public sealed class AdStatsBonusUI : Component
     protected override void Start()
     {
         _getStatsBonusButton?.RegisterButton(SetNewAdStatsBonus);
-        _adStatsBonus = WindowsGame.Current?.AdStatsBonus;
+        _adStatsBonus = _game?.AdStatsBonus;
         RefreshAdStatsUI();
     }
 
