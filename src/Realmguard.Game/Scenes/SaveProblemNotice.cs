@@ -22,12 +22,15 @@ public sealed class SaveProblemNotice : Component
         var text = SecondCopyNotice.ShowBand(world, ObjectName, string.Empty);
         var notice = text.Canvas!.SceneObject.AddComponent<SaveProblemNotice>();
         notice._text = text;
+
+        // Hidden until the store reports a problem: a run that saves fine shows no empty band.
+        text.Parent!.Active = false;
         notice.Follow();
         return notice;
     }
 
     /// <summary>What the band says now; null while it is hidden.</summary>
-    public string? ShownText => _shownProblem == null ? null : _text?.Text;
+    public string? ShownText => _text?.Parent is { ActiveInHierarchy: true } ? _text.Text : null;
 
     // Every frame, so that no save of any kind goes by unreported; the store hands out the same
     // text object while the reason stays, so a steady frame compares and allocates nothing.
