@@ -21,9 +21,9 @@ internal static class CardPortraitArt
     private static readonly Color Night = Color.FromBytes(12, 18, 38);
     private static readonly Color FrameShadow = Color.FromBytes(30, 24, 30);
 
-    // A card's pictures depend on nothing but its name, kind and rarity, and drawing them takes a
-    // good part of a second, so each is drawn once for the process; every world registers copies
-    // of its own, which the renderer uploads and may change like any other sprite.
+    // A card's pictures depend on nothing but its name, kind and rarity, and drawing the seven takes
+    // a fifth of a second, so each is drawn once for the process; every world registers copies of
+    // its own, which the renderer uploads and may change like any other sprite.
     private static readonly ConcurrentDictionary<(string Name, UnitNames Kind, CardRarity Rarity), Sprite[]> Drawn = new();
     private static readonly Lazy<Sprite[]> Shared = new(() => [Placeholder(), ShineStreak()]);
 
@@ -64,7 +64,7 @@ internal static class CardPortraitArt
         Backdrop(card, rarity);
         CardPortraitMarks.Behind(card, kind);
         CardPortraitBust.Draw(card, kind);
-        CardPortraitMarks.Headgear(card, kind);
+        CardPortraitHeadgear.Draw(card, kind);
         CardPortraitMarks.InFront(card, kind);
         Vignette(card);
         return card.Painter.Done();
@@ -131,15 +131,13 @@ internal static class CardPortraitArt
         float Shackle(Vector2 q) => MathF.Max(Ring(q, new Vector2(Mid, 0.48f), 0.095f, 0.024f), q.Y - 0.56f);
         float Body(Vector2 q) => Box(q, body, new Vector2(0.15f, 0.115f), 0.035f);
         card.Glow(body, 0.34f, Color.Black.WithAlpha(0.55f));
-        card.Solid(Shackle, IconSteelLight, DarkSteel, 0.38f, 0.56f);
+        card.Solid(Shackle, CardPortraitBust.SteelLight, DarkSteel, 0.38f, 0.56f);
         card.Gleam(Shackle, new Vector2(-0.01f, 0f), 0.4f);
         card.Solid(Body, Color.FromBytes(236, 196, 96), Color.FromBytes(150, 100, 36), 0.49f, 0.72f);
         card.Flat(q => Box(q, body + new Vector2(0f, -0.082f), new Vector2(0.13f, 0.008f), 0.004f), Color.White.WithAlpha(0.35f));
         card.Flat(q => MathF.Min(Circle(q, body + new Vector2(0f, -0.02f), 0.03f), Polygon(q, [body + new Vector2(-0.018f, -0.01f), body + new Vector2(0.018f, -0.01f), body + new Vector2(0.028f, 0.065f), body + new Vector2(-0.028f, 0.065f)])), Color.FromBytes(40, 26, 14));
         return s.Done();
     }
-
-    private static readonly Color IconSteelLight = Color.FromBytes(226, 230, 238);
 
     /// <summary>The stand-in: an empty common card with a question mark.</summary>
     private static Sprite Placeholder()

@@ -79,7 +79,7 @@ internal static class CardPortraitHeadgear
         card.Gleam(shape, new Vector2(-0.014f, -0.014f));
     }
 
-    /// <summary>A hood whose back was drawn with the bust's shoulders; here its rim over the brow.</summary>
+    /// <summary>The hood's rim over the brow and round the face; its back was drawn behind the head.</summary>
     private static void Hood(PortraitCanvas card, Color light, Color dark, bool goldTrim)
     {
         var h = HeadCentre;

@@ -54,8 +54,6 @@ internal static class CardPortraitMarks
         }
     }
 
-    public static void Headgear(PortraitCanvas card, UnitNames kind) => CardPortraitHeadgear.Draw(card, kind);
-
     public static void InFront(PortraitCanvas card, UnitNames kind)
     {
         switch (kind)
