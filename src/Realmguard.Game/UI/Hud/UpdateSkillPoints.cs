@@ -15,6 +15,9 @@ public sealed class UpdateSkillPoints : Component
     private Button? _showUpgradeUnitsWindowButton;
     private IWindowsGame? _game;
 
+    /// <summary>The skill-point button, which opens the units window.</summary>
+    public Button? ShowUpgradeUnitsWindowButton => _showUpgradeUnitsWindowButton;
+
     /// <summary>What the button opens: the units window.</summary>
     public Action? ShowUpgradeUnitsWindow { get; set; }
 
