@@ -1,6 +1,5 @@
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 

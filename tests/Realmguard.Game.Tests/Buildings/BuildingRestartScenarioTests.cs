@@ -1,5 +1,6 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;

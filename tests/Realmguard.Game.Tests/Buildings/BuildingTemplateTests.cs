@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Scenes.Templates;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Physics;

@@ -1,3 +1,4 @@
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 

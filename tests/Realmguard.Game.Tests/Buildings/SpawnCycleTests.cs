@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Scenes.Templates;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;

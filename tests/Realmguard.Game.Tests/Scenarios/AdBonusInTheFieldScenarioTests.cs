@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

@@ -5,6 +5,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 

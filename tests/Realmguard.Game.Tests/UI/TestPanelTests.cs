@@ -1,6 +1,6 @@
 using Realmguard.Game.Session;
 using Realmguard.Game.Session.Startup;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Platform.Storage;
 
