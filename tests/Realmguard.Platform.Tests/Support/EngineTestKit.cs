@@ -1,6 +1,6 @@
 using Realmguard.Platform.Hosting;
 
-namespace Realmguard.Platform.Tests.Core;
+namespace Realmguard.Platform.Tests.Support;
 
 /// <summary>Lines written by test components, in the order the engine called them.</summary>
 internal sealed class Journal : IWorldSystem

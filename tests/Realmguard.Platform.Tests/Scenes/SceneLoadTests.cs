@@ -1,6 +1,7 @@
 using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Tests.Support;
 
-namespace Realmguard.Platform.Tests.Core;
+namespace Realmguard.Platform.Tests.Scenes;
 
 public sealed class SceneLoadTests
 {

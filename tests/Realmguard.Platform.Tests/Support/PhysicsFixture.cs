@@ -2,7 +2,7 @@ using System.Numerics;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Physics;
 
-namespace Realmguard.Platform.Tests.Physics;
+namespace Realmguard.Platform.Tests.Support;
 
 /// <summary>A headless world and quick ways to put shapes into it.</summary>
 internal sealed class PhysicsFixture : IDisposable

@@ -1,6 +1,7 @@
 using System.Collections;
+using Realmguard.Platform.Tests.Support;
 
-namespace Realmguard.Platform.Tests.Core;
+namespace Realmguard.Platform.Tests.Coroutines;
 
 public sealed class CoroutineTests
 {

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
-namespace Realmguard.Platform.Tests.Storage;
+namespace Realmguard.Platform.Tests.Support;
 
 /// <summary>A fresh data folder under the temp directory, removed afterwards.</summary>
 public sealed class TempDataFolder : IDisposable

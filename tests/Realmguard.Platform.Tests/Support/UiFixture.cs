@@ -2,7 +2,7 @@ using System.Numerics;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 
-namespace Realmguard.Platform.Tests.UI;
+namespace Realmguard.Platform.Tests.Support;
 
 /// <summary>A headless world with helpers to put widgets on screen canvases.</summary>
 internal sealed class UiFixture : IDisposable
