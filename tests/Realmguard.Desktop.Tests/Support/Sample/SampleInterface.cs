@@ -2,7 +2,7 @@ using System.Numerics;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
-namespace Realmguard.Desktop.Tests.Sample;
+namespace Realmguard.Desktop.Tests.Support.Sample;
 
 /// <summary>
 /// The sample scene's interface: a title panel with an inline coin icon, a button that changes the

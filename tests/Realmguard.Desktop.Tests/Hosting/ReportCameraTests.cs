@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Realmguard.Desktop.Tests.Support;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 public sealed class ReportCameraTests
 {

@@ -8,7 +8,7 @@ using Realmguard.Platform.Rendering;
 using Camera = Realmguard.Platform.Rendering.Camera;
 using Color = Realmguard.Platform.Color;
 
-namespace Realmguard.Desktop.Tests.Rendering;
+namespace Realmguard.Desktop.Tests.Rendering.Figures;
 
 /// <summary>Figures merged into one posed instance each, in the real window, against the same figures drawn part by part.</summary>
 [Collection(EngineCollection.Name)]

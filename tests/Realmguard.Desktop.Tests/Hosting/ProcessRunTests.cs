@@ -3,7 +3,7 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 /// <summary>The built game run as a process: exit codes, messages and what it leaves in the data folder.</summary>
 public sealed class ProcessRunTests

@@ -2,7 +2,7 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 /// <summary>Two copies of the game started at once on one data folder, as a double click would.</summary>
 public sealed class TwoCopiesTests

@@ -6,7 +6,7 @@ using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Rendering;
 using Color = Realmguard.Platform.Color;
 
-namespace Realmguard.Desktop.Tests.Rendering;
+namespace Realmguard.Desktop.Tests.Rendering.Figures;
 
 public sealed class FigureLooksTests
 {

@@ -1,10 +1,10 @@
 using Realmguard.Desktop.Hosting;
-using Realmguard.Desktop.Tests.Sample;
 using Realmguard.Desktop.Tests.Support;
+using Realmguard.Desktop.Tests.Support.Sample;
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Scripting;
 
 /// <summary>The sample's interface driven by a script, headless: a tap on the button reaches it and changes the title.</summary>
 [Collection(EngineCollection.Name)]

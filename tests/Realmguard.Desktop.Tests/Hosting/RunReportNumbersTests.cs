@@ -6,7 +6,7 @@ using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Rendering;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 [Collection(EngineCollection.Name)]
 public sealed class RunReportNumbersTests

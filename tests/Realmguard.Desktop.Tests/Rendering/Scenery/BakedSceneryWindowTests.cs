@@ -3,7 +3,7 @@ using Realmguard.Desktop.Rendering;
 using Realmguard.Desktop.Tests.Support;
 using Realmguard.Game.Session;
 
-namespace Realmguard.Desktop.Tests.Rendering;
+namespace Realmguard.Desktop.Tests.Rendering.Scenery;
 
 /// <summary>The first level in the real window: its draw budget, and the baked scenery looking as drawn part by part.</summary>
 [Collection(EngineCollection.Name)]

@@ -4,7 +4,7 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 /// <summary>A run whose save file stops taking writes says so and exits 4; the progress in the file is kept.</summary>
 public sealed class LastSaveTests

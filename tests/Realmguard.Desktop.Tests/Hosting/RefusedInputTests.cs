@@ -1,7 +1,7 @@
 using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Tests.Support;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 /// <summary>
 /// Input the game cannot use stops the start with exit 2 and one line naming it, before anything

@@ -4,7 +4,7 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 /// <summary>The quit save comes first, so nothing the report meets can cost it.</summary>
 [Collection(EngineCollection.Name)]

@@ -4,7 +4,7 @@ using Realmguard.Platform;
 using Realmguard.Platform.Animation;
 using Realmguard.Platform.Rendering;
 
-namespace Realmguard.Desktop.Tests.Sample;
+namespace Realmguard.Desktop.Tests.Support.Sample;
 
 /// <summary>
 /// A small village shown until the game's own scenes are installed: ground, a house, trees, a

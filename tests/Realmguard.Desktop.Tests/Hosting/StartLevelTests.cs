@@ -1,7 +1,7 @@
 using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Tests.Support;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 [Collection(EngineCollection.Name)]
 public sealed class StartLevelTests

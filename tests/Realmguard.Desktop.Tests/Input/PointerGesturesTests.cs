@@ -2,7 +2,7 @@ using System.Numerics;
 using Realmguard.Desktop.Input;
 using Realmguard.Platform.Input;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Input;
 
 public sealed class PointerGesturesTests
 {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Tests.Support;
+using Realmguard.Desktop.Tests.Support.Sample;
 using Realmguard.Platform;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.UI;
 using Color = Realmguard.Platform.Color;
 using UiColor = Realmguard.Platform.Color;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Rendering;
 
 /// <summary>The real window under the virtual screen: what it draws, checked from its screenshots.</summary>
 [Collection(EngineCollection.Name)]
@@ -23,7 +24,7 @@ public sealed class WindowTests
         File.WriteAllText(data.File("script.txt"), $"at 0.2 screenshot {data.File("early.png")}\n");
 
         var install = Program.Install;
-        Program.Install = Sample.SampleScene.Install;
+        Program.Install = SampleScene.Install;
         int code;
         try
         {
@@ -71,7 +72,7 @@ public sealed class WindowTests
         var install = Program.Install;
         Program.Install = (world, options) =>
         {
-            Sample.SampleScene.Install(world, options);
+            SampleScene.Install(world, options);
             world.CreateObject("Allocation Watcher").AddComponent<FrameHook>().OnLateUpdate = () =>
             {
                 // From frame 60 to 120: past first-use uploads and warm-up, across whole frames of loop, drawing and audio.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform;
 
-namespace Realmguard.Desktop.Tests.Sample;
+namespace Realmguard.Desktop.Tests.Support.Sample;
 
 /// <summary>Walks its object along the village road and back, facing the way it goes.</summary>
 public sealed class SampleWalker : Component

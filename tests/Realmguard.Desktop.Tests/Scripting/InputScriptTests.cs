@@ -3,7 +3,7 @@ using Realmguard.Desktop.Hosting;
 using Realmguard.Desktop.Scripting;
 using Realmguard.Platform.Input;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Scripting;
 
 public sealed class InputScriptTests
 {

@@ -2,7 +2,7 @@ using Realmguard.Desktop.Hosting;
 using Realmguard.Game;
 using Realmguard.Game.Core;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 public sealed class CommandLineTests
 {

@@ -13,7 +13,7 @@ using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Rendering;
 using Model = Realmguard.Platform.Rendering.Model;
 
-namespace Realmguard.Desktop.Tests.Rendering;
+namespace Realmguard.Desktop.Tests.Rendering.Scenery;
 
 /// <summary>The scenery bake on the CPU (no window): what it keeps, and what it lets go when things move.</summary>
 [Collection(EngineCollection.Name)]

@@ -2,7 +2,7 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Scripting;
 
 /// <summary>A run recorded with --record and replayed with --script alone ends with the same store.</summary>
 public sealed class RecordReplayTests

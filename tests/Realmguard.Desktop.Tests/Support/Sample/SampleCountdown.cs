@@ -1,7 +1,7 @@
 using Realmguard.Platform;
 using Realmguard.Platform.UI;
 
-namespace Realmguard.Desktop.Tests.Sample;
+namespace Realmguard.Desktop.Tests.Support.Sample;
 
 /// <summary>Sweeps a ring image round every few seconds, as a cooldown would.</summary>
 public sealed class SampleCountdown : Component

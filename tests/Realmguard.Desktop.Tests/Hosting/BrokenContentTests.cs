@@ -7,7 +7,7 @@ using Realmguard.Game;
 using Realmguard.Game.Content;
 using Realmguard.Platform;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Hosting;
 
 [Collection(EngineCollection.Name)]
 public sealed class BrokenContentTests

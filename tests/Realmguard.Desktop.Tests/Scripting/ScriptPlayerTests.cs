@@ -5,7 +5,7 @@ using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Input;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Scripting;
 
 [Collection(EngineCollection.Name)]
 public sealed class ScriptPlayerTests
