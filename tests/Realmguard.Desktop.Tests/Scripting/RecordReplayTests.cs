@@ -57,6 +57,7 @@ public sealed class RecordReplayTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void An_autoplayed_run_wins_through_the_windows_and_its_recording_replays_to_the_same_store()
     {
         using var data = new TempFolder();

@@ -8,6 +8,7 @@ namespace Realmguard.Game.Tests.Buildings;
 public class BuildingRestartScenarioTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void Buildings_tracks_and_costs_survive_a_restart()
     {
         var game = new GameSceneWorld();

@@ -46,6 +46,7 @@ public class BuildingTemplateTests
     }
 
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(BuildingType.Barracks, UnitNames.Swordsman, "15.00s", "14.40s")]
     [InlineData(BuildingType.Stables, UnitNames.Knight, "22.00s", "21.34s")]
     [InlineData(BuildingType.Temple, UnitNames.Priest, "24.00s", "23.28s")]

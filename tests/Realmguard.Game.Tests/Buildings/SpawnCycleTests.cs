@@ -12,6 +12,7 @@ public sealed class SpawnCycleTests
     private const float Frame = 1f / 60f;
 
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(15f, 0, -1f, 15f, 30f, 45f)]
     // An upgrade bought during a cycle leaves that cycle's wait alone; the later ones are shorter.
     [InlineData(15f, 0, 5f, 15f, 29.4f, 43.8f)]

@@ -74,6 +74,7 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void Lookups_read_the_loaded_tables()
     {
         Assert.Equal(10f, GameResourcesDatabase.GetBuildingUpgradeMultiplier(Enums.BuildingType.Farm, Enums.BuildingUpgradeType.GoldPerTick));
@@ -98,6 +99,7 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void The_daily_cycle_is_looked_up_by_day_and_by_id()
     {
         Assert.Equal(7, DailyRewardsDatabase.GetRewardsCount());
@@ -132,6 +134,7 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void Content_used_later_refills_a_live_catalogue()
     {
         Assert.Equal(1000, GameResourcesDatabase.GetLevelData(1)!.startWood);

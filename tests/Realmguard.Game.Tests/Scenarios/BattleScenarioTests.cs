@@ -14,6 +14,7 @@ namespace Realmguard.Game.Tests.Scenarios;
 public sealed class BattleScenarioTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void Two_barracks_on_the_first_level_clear_its_victory_point()
     {
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));

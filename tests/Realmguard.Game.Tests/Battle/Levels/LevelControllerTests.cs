@@ -56,6 +56,7 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void Every_level_start_restarts_the_cycles_below_the_level_from_their_full_length()
     {
         using var game = new GameSceneWorld();
@@ -77,6 +78,7 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void A_level_started_again_keeps_its_camps_sending_waves_and_its_rally_point_calling()
     {
         using var game = new GameSceneWorld();

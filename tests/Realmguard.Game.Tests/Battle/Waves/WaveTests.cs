@@ -12,6 +12,7 @@ namespace Realmguard.Game.Tests.Battle.Waves;
 public sealed class WaveTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void Each_wave_is_one_tenth_stronger_and_its_clear_is_told_once()
     {
         using var battle = new BattleWorld();
@@ -47,6 +48,7 @@ public sealed class WaveTests
     }
 
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(0.1f, 50f)]
     [InlineData(4.9f, 50f)]
     [InlineData(5.1f, 55f)]

@@ -108,6 +108,7 @@ public sealed class HudEdgeCaseTests
     public static TheoryData<string> CaseNames => new(Cases.Keys);
 
     [Theory]
+    [Trait("Category", "Balance")]
     [MemberData(nameof(CaseNames))]
     public void The_hud_shows_its_edge_cases_as_the_player_would_see_them(string edgeCase)
     {

@@ -46,6 +46,7 @@ public sealed class UnitControlsTests
     // The shipped base value of a kind's stat → the text shown: a half goes to the even
     // neighbour, as every whole number the game shows does (2.5 → 2, 3.5 → 4).
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(UnitNames.Swordsman, UnitStatTypes.AttackRange, "2")]
     [InlineData(UnitNames.Infantry, UnitStatTypes.AttackRange, "4")]
     [InlineData(UnitNames.Swordsman, UnitStatTypes.Health, "120")]
