@@ -34,7 +34,7 @@ internal static class GameSceneBuilder
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
         var lens = camera.AddComponent<Realmguard.Platform.Rendering.Camera>();
         lens.FieldOfView = 50f;
-        GameInterfaceBuilder.PrepareForLevels(world);
+        GameInterfaceBuilder.PrepareForLevels(world, control);
         var loot = LootSceneBuilder.Build(world);
 
         // Every level is handed what it is played with as it is built.

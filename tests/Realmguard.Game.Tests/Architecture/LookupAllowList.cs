@@ -36,15 +36,5 @@ internal static class LookupAllowList
         // Install points and stateless adapters.
         ["Buildings.BuildingWindows -> Engine.World"] = "BuildingWindows.Current is where the window builder installs the building windows (tests install their own); it forwards to the current world's service",
         ["Units.UnitStatsSeams -> GameResourcesStatsCatalogue.Instance"] = "a stateless adapter over the catalogue's static lookups the design names; one serves every world",
-
-        // Window collaborators: handed in by the window builder (pending).
-        ["UI.Framework.WindowKeys -> FindObjectsOfType"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Framework.WindowKit -> Engine.World"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Framework.WindowsGame -> Engine.World"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.AddStatPointUI -> WindowsGame.Current"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.BottomBar -> UnitManager.HasInstance"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.BottomBar -> UnitManager.Instance"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.CircularProgressBarUI -> WindowsGame.Current"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.UpdateXPBar -> WindowsGame.Current"] = "window collaborators: handed in by the window builder (pending)",
     };
 }

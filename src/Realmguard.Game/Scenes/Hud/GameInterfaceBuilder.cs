@@ -11,6 +11,7 @@ using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Pause;
+using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Hud;
@@ -26,11 +27,11 @@ public static class GameInterfaceBuilder
     public const int PopupsOrder = 30;
     public const int AdOrder = 40;
 
-    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display.</summary>
-    public static void PrepareForLevels(World world)
+    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display, and show what the game can afford.</summary>
+    public static void PrepareForLevels(World world, IWindowsGame game)
     {
         InterfaceArt.Register(world);
-        BuildingStatusBars.Install(world, new BuildingRingLayout());
+        BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
     /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
@@ -55,7 +56,8 @@ public static class GameInterfaceBuilder
         var adsManager = world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
-        var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
+        // The unit manager outlives the scene and is made on first use: the display only asks whether one exists.
+        var hudParts = HudLayout.Build(world, hud.Root, game, static () => UnitManager.Find(), adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
 
         // The canvases come in drawing order; the pop-ups are built before the building windows,
@@ -64,8 +66,8 @@ public static class GameInterfaceBuilder
         camera.SetUiCanvas(windows);
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
-        PopupLayouts.BuildOk(world, popups.Root, popupHolder);
-        PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
+        var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
+        var okWithImage = PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
         var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
         var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
 
@@ -80,6 +82,7 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
+        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
         keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
         return new Parts(hudParts, newBuilding, upgradeBuilding, victory);
