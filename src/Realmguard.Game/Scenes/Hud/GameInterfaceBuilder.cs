@@ -3,8 +3,6 @@ using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.Scenes.Figures;
-using Realmguard.Game.Session;
-using Realmguard.Game.Session.Startup;
 using Realmguard.Game.UI.Ads;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
@@ -34,15 +32,16 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, and the Escape key.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys);
 
     /// <summary>
     /// Builds every window and display part with what it works with: the game, the ads, the
     /// camera and the other windows it opens are handed to each as it is built.
     /// </summary>
     /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
-    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels)
+    /// <param name="buildings">The level's buildings: a tap strike hits as hard as their units on average.</param>
+    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels, LevelBuildings buildings)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>().Configure(levels);
@@ -50,9 +49,7 @@ public static class GameInterfaceBuilder
         jumps.Configure(levels);
         var camera = rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
-        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
-            FigureTemplates.DamageAreaEffect(world),
-            () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
+        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(FigureTemplates.DamageAreaEffect(world), buildings.GetUnitsAverageAttackPower);
         var adsManager = world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
@@ -84,8 +81,7 @@ public static class GameInterfaceBuilder
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys);
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)

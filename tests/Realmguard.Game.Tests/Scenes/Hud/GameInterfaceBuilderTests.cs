@@ -2,6 +2,7 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Scenes;
+using Realmguard.Game.Session.Startup;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Pause;
@@ -15,7 +16,7 @@ namespace Realmguard.Game.Tests.Scenes.Hud;
 
 /// <summary>
 /// What the game scene's interface is handed as it is built: the Escape key knows only the
-/// windows its builder gave it, the buildings' rings the game they were given, and the bottom
+/// windows and the panel its builders gave it, the buildings' rings the game they were given, and the bottom
 /// bar asks for the unit manager through the source it was handed.
 /// </summary>
 public sealed class GameInterfaceBuilderTests : IDisposable
@@ -50,6 +51,18 @@ public sealed class GameInterfaceBuilderTests : IDisposable
 
         _host.PressKey(Key.Escape);
         Assert.True(PauseMenuWindow.Instance.IsOpen);
+    }
+
+    [Fact]
+    public void While_the_developer_panel_is_open_its_escape_does_not_pause_the_game()
+    {
+        var panel = _host.World.FindObjectOfType<TestUI>()!;
+        panel.ToggleTestPanel();
+
+        _host.PressKey(Key.Escape);
+
+        Assert.False(panel.IsPanelShown);
+        Assert.False(PauseMenuWindow.Instance!.IsOpen);
     }
 
     [Fact]
