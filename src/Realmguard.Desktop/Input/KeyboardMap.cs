@@ -30,6 +30,8 @@ internal static class KeyboardMap
         (Key.Plus, [KeyboardKey.Equal, KeyboardKey.KpAdd]),
         (Key.Minus, [KeyboardKey.Minus, KeyboardKey.KpSubtract]),
         (Key.F11, [KeyboardKey.F11]),
+        (Key.U, [KeyboardKey.U]),
+        (Key.C, [KeyboardKey.C]),
     ];
 
     /// <summary>Copies the keyboard into the input: held keys, and presses too short to be seen held.</summary>

@@ -53,6 +53,8 @@ public enum Key
     Plus,
     Minus,
     F11,
+    U,
+    C,
 }
 
 /// <summary>

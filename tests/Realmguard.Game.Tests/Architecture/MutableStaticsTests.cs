@@ -27,6 +27,8 @@ public class MutableStaticsTests
         ("Realmguard.Platform.Log.FlowSinks", "sinks that hear one flow of execution only (a test's log capture)"),
         ("Realmguard.Game.Scenes.Facilities.FacilitySounds.SawClip", "a synthesised clip: fixed samples shared by every world, and the host keeps its upload on it"),
         ("Realmguard.Game.Scenes.Facilities.FacilitySounds.ChiselClip", "a synthesised clip: fixed samples shared by every world, and the host keeps its upload on it"),
+        ("Realmguard.Game.Scenes.Hud.CardPortraitArt.Drawn", "the card portraits drawn once per process (about 0.2 s of painting), keyed by the card's picture, kind and rarity; each world registers its own copies"),
+        ("Realmguard.Game.Scenes.Hud.CardPortraitArt.Shared", "the stand-in card and the shine streak, drawn once per process; each world registers its own copies"),
         ("Realmguard.Desktop.Program.Install", "the host's one plug-in point, which the window test swaps for the sample scene"),
         ("Realmguard.Desktop.Hosting.CrashReport._path", "where the process's unhandled-exception hook writes"),
         ("Realmguard.Desktop.Hosting.CrashReport._hooked", "the unhandled-exception hook is the process's and is added once"),

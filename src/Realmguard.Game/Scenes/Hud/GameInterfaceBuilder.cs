@@ -3,14 +3,13 @@ using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.Scenes.Figures;
-using Realmguard.Game.Session;
-using Realmguard.Game.Session.Startup;
 using Realmguard.Game.UI.Ads;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Pause;
+using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Hud;
@@ -26,22 +25,23 @@ public static class GameInterfaceBuilder
     public const int PopupsOrder = 30;
     public const int AdOrder = 40;
 
-    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display.</summary>
-    public static void PrepareForLevels(World world)
+    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display, and show what the game can afford.</summary>
+    public static void PrepareForLevels(World world, IWindowsGame game)
     {
         InterfaceArt.Register(world);
-        BuildingStatusBars.Install(world, new BuildingRingLayout());
+        BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, and the Escape key.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys);
 
     /// <summary>
     /// Builds every window and display part with what it works with: the game, the ads, the
     /// camera and the other windows it opens are handed to each as it is built.
     /// </summary>
     /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
-    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels)
+    /// <param name="buildings">The level's buildings: a tap strike hits as hard as their units on average.</param>
+    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels, LevelBuildings buildings)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>().Configure(levels);
@@ -49,13 +49,12 @@ public static class GameInterfaceBuilder
         jumps.Configure(levels);
         var camera = rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
-        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
-            FigureTemplates.DamageAreaEffect(world),
-            () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
+        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(FigureTemplates.DamageAreaEffect(world), buildings.GetUnitsAverageAttackPower);
         var adsManager = world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
-        var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
+        // The unit manager outlives the scene and is made on first use: the display only asks whether one exists.
+        var hudParts = HudLayout.Build(world, hud.Root, game, static () => UnitManager.Find(), adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
 
         // The canvases come in drawing order; the pop-ups are built before the building windows,
@@ -64,8 +63,8 @@ public static class GameInterfaceBuilder
         camera.SetUiCanvas(windows);
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
-        PopupLayouts.BuildOk(world, popups.Root, popupHolder);
-        PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
+        var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
+        var okWithImage = PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
         var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
         var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
 
@@ -80,9 +79,9 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
+        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys);
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Game.Economy;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Scenes.Hud.SpriteShapes;
@@ -7,7 +8,8 @@ namespace Realmguard.Game.Scenes.Hud;
 
 /// <summary>
 /// The interface's panels, buttons and marks, drawn once per world: parchment sheets framed in
-/// dark wood with a gold line, wooden bars, and gold, green, red and blue buttons.
+/// dark wood with a gold line, wooden bars, gold, green, red and blue buttons, the icons and the
+/// unit cards' portraits.
 /// </summary>
 public static class InterfaceArt
 {
@@ -45,6 +47,7 @@ public static class InterfaceArt
             .Fill(p => MathF.Min(Polygon(p, [new(0.5f, 0.12f), new(0.86f, 0.5f), new(0.14f, 0.5f)]), Box(p, new Vector2(0.5f, 0.66f), new Vector2(0.14f, 0.2f))), Color.White)
             .Done());
         IconArt.Register(sprites);
+        CardPortraitArt.Register(sprites, GameResourcesDatabase.GetAllUnitCards());
     }
 
     private static Sprite Sheet(string name, int width, int height, Color light, Color dark, Color frame, float border, bool woodGrain = false, bool goldLine = true)

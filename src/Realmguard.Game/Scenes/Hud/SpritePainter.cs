@@ -11,6 +11,9 @@ internal sealed class SpritePainter
 {
     private readonly Sprite _sprite;
 
+    // Square blocks of pixels tested as one when far cells are skipped.
+    private const int CellSize = 8;
+
     public SpritePainter(string name, int width, int height)
     {
         _sprite = new Sprite(name, width, height);
@@ -20,15 +23,95 @@ internal sealed class SpritePainter
 
     public float Pixel => 1f / Math.Max(_sprite.Width, _sprite.Height);
 
+    /// <summary>
+    /// Tests a block of pixels by its centre and skips it when the shape is farther than the block
+    /// reaches, so a small shape on a large picture costs its own area. Only for true distances
+    /// (one pixel measuring <see cref="Pixel"/> along either axis) and their unions and
+    /// intersections: a shape whose distance falls faster than the real one would lose pixels.
+    /// </summary>
+    public bool SkipsFarCells { get; init; }
+
     /// <summary>Fills a shape; the colour may vary over the sprite (gradients, grain).</summary>
     public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
     {
         var w = _sprite.Width;
         var h = _sprite.Height;
-        var px = Pixel;
+        if (!SkipsFarCells)
+        {
+            FillBlock(distance, color, 0, 0, w, h);
+            return this;
+        }
+
+        var reach = ((CellSize * 0.5f * MathF.Sqrt(2f)) + 1f) * Pixel;
+        for (var y = 0; y < h; y += CellSize)
+        {
+            for (var x = 0; x < w; x += CellSize)
+            {
+                var right = Math.Min(x + CellSize, w);
+                var bottom = Math.Min(y + CellSize, h);
+                var centre = new Vector2((x + right) * 0.5f / w, (y + bottom) * 0.5f / h);
+                if (distance(centre) <= reach)
+                {
+                    FillBlock(distance, color, x, y, right, bottom);
+                }
+            }
+        }
+
+        return this;
+    }
+
+    public SpritePainter Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
+
+    /// <summary>A line of the given width along a shape's edge.</summary>
+    public SpritePainter Outline(Func<Vector2, float> distance, float width, Color color) =>
+        Fill(p => MathF.Abs(distance(p)) - (width * 0.5f), color);
+
+    /// <summary>Changes every pixel already painted (a picture greyed out under a padlock).</summary>
+    public SpritePainter Recolor(Func<Vector2, Color, Color> change)
+    {
+        var w = _sprite.Width;
+        var h = _sprite.Height;
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
+            {
+                var under = _sprite.GetPixel(x, y);
+                if (under.A > 0f)
+                {
+                    _sprite.SetPixel(x, y, change(new Vector2((x + 0.5f) / w, (y + 0.5f) / h), under));
+                }
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Starts from a copy of another picture of the same size.</summary>
+    public SpritePainter CopyFrom(Sprite source)
+    {
+        if (source.Width != _sprite.Width || source.Height != _sprite.Height)
+        {
+            throw new ArgumentException($"'{source.Name}' is {source.Width} x {source.Height}, '{_sprite.Name}' {_sprite.Width} x {_sprite.Height}.", nameof(source));
+        }
+
+        source.Pixels.CopyTo(_sprite.Pixels, 0);
+        return this;
+    }
+
+    public Sprite Done()
+    {
+        _sprite.MarkChanged();
+        return _sprite;
+    }
+
+    private void FillBlock(Func<Vector2, float> distance, Func<Vector2, Color> color, int left, int top, int right, int bottom)
+    {
+        var w = _sprite.Width;
+        var h = _sprite.Height;
+        var px = Pixel;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
             {
                 var p = new Vector2((x + 0.5f) / w, (y + 0.5f) / h);
                 var d = distance(p);
@@ -42,20 +125,6 @@ internal sealed class SpritePainter
                 Blend(x, y, c with { A = c.A * coverage });
             }
         }
-
-        return this;
-    }
-
-    public SpritePainter Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
-
-    /// <summary>A line of the given width along a shape's edge.</summary>
-    public SpritePainter Outline(Func<Vector2, float> distance, float width, Color color) =>
-        Fill(p => MathF.Abs(distance(p)) - (width * 0.5f), color);
-
-    public Sprite Done()
-    {
-        _sprite.MarkChanged();
-        return _sprite;
     }
 
     private void Blend(int x, int y, Color top)

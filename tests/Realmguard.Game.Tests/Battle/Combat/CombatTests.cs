@@ -6,6 +6,7 @@ using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Tests.Battle.Combat;
 
@@ -167,5 +168,30 @@ public sealed class CombatTests
         Assert.False(mob.SceneObject.ActiveSelf);
         Assert.Contains(mob, mob.Pool!.availableObjects);
         Assert.DoesNotContain(mob, battle.Figures.Mobs);
+    }
+
+    [Fact]
+    public void A_figure_and_its_bar_look_through_the_main_camera_made_after_the_templates()
+    {
+        using var battle = new BattleWorld();
+
+        // As in the game scene, the camera comes after the templates are registered.
+        var eye = battle.World.CreateObject("Main Camera");
+        eye.Tag = PlatformCamera.MainCameraTag;
+        eye.AddComponent<PlatformCamera>();
+        eye.Transform.Position = new Vector3(0f, HealthBarScript.NUMBERS_CAMERA_HEIGHT + 20f, -30f);
+        eye.Transform.LookAt(Vector3.Zero);
+        var unit = battle.Unit(UnitNames.Swordsman, Vector3.Zero);
+        var aside = battle.Mob(EnemyUnitNames.OrcSpearman, new Vector3(300f, 0f, 0f));
+        battle.Step();
+
+        Assert.True(unit.IsUnitInCameraView());
+        Assert.False(aside.IsUnitInCameraView());
+        Assert.False(unit.HealthBar!.HealthObject!.Active, "seen from high, the bar shows no numbers");
+
+        eye.Transform.Position = new Vector3(0f, HealthBarScript.NUMBERS_CAMERA_HEIGHT - 20f, -30f);
+        eye.Transform.LookAt(Vector3.Zero);
+        battle.Step();
+        Assert.True(unit.HealthBar.HealthObject.Active, "seen from low, the numbers show");
     }
 }

@@ -144,6 +144,7 @@ public sealed class WindowFrameworkTests : IDisposable
     public void Escape_closes_the_topmost_window_and_with_none_open_runs_the_fallback()
     {
         var keys = _host.World.CreateObject("Keys").AddComponent<WindowKeys>();
+        keys.Configure([Ok, YesNo, WithImage]);
         var fallback = 0;
         keys.WhenNoWindowOpen = () => fallback++;
         YesNo.ShowPopup(new Message("Sure?", "Body"));

@@ -17,7 +17,7 @@ public sealed class UnitControlsTests
         var exp = new Label();
         var name = new Label();
         var bar = game.World.CreateObject("Bar").AddComponent<UpdateXPBar>();
-        bar.Configure(slider, exp, name);
+        bar.Configure(game.Control, slider, exp, name);
         bar.ChangeUnitType(UnitNames.Swordsman);
         var threshold = xp.GetLvlUpThreshold(UnitNames.Swordsman);
 
@@ -31,7 +31,7 @@ public sealed class UnitControlsTests
         var point = game.World.CreateObject("Strength").AddComponent<AddStatPointUI>();
         var value = new Label();
         var add = new Button();
-        point.Configure(UnitStatTypes.Strength, new Image(), value, add);
+        point.Configure(game.Control, UnitStatTypes.Strength, new Image(), value, add);
         game.Host.Step(1);
         point.Reload(UnitNames.Swordsman, true);
         var before = float.Parse(value.Text, System.Globalization.CultureInfo.InvariantCulture);
@@ -54,7 +54,7 @@ public sealed class UnitControlsTests
     {
         using var game = new GameSceneWorld();
         var point = game.World.CreateObject("Stat").AddComponent<AddStatPointUI>();
-        point.Configure(stat, new Image(), new Label(), new Button());
+        point.Configure(game.Control, stat, new Image(), new Label(), new Button());
         game.Host.Step(1);
 
         point.Reload(unit, false);
