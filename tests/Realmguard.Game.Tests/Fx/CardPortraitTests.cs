@@ -5,7 +5,7 @@ using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 
-namespace Realmguard.Game.Tests.UI;
+namespace Realmguard.Game.Tests.Fx;
 
 /// <summary>The unit cards' pictures as the windows will ask for them.</summary>
 public sealed class CardPortraitTests

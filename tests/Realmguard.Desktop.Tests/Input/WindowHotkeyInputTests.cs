@@ -5,7 +5,7 @@ using Realmguard.Desktop.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Input;
 
-namespace Realmguard.Desktop.Tests;
+namespace Realmguard.Desktop.Tests.Input;
 
 /// <summary>The units and cards windows' keys, from the keyboard, in scripts and in recordings.</summary>
 [Collection(EngineCollection.Name)]
