@@ -1,6 +1,5 @@
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -25,6 +24,7 @@ public sealed class AutoplaySetupTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void An_autoplayed_run_builds_and_upgrades_on_the_screens_the_installer_handed_over()
     {
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), autoplay: true);

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy.Definitions;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Realmguard.Game.Core;
 using Realmguard.Game.Fx;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Pause;
 using Realmguard.Game.Units;
