@@ -1,3 +1,5 @@
+using Realmguard.Game.Units;
+
 namespace Realmguard.Game.Autoplay;
 
 /// <summary>
@@ -49,7 +51,8 @@ public sealed partial class AutoPlayer : Component
     public bool PlayTurn()
     {
         if (_screens is not { Control: { Exists: true } control } screens
-            || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro)
+            || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro
+            || UnitManager.Instance is not { } units)
         {
             return false;
         }
@@ -61,7 +64,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         // Nothing a step does changes the game before the next frame (its taps are queued), so one reading serves the whole turn.
-        var purchases = LevelPurchases.Read(control);
+        var purchases = LevelPurchases.Read(control, units);
         return WatchTheFight(screens, purchases.Next) || _ui.Step(screens, purchases);
     }
 

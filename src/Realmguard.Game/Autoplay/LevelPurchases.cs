@@ -1,6 +1,7 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Session;
+using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Autoplay;
@@ -30,7 +31,8 @@ public sealed class LevelPurchases
 
     public UpgradeableBuilding BuildingOf(UpgradeOffer offer) => _unitBuildings[offer.Building];
 
-    public static LevelPurchases Read(GlobalControl control)
+    /// <param name="units">The cards, grades and prices of the game's unit kinds.</param>
+    public static LevelPurchases Read(GlobalControl control, UnitManager units)
     {
         var manager = control.BuildingManager;
         var buildings = new List<BuildingOffer>();
@@ -62,8 +64,21 @@ public sealed class LevelPurchases
         }
 
         var marker = FirstFreeMarker(control);
-        var snapshot = new PurchaseSnapshot(Amount(control, ResourceType.Wood), Amount(control, ResourceType.Stone), marker != null, buildings, upgrades, Yields(control));
+        var snapshot = new PurchaseSnapshot(
+            Amount(control, ResourceType.Wood), Amount(control, ResourceType.Stone), marker != null, buildings, upgrades, Yields(control), Amount(control, ResourceType.Gold), Cards(units));
         return new LevelPurchases(snapshot, marker, unitBuildings);
+    }
+
+    /// <summary>The cards the cards window shows, in its order, each with the price of its next grade.</summary>
+    private static List<CardOffer> Cards(UnitManager units)
+    {
+        var cards = new List<CardOffer>();
+        foreach (var unit in units.GetVisibleUnits())
+        {
+            cards.Add(new CardOffer(unit, units.IsUnlocked(unit), units.GetCurrentCards(unit), units.GetNextUpgradeCardCost(unit), units.GetNextUpgradeCoinCost(unit)));
+        }
+
+        return cards;
     }
 
     private static int Amount(GlobalControl control, ResourceType type) => control.GetGameResource(type)?.GetResourceAmount() ?? 0;
