@@ -27,6 +27,12 @@ public sealed partial class AutoPlayer : Component
 
     public int UpgradesBought => _ui?.UpgradesBought ?? 0;
 
+    /// <summary>Skill points spent through the units window.</summary>
+    public int SkillPointsSpent => _ui?.SkillPointsSpent ?? 0;
+
+    /// <summary>Card grades raised through the unit info window, unlocks included.</summary>
+    public int CardsUpgraded => _ui?.CardsUpgraded ?? 0;
+
     /// <summary>
     /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
     /// screens it is handed (<see cref="PlayLevel"/>).

@@ -26,6 +26,12 @@ public sealed class UiAutoplay
 
     public int UpgradesBought { get; private set; }
 
+    /// <summary>Taps on a usable skill-point control: each spends one point.</summary>
+    public int SkillPointsSpent { get; private set; }
+
+    /// <summary>Taps on a usable unlock or upgrade button of the unit info window: each raises a card's grade, an unlock from 0 to 1 included.</summary>
+    public int CardsUpgraded { get; private set; }
+
     public AutoplayHand Hand => _hand;
 
     /// <summary>One step on the level's screens, if the finger is free; false when there was nothing to do.</summary>
