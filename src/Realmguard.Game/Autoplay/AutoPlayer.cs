@@ -64,7 +64,8 @@ public sealed partial class AutoPlayer : Component
         }
 
         _ui ??= new UiAutoplay(new AutoplayHand(World));
-        if (TapOpenableChest(screens.Loot, _ui.Hand))
+        // A chest waits while a window is open: the window's steps come first, and a tap on the world would land behind it.
+        if (!screens.AnyWindowOpen && TapOpenableChest(screens.Loot, _ui.Hand))
         {
             return true;
         }
