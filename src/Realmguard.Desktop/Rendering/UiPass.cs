@@ -9,7 +9,7 @@ namespace Realmguard.Desktop.Rendering;
 /// <summary>
 /// Draws the interface from the UI system's draw list: world canvases (already projected to the
 /// screen) and then screen canvases in their order; images and labels with inline icons, clipped
-/// to scroll lists with the scissor.
+/// with the scissor to the widgets that clip their children (scroll lists, the cards' pictures).
 /// </summary>
 internal sealed class UiPass : IDisposable
 {

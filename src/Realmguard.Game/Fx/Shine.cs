@@ -69,6 +69,17 @@ public sealed class Shine : Component
             .OnComplete(_sweepDone);
     }
 
+    /// <summary>
+    /// Stops the sweeps and puts the highlight back where they start, out of sight; showing the card
+    /// again no longer restarts them. A card whose cards no longer reach the next grade calls it.
+    /// </summary>
+    public void Stop()
+    {
+        _animation?.Kill();
+        _animation = null;
+        _writeX(-offset);
+    }
+
     protected override void Start()
     {
         if (runOnStart)

@@ -19,6 +19,7 @@ public sealed class ScrollList : Image
         : base(name)
     {
         Color = Color.Clear;
+        ClipsChildren = true;
         Content = Add(content ?? new Widget("Content"));
         Content.Layout.AnchorMin = Vector2.Zero;
         Content.Layout.AnchorMax = new Vector2(1f, 0f);

@@ -95,7 +95,7 @@ public sealed partial class UiSystem
         var rect = canvas.CanvasToScreen(widget.Rect);
         var childClipped = clipped;
         var childClip = clip;
-        if (widget is ScrollList)
+        if (widget.ClipsChildren)
         {
             childClip = clipped ? clip.Intersect(rect) : rect;
             childClipped = true;

@@ -194,7 +194,7 @@ public sealed partial class UiSystem : IWorldSystem, IPointerBlocker
             }
         }
 
-        if (widget is ScrollList)
+        if (widget.ClipsChildren)
         {
             var rect = canvas.CanvasToScreen(widget.Rect);
             clip = clipped ? clip.Intersect(rect) : rect;

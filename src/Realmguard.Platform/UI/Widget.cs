@@ -82,6 +82,12 @@ public partial class Widget
         }
     }
 
+    /// <summary>
+    /// Nothing under this widget shows or can be hit outside its rectangle (a scroll list's view, a
+    /// card whose highlight slides in from beyond its edge).
+    /// </summary>
+    public bool ClipsChildren { get; set; }
+
     /// <summary>Free slot for the game (e.g. the row object a list item stands for).</summary>
     public object? UserData { get; set; }
 

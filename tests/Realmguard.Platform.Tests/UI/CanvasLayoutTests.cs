@@ -96,6 +96,38 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void A_clipping_panel_hides_and_shields_what_lies_beyond_its_edge_even_while_it_is_scaled()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var card = canvas.Root.Add(UiFixture.At(new Panel("Card") { ClipsChildren = true }, 100f, 100f, 200f, 200f));
+        var streak = card.Add(UiFixture.At(new Image("Streak") { RaycastTarget = true }, 150f, 0f, 100f, 200f));
+        var beyond = card.Add(UiFixture.At(new Image("Beyond"), 260f, 0f, 40f, 200f));
+        var loose = canvas.Root.Add(UiFixture.At(new Panel("Loose"), 100f, 400f, 200f, 200f));
+        loose.Add(UiFixture.At(new Image("Overhang"), 150f, 0f, 100f, 200f));
+        card.Layout.Pivot = new Vector2(0.5f, 0.5f);
+        card.Layout.AnchoredPosition = new Vector2(200f, 200f);
+        card.Layout.Scale = new Vector2(0.5f);
+        ui.Host.Step();
+
+        var draw = new List<UiDrawItem>();
+        ui.World.UI.CollectDrawList(draw);
+        var drawn = Assert.Single(draw, d => d.Widget == streak);
+        Assert.True(drawn.Clipped);
+        Assert.Equal(card.ScreenRect, drawn.Clip);
+        Assert.Equal(new UiRect(150f, 150f, 100f, 100f), card.ScreenRect);
+        Assert.DoesNotContain(draw, d => d.Widget == beyond);
+        Assert.False(Assert.Single(draw, d => d.Widget.Name == "Overhang").Clipped);
+
+        var hits = new List<UiHit>();
+        ui.World.UI.HitTest(new Vector2(240f, 200f), hits);
+        Assert.Contains(hits, h => h.Widget == streak);
+        hits.Clear();
+        ui.World.UI.HitTest(new Vector2(260f, 200f), hits);
+        Assert.DoesNotContain(hits, h => h.Widget == streak);
+    }
+
+    [Fact]
     public void World_canvases_draw_farthest_first_with_ties_in_creation_order_as_they_move()
     {
         using var ui = new UiFixture(1600, 900);

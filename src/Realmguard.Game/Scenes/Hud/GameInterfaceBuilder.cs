@@ -1,6 +1,9 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
+using Realmguard.Game.Core;
+using Realmguard.Game.Economy;
+using Realmguard.Game.Fx;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Session;
@@ -11,6 +14,8 @@ using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Pause;
+using Realmguard.Game.UI.Units;
+using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Hud;
@@ -33,8 +38,11 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout());
     }
 
-    /// <summary>The interface as built: the heads-up display, and the windows a tap on the level opens.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, and the unit windows.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, UnitWindows Units);
+
+    /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
+    public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
 
     /// <summary>
     /// Builds every window and display part with what it works with: the game, the ads, the
@@ -57,6 +65,7 @@ public static class GameInterfaceBuilder
         var hud = Canvas(world, "HUD Canvas", HudOrder);
         var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
+        var levelUp = LevelUpBanner.Build(world, hud.Root, hudParts.Root.Transform);
 
         // The canvases come in drawing order; the pop-ups are built before the building windows,
         // since the upgrade window asks through the yes-no pop-up before it sells.
@@ -64,16 +73,18 @@ public static class GameInterfaceBuilder
         camera.SetUiCanvas(windows);
         var popups = Canvas(world, "Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
-        PopupLayouts.BuildOk(world, popups.Root, popupHolder);
-        PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
+        var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
+        var okWithImage = PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
         var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
         var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
+        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause];
 
         var holder = world.CreateObject("Windows").Transform;
         var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
         var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
         var victory = VictoryScreen.Build(world, windows.Root, holder, game);
         hudParts.BottomBar.FinishLevel = victory.ShowWindow;
+        var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
@@ -82,7 +93,28 @@ public static class GameInterfaceBuilder
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.WhenNoWindowOpen = pause.ShowWindow;
         keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, units);
+    }
+
+    /// <summary>
+    /// The unit windows, each built after the one it opens: a card opens the info window, the lock
+    /// panel the cards. The skill-point button opens the units window and the bottom bar's Cards
+    /// button the cards window; U and C do the same except under the windows that await an answer.
+    /// </summary>
+    private static UnitWindows UnitWindowsOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game, HudLayout.Parts hud, LevelUpEffect levelUp, IReadOnlyList<IWindow> answersAwaited)
+    {
+        // The unit manager outlives the scene and is made on first use, so the windows ask for it when they need it.
+        static UnitManager? Units() => UnitManager.Instance;
+
+        var info = UnitInfoWindow.Build(world, canvasRoot, holder, Units);
+        var cards = CardsWindow.Build(world, canvasRoot, holder, Units, info, CosmeticRandom.GetOrAdd(world));
+        var upgradeUnits = UpgradeUnitsWindow.Build(world, canvasRoot, holder, game, Units, cards, GameResourcesDatabase.GetAllUnitCards());
+        hud.SkillPoints.ShowUpgradeUnitsWindow = upgradeUnits.ShowWindow;
+        hud.SkillPoints.UpgradeUnitsWindow = upgradeUnits;
+        hud.BottomBar.OpenCards = cards.ShowWindow;
+        var keys = world.CreateObject("UnitWindowKeys").AddComponent<UnitWindowKeys>();
+        keys.Configure(upgradeUnits, cards, info, answersAwaited);
+        return new UnitWindows(upgradeUnits, cards, info, levelUp, keys);
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)

@@ -22,6 +22,9 @@ public interface IWindowsGame
 
     UnitXPManager? UnitXPManager { get; }
 
+    /// <summary>Whether the kind stands at the highest level its card grade allows.</summary>
+    bool HasUnitReachedMaxLevel(UnitNames unit);
+
     AdStatsBonus? AdStatsBonus { get; }
 
     LevelDifficulty CurrentDifficulty { get; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Camera;
+using Realmguard.Game.Fx;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Rewards;
@@ -29,6 +30,8 @@ public static class HudLayout
     private const float AdBonusTextWidth = 140f;
     private const float FinishLevelGap = 30f;
     private const float FinishLevelHeight = 110f;
+    private const float BadgePulseScale = 1.18f;
+    private const float BadgePulseSeconds = 0.6f;
 
     public sealed record Parts(SceneObject Root, TopBar TopBar, BottomBar BottomBar, UpdateSkillPoints SkillPoints, AdStatsBonusUI AdBonus, IReadOnlyList<ResourceBarUI> Counters);
 
@@ -86,6 +89,10 @@ public static class HudLayout
         var skillPoints = skillPointsObject.AddComponent<UpdateSkillPoints>();
         skillPoints.Configure(game, badge, badgeText, notifierButton);
 
+        // The points' badge and the cards' mark pulse about their middles, to draw the eye while they show.
+        Pulse(skillPointsObject, badge);
+        Pulse(bottomObject, mark);
+
         var adBonusObject = world.CreateObject("AdBonus", holder.Transform);
         var adButton = adBonusObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "AdBonus", string.Empty, UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, AdBonusTop), new Vector2(SideButtonSize, SideButtonSize)));
         WindowKit.Icon(adButton, "Icon", "Icon.Stat.Health", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
@@ -124,6 +131,14 @@ public static class HudLayout
         var counter = holder.AddComponent<ResourceBarUI>();
         counter.Configure(game, type, icon, amount, gain);
         return counter;
+    }
+
+    private static void Pulse(SceneObject holder, Widget badge)
+    {
+        var layout = badge.Layout;
+        layout.AnchoredPosition += (new Vector2(0.5f) - layout.Pivot) * layout.SizeDelta;
+        layout.Pivot = new Vector2(0.5f);
+        holder.AddComponent<ScaleTween>().Configure(badge, BadgePulseScale, BadgePulseSeconds);
     }
 
     private static Button BarButton(Widget bar, string name, string caption, string icon, int index)
