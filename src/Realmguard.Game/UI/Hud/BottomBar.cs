@@ -41,6 +41,9 @@ public sealed class BottomBar : Component
     /// <summary>Jumps the view to the player's figure farthest from the town.</summary>
     public Button? ToFightButton => _toFightButton;
 
+    /// <summary>Opens the cards window.</summary>
+    public Button? CardsButton => _openCardsWindowButton;
+
     public bool IsFinishLevelButtonShown => _finishLevel is { ActiveSelf: true };
 
     /// <param name="jumps">Moves the view to the town and to the fight.</param>
