@@ -33,7 +33,7 @@ public sealed partial class UiAutoplay
     private bool OpenUnitWindow(AutoplayScreens screens, LevelPurchases purchases)
     {
         if (screens.ShownSkillPointNotifier is { } notifier && UnspentPoints(screens, purchases.Units, except: null) > 0
-            && _hand.TapButton(notifier.NotifierButton))
+            && _hand.TapButton(notifier.ShowUpgradeUnitsWindowButton))
         {
             return true;
         }

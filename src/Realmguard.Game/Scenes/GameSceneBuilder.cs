@@ -34,7 +34,7 @@ internal static class GameSceneBuilder
         camera.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
         var lens = camera.AddComponent<Realmguard.Platform.Rendering.Camera>();
         lens.FieldOfView = 50f;
-        GameInterfaceBuilder.PrepareForLevels(world);
+        GameInterfaceBuilder.PrepareForLevels(world, control);
         var loot = LootSceneBuilder.Build(world);
 
         // Every level is handed what it is played with as it is built.
@@ -45,8 +45,13 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels);
-        GameSceneOverlays.Build(world, control, developerPanel);
+        var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels, control.Buildings);
+        if (GameSceneOverlays.Build(world, control, developerPanel) is { } testPanel)
+        {
+            // The developer panel takes the Escape for itself while it is open.
+            gameInterface.Keys.OtherPanelOpen = () => testPanel.IsPanelShown;
+        }
+
         return new Parts(control, loot, gameInterface);
     }
 

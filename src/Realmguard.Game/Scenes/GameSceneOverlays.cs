@@ -8,14 +8,15 @@ namespace Realmguard.Game.Scenes;
 /// <summary>The game scene's interface for now: the intro-skip overlay and the developer test panel.</summary>
 internal static class GameSceneOverlays
 {
-    public static void Build(World world, GlobalControl controller, bool developerPanel)
+    /// <returns>The developer test panel, when it is built.</returns>
+    public static TestUI? Build(World world, GlobalControl controller, bool developerPanel)
     {
         // Starts switched on: it subscribes to the intro announcements before hiding itself.
         world.CreateObject("SkipIntro").AddComponent<SkipIntro>();
         if (!developerPanel)
         {
             // Cheats are for the developers' runs; a player never sees them.
-            return;
+            return null;
         }
 
         // The button that shows the panel is the test panel's object's widget; the panel is its child.
@@ -38,6 +39,7 @@ internal static class GameSceneOverlays
         AddAction(panel, 7, "Random item", testUI.AddRandomItem);
         AddAction(panel, 8, "+3 upgrade sets", () => testUI.AddUpgradeScrolls(3));
         AddAction(panel, 9, "Win level", testUI.WinLevel);
+        return testUI;
     }
 
     private static void AddAction(Widget panel, int row, string text, Action action)

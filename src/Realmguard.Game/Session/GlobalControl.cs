@@ -4,7 +4,6 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Services;
-using Realmguard.Game.UI.Framework;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;
@@ -61,7 +60,6 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         World.SetService(BuildingManager, this);
         World.SetService(Buildings, this);
         World.SetService<IProgressionState>(this, this);
-        World.SetService<IWindowsGame>(this, this);
         BuildingManager.Init();
         InitializeInventory();
         InitUnitXPManager();

@@ -25,9 +25,7 @@ public class CollaboratorLookupTests
     // The static façades that stand for a world service: each hides a lookup of the current world.
     private static readonly Dictionary<(string Type, string Member), string> Facades = new()
     {
-        [("Realmguard.Game.UI.Framework.WindowsGame", "get_Current")] = "WindowsGame.Current",
         [("Realmguard.Game.Buildings.BuildingWindows", "get_Current")] = "BuildingWindows.Current",
-        [("Realmguard.Game.Battle.Combat.MobLoot", "get_Current")] = "MobLoot.Current",
         [("Realmguard.Game.Economy.CatalogueSource", "get_Current")] = "CatalogueSource.Current",
         [("Realmguard.Game.Content.GameContentLocation", "get_Current")] = "GameContent.Current",
         [("Realmguard.Platform.Rendering.Camera", "get_Main")] = "Camera.Main",

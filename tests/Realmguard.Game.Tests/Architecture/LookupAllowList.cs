@@ -36,25 +36,5 @@ internal static class LookupAllowList
         // Install points and stateless adapters.
         ["Buildings.BuildingWindows -> Engine.World"] = "BuildingWindows.Current is where the window builder installs the building windows (tests install their own); it forwards to the current world's service",
         ["Units.UnitStatsSeams -> GameResourcesStatsCatalogue.Instance"] = "a stateless adapter over the catalogue's static lookups the design names; one serves every world",
-
-        // Pooled objects built from templates shared by every world: nothing builds them with their
-        // world's camera or loot yet (pending the per-world template library).
-        ["Battle.Combat.CombatController -> Camera.Main"] = "a pooled figure: its health bar and hit effects face the main camera of the world it was taken in",
-        ["Battle.Combat.CombatController -> MobLoot.Current"] = "a pooled figure: a dying mob hands its drops to the loot of the world it was taken in",
-        ["Battle.Combat.HealthBarScript -> Camera.Main"] = "part of a pooled figure: faces the main camera of its world",
-        ["Battle.Combat.MagicExplosion -> Camera.Main"] = "a pooled effect: faces the main camera of its world",
-        ["Battle.Combat.MobLoot -> Engine.World"] = "the loot that pooled figures hand their drops to: the current world's service",
-        ["Items.Loot.MobDrop -> LootManager.HasInstance"] = "a pooled drop pays into the game of the world's single-instance loot manager",
-        ["Items.Loot.MobDrop -> LootManager.Instance"] = "a pooled drop pays into the game of the world's single-instance loot manager",
-
-        // Window collaborators: handed in by the window builder (pending).
-        ["UI.Framework.WindowKeys -> FindObjectsOfType"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Framework.WindowKit -> Engine.World"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Framework.WindowsGame -> Engine.World"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.AddStatPointUI -> WindowsGame.Current"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.BottomBar -> UnitManager.HasInstance"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.BottomBar -> UnitManager.Instance"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.CircularProgressBarUI -> WindowsGame.Current"] = "window collaborators: handed in by the window builder (pending)",
-        ["UI.Hud.UpdateXPBar -> WindowsGame.Current"] = "window collaborators: handed in by the window builder (pending)",
     };
 }

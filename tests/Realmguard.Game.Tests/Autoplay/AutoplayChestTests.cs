@@ -1,7 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Physics;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 

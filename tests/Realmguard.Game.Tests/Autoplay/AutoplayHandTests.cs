@@ -1,6 +1,6 @@
 using Realmguard.Game.Economy;
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Buildings;
 using static Realmguard.Game.Core.Enums;
 

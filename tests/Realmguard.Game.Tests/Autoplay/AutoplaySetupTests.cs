@@ -1,6 +1,5 @@
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -26,6 +25,7 @@ public sealed class AutoplaySetupTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void An_autoplayed_run_builds_and_upgrades_on_the_screens_the_installer_handed_over()
     {
         // The second level: on the first, the archers unlocked from its start-up chest fill every slot and win before an upgrade is due.

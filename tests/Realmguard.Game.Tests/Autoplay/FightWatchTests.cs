@@ -4,8 +4,7 @@ using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Session;
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
@@ -17,6 +16,7 @@ namespace Realmguard.Game.Tests.Autoplay;
 public sealed class FightWatchTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void While_it_waits_for_money_autoplay_watches_the_fight_and_comes_back_to_where_it_was()
     {
         using var game = new GameSceneWorld();
@@ -56,6 +56,7 @@ public sealed class FightWatchTests
     /// let one come a step sooner or later, and with it a few facility taps.
     /// </summary>
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(0, 1, 2, 0)]
     [InlineData(1, 4, 4, 1)]
     public void A_look_at_the_fight_costs_no_facility_taps_or_purchases_once_its_steps_are_made_up(int levelIndex, int fewerTaps, int moreTaps, int purchasesApart)
@@ -71,6 +72,7 @@ public sealed class FightWatchTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void Every_look_on_the_first_level_begins_where_the_front_meets_the_orcs()
     {
         using var game = new GameSceneWorld();

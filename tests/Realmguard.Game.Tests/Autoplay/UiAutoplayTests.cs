@@ -1,5 +1,5 @@
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,7 +1,6 @@
 using Realmguard.Game.Autoplay;
 using Realmguard.Game.Session;
-using Realmguard.Game.Tests.Buildings;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Battle;

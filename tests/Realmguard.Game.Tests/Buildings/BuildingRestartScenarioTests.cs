@@ -1,5 +1,6 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;
@@ -7,6 +8,7 @@ namespace Realmguard.Game.Tests.Buildings;
 public class BuildingRestartScenarioTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void Buildings_tracks_and_costs_survive_a_restart()
     {
         var game = new GameSceneWorld();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Scenes.Templates;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Physics;
@@ -45,6 +46,7 @@ public class BuildingTemplateTests
     }
 
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(BuildingType.Barracks, UnitNames.Swordsman, "15.00s", "14.40s")]
     [InlineData(BuildingType.Stables, UnitNames.Knight, "22.00s", "21.34s")]
     [InlineData(BuildingType.Temple, UnitNames.Priest, "24.00s", "23.28s")]

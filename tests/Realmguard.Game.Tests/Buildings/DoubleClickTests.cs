@@ -1,4 +1,5 @@
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;

@@ -1,3 +1,4 @@
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using static Realmguard.Game.Core.Enums;
 
@@ -7,6 +8,7 @@ namespace Realmguard.Game.Tests.Buildings;
 public class FarmCycleTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void Farm_pays_each_cycle_and_an_upgrade_mid_cycle_waits_for_the_next_one()
     {
         using var game = new GameSceneWorld();
@@ -49,6 +51,7 @@ public class FarmCycleTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void A_restart_half_way_runs_exactly_one_full_cycle()
     {
         using var game = new GameSceneWorld();
@@ -67,6 +70,7 @@ public class FarmCycleTests
     }
 
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(0, "10.00s", "8")]
     [InlineData(1, "9.60s", "10")]
     [InlineData(30, "0.50s", "152")]

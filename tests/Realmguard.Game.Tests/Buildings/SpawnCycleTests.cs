@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Scenes.Templates;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Buildings;
@@ -11,6 +12,7 @@ public sealed class SpawnCycleTests
     private const float Frame = 1f / 60f;
 
     [Theory]
+    [Trait("Category", "Balance")]
     [InlineData(15f, 0, -1f, 15f, 30f, 45f)]
     // An upgrade bought during a cycle leaves that cycle's wait alone; the later ones are shorter.
     [InlineData(15f, 0, 5f, 15f, 29.4f, 43.8f)]

@@ -1,4 +1,5 @@
 using Realmguard.Game.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

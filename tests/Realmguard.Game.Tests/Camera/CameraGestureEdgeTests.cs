@@ -1,6 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Camera;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;

@@ -6,7 +6,7 @@ using Realmguard.Game.Camera;
 using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;

@@ -1,7 +1,7 @@
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Autoplay;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 
 namespace Realmguard.Game.Tests.Camera;
 

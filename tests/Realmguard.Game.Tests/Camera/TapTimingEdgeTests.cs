@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Realmguard.Game.Battle;
 using Realmguard.Game.Camera;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.UI;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;

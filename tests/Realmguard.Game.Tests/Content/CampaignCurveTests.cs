@@ -11,6 +11,7 @@ namespace Realmguard.Game.Tests.Content;
 /// multiplier raises a mob's hits and stretches the time between them alike, so it leaves the
 /// mob's damage per second unchanged and raises its strength only through health.
 /// </summary>
+[Trait("Category", "Balance")]
 public sealed class CampaignCurveTests
 {
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.FindContentDirectory()));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Realmguard.Game.Content;
+using Realmguard.Game.Tests.Support;
 
 namespace Realmguard.Game.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Realmguard.Game.Content;
+using Realmguard.Game.Tests.Support;
 
 namespace Realmguard.Game.Tests.Content;
 

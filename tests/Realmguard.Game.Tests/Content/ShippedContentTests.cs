@@ -113,6 +113,7 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void The_first_level_has_a_complete_town_and_battlefield()
     {
         var level = Content.Levels[0];

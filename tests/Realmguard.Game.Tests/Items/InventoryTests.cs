@@ -2,7 +2,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
-using Realmguard.Game.Tests.Units;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items;

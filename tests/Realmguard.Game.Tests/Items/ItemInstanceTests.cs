@@ -1,5 +1,5 @@
 using Realmguard.Game.Items;
-using Realmguard.Game.Tests.Units;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items;

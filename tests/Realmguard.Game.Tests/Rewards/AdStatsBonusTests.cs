@@ -1,7 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Rewards;
-using Realmguard.Game.Tests.Units;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;

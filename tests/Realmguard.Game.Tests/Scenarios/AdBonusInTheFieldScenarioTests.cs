@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
@@ -25,6 +26,7 @@ public sealed class AdBonusInTheFieldScenarioTests
     };
 
     [Fact]
+    [Trait("Category", "Balance")]
     public void The_bonus_reaches_units_alive_before_and_made_during_it_keeps_their_share_of_health_and_leaves_them_all_when_it_ends()
     {
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));

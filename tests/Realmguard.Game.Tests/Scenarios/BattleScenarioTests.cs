@@ -5,6 +5,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -13,6 +14,7 @@ namespace Realmguard.Game.Tests.Scenarios;
 public sealed class BattleScenarioTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void Two_barracks_on_the_first_level_clear_its_victory_point()
     {
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));

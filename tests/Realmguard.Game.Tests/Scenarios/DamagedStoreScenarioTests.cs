@@ -3,8 +3,7 @@ using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
-using Realmguard.Game.Tests.Content;
-using Realmguard.Game.Tests.Core.Persistence;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 

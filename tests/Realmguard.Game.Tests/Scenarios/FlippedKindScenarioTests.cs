@@ -5,7 +5,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Session;
-using Realmguard.Game.Tests.Core.Persistence;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;

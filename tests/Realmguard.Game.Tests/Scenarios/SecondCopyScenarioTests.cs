@@ -2,7 +2,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Session;
-using Realmguard.Game.Tests.Core.Persistence;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;

@@ -3,7 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
-using Realmguard.Game.Tests.Content;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 

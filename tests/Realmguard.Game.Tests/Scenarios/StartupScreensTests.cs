@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Battle.LevelMap;
 using Realmguard.Game.Core;
 using Realmguard.Game.Scenes.Backdrop;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;

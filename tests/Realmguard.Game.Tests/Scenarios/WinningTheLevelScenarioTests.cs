@@ -3,7 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Session;
 using Realmguard.Game.Session.Startup;
-using Realmguard.Game.Tests.Core.Persistence;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Pause;

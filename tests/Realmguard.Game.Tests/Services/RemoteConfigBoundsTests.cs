@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Realmguard.Game.Services;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Game.Tests.Services;

@@ -1,6 +1,7 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Units;

@@ -1,7 +1,7 @@
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;
-using Realmguard.Game.Tests.Items;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

@@ -1,5 +1,6 @@
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 

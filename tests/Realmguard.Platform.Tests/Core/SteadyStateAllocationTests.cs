@@ -1,4 +1,5 @@
 using System.Collections;
+using Realmguard.Platform.Tests.Support;
 
 namespace Realmguard.Platform.Tests.Core;
 

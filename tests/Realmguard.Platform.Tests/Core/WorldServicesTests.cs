@@ -1,3 +1,5 @@
+using Realmguard.Platform.Tests.Support;
+
 namespace Realmguard.Platform.Tests.Core;
 
 public sealed class WorldServicesTests

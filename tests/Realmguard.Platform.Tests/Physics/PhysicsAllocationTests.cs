@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform.Physics;
+using Realmguard.Platform.Tests.Support;
 
 namespace Realmguard.Platform.Tests.Physics;
 

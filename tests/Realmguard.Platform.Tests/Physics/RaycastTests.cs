@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform.Physics;
 using Realmguard.Platform.Rendering;
+using Realmguard.Platform.Tests.Support;
 
 namespace Realmguard.Platform.Tests.Physics;
 

@@ -1,4 +1,5 @@
 using Realmguard.Platform.Storage;
+using Realmguard.Platform.Tests.Support;
 
 namespace Realmguard.Platform.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Realmguard.Platform.Tests.Support;
 
 namespace Realmguard.Platform.Tests.Storage;
 

@@ -1,3 +1,5 @@
+using Realmguard.Platform.Tests.Support;
+
 namespace Realmguard.Platform.Tests.Storage;
 
 /// <summary>The game never refuses to start because of its own save: a damaged file is set aside.</summary>

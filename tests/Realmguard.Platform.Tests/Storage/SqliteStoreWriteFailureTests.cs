@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Realmguard.Platform.Storage;
+using Realmguard.Platform.Tests.Support;
 
 namespace Realmguard.Platform.Tests.Storage;
 

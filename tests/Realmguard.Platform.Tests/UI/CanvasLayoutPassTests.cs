@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform.Rendering;
+using Realmguard.Platform.Tests.Support;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Platform.Tests.UI;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Realmguard.Platform.Input;
+using Realmguard.Platform.Tests.Support;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Platform.Tests.UI;

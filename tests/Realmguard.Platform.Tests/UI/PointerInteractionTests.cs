@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realmguard.Platform.Tests.Support;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Platform.Tests.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Platform.Input;
 using Realmguard.Platform.Rendering;
+using Realmguard.Platform.Tests.Support;
 using Realmguard.Platform.Tweening;
 using Realmguard.Platform.UI;
 

@@ -110,7 +110,7 @@ public partial class CombatController
             }
         }
 
-        var loot = MobLoot.Current;
+        var loot = _loot;
         var position = Transform.Position;
         loot.SpawnLootChestOnMap(position);
         loot.SpawnLootWitchCardsChestOnMap(position);
@@ -127,5 +127,5 @@ public partial class CombatController
     };
 
     public void CreateNewMobDrop(ResourceType resourceType, int amount) =>
-        MobLoot.Current.CreateNewMobDrop(_mobDropTemplate, resourceType, amount, Transform.Position);
+        _loot.CreateNewMobDrop(_mobDropTemplate, resourceType, amount, Transform.Position);
 }

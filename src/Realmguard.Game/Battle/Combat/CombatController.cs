@@ -50,6 +50,8 @@ public partial class CombatController : PooledObject, IStrikeTarget
     private HealthBarScript? _healthBar;
     private AudioSource? _audioSource;
     private Platform.Rendering.Camera? _cam;
+    private Func<Platform.Rendering.Camera?>? _mainCamera;
+    private IMobLoot _loot = MobLoot.Nothing;
     private FigureRegistry _figures = null!;
 
     /// <summary>Told when the figure dies; callbacks are never removed, and each is listed once.</summary>
@@ -91,6 +93,16 @@ public partial class CombatController : PooledObject, IStrikeTarget
 
     /// <summary>The mob's current spawn point; none for player units.</summary>
     public MobSpawnController? MobSpawnController { get; private set; }
+
+    /// <summary>
+    /// Set by the figure's template as each copy is made: where the main camera is found (looked
+    /// up at the first life and kept, as the camera may not exist yet) and where a dying mob's loot goes.
+    /// </summary>
+    public void Configure(Func<Platform.Rendering.Camera?> mainCamera, IMobLoot loot)
+    {
+        _mainCamera = mainCamera;
+        _loot = loot;
+    }
 
     /// <summary>Prepares a pooled mob for a new life at its spawn point.</summary>
     public void InitMob(Vector3 spawnPosition, Quaternion rotation, bool isImmuneToSpells, float spawnPointStrength, float statsModifcator, Vector3 scale, MobSpawnController mobSpawnController, Action<CombatController> onDie)
@@ -225,5 +237,5 @@ public partial class CombatController : PooledObject, IStrikeTarget
         _coolingDown = false;
     }
 
-    private void SetCamera() => _cam ??= Platform.Rendering.Camera.Main;
+    private void SetCamera() => _cam ??= _mainCamera?.Invoke();
 }

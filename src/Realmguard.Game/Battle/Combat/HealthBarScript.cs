@@ -25,6 +25,7 @@ public sealed class HealthBarScript : Component
     public SceneObject? MainBar;
 
     private Platform.Rendering.Camera? _mainCamera;
+    private Func<Platform.Rendering.Camera?>? _findMainCamera;
     private Canvas? _canvas;
     private Action? _hide;
     private Action? _show;
@@ -36,10 +37,13 @@ public sealed class HealthBarScript : Component
 
     public bool IsHidden => MainBar != null && MainBar.Transform.LocalScale == Vector3.Zero;
 
-    /// <summary>A new life: the bar follows the main camera and starts full.</summary>
+    /// <summary>Set by the figure's template as each copy is made: where the main camera is found.</summary>
+    public void Configure(Func<Platform.Rendering.Camera?> findMainCamera) => _findMainCamera = findMainCamera;
+
+    /// <summary>A new life: the bar follows the main camera (found at the first life and kept) and starts full.</summary>
     public void Init(float health, float strength)
     {
-        _mainCamera ??= Platform.Rendering.Camera.Main;
+        _mainCamera ??= _findMainCamera?.Invoke();
         if (_canvas != null)
         {
             _canvas.WorldCamera = _mainCamera;

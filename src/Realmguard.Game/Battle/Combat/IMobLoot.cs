@@ -27,10 +27,11 @@ public interface IMobLoot
 /// </summary>
 public static class MobLoot
 {
-    private static readonly IMobLoot Nothing = new NoLoot();
+    /// <summary>The loot side that drops nothing: a figure's until its template hands it its world's.</summary>
+    public static readonly IMobLoot Nothing = new NoLoot();
 
-    /// <summary>The installed loot side of the current world, or one that drops nothing.</summary>
-    public static IMobLoot Current => (Engine.HasWorld ? Engine.World.FindService<IMobLoot>() : null) ?? Nothing;
+    /// <summary>The loot side installed for the world, or one that drops nothing.</summary>
+    public static IMobLoot Of(World world) => world.FindService<IMobLoot>() ?? Nothing;
 
     /// <summary>Installs the loot side for the world; with an owner it ends with it.</summary>
     public static void Install(World world, IMobLoot loot, Component? owner = null) => world.SetService(loot, owner);

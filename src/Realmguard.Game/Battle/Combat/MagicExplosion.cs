@@ -12,13 +12,17 @@ public sealed class MagicExplosion : PooledObject
     public AudioSource? _audioSource;
     public Platform.Rendering.Camera? _camera;
 
+    private Func<Platform.Rendering.Camera?>? _findMainCamera;
     private bool _playing;
+
+    /// <summary>Set by the effect's template as each copy is made: where the main camera is found on first use.</summary>
+    public void Configure(Func<Platform.Rendering.Camera?> findMainCamera) => _findMainCamera = findMainCamera;
 
     public void ShowEffect(Vector3 position)
     {
         _explosion ??= GetComponentInChildren<ParticleEmitter>();
         _audioSource ??= GetComponent<AudioSource>();
-        _camera ??= Platform.Rendering.Camera.Main;
+        _camera ??= _findMainCamera?.Invoke();
         Transform.Position = position;
         _explosion?.Play();
         _playing = true;

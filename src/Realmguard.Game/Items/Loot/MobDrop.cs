@@ -29,10 +29,18 @@ public sealed class MobDrop : PooledObject
     private readonly WaitForSeconds _removeWait = new(REMOVE_DROP_TIME);
     private int _amountDropped;
     private DropLook? _currentDrop;
+    private LootManager? _loot;
 
     public int AmountDropped => _amountDropped;
 
     public DropLook? CurrentDrop => _currentDrop;
+
+    /// <summary>
+    /// Set by the drop's template as each copy is made: the loot manager of the scene whose mobs
+    /// drop it, which pays into its game. A copy goes with its scene, so it keeps that one; with
+    /// none, the drop flies and pays nothing.
+    /// </summary>
+    public void Configure(LootManager? loot) => _loot = loot;
 
     /// <summary>Starts one drop of <paramref name="amount"/> of <paramref name="dropType"/> from <paramref name="position"/>.</summary>
     public void GenerateDrop(ResourceType dropType, int amount, Vector3 position)
@@ -91,10 +99,7 @@ public sealed class MobDrop : PooledObject
         text?.Show(at, UnitConverter.ConvertUnitsToReadable(_amountDropped));
         yield return Constants.HALF_SECOND_INTERVAL;
 
-        if (LootManager.HasInstance)
-        {
-            LootManager.Instance!.Session?.AddResource(resourceType, _amountDropped);
-        }
+        _loot?.Session?.AddResource(resourceType, _amountDropped);
 
         text?.ReturnToPool();
         ReturnToPool();

@@ -21,7 +21,9 @@ internal static class EffectTemplates
     public static void BuildMagicExplosion(SceneObject root)
     {
         var burst = new BurstLook(40, 0.3f, 0.7f, 7f, 1f, -2f, 0.9f, 0.1f, Color.FromHex("#B98CFF"), Color.FromHex("#4FC3FF").WithAlpha(0f)).AddTo(root);
-        root.AddComponent<MagicExplosion>()._explosion = burst;
+        var explosion = root.AddComponent<MagicExplosion>();
+        explosion._explosion = burst;
+        explosion.Configure(MainCameraSource.Of(root.World));
     }
 
     public static void BuildDamageArea(SceneObject root)

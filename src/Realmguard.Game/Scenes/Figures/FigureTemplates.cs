@@ -76,8 +76,10 @@ public static class FigureTemplates
         combat._isPlayerUnit = true;
         combat._unitName = unit;
         combat._healEffect = EffectTemplates.AddGlow(root, "HealEffect", new Vector3(0f, 1.2f, 0f), Color.FromHex("#8CF27A"));
+        var mainCamera = MainCameraSource.Of(root.World);
+        combat.Configure(mainCamera, MobLoot.Of(root.World));
         root.AddComponent<UnitMovementControl>();
-        HealthBarBuilder.Add(root, height + 0.5f, playerUnit: true);
+        HealthBarBuilder.Add(root, height + 0.5f, playerUnit: true, mainCamera);
     }
 
     private static void BuildMob(SceneObject root, EnemyUnitNames mob)
@@ -91,8 +93,12 @@ public static class FigureTemplates
         combat._isPlayerUnit = false;
         combat._enemyUnitName = mob;
         combat._mobDropTemplate = TemplateLibrary.Of(root.World).Find(ResourcesPath.MOB_DROP_TEMPLATE);
+
+        // Copies are made in battle, after the scene's builder installed its loot side.
+        var mainCamera = MainCameraSource.Of(root.World);
+        combat.Configure(mainCamera, MobLoot.Of(root.World));
         root.AddComponent<UnitMovementControl>();
-        HealthBarBuilder.Add(root, height + 0.5f, playerUnit: false);
+        HealthBarBuilder.Add(root, height + 0.5f, playerUnit: false, mainCamera);
     }
 
     private static void AddBody(SceneObject root, float height, float radius)

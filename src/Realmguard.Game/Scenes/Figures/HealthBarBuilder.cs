@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realmguard.Game.Battle.Combat;
 using Realmguard.Platform.UI;
+using PlatformCamera = Realmguard.Platform.Rendering.Camera;
 
 namespace Realmguard.Game.Scenes.Figures;
 
@@ -15,7 +16,7 @@ internal static class HealthBarBuilder
     private static readonly Color KingdomFill = Color.FromHex("#5BD15B");
     private static readonly Color OrcFill = Color.FromHex("#E0433A");
 
-    public static void Add(SceneObject figure, float height, bool playerUnit)
+    public static void Add(SceneObject figure, float height, bool playerUnit, Func<PlatformCamera?> mainCamera)
     {
         var world = figure.World;
         var holder = world.CreateObject("HealthBar", figure.Transform);
@@ -49,5 +50,6 @@ internal static class HealthBarBuilder
         script.HealthObject = healthObject;
         script.AttackObject = attackObject;
         script.MainBar = bar;
+        script.Configure(mainCamera);
     }
 }

@@ -6,8 +6,6 @@ using Realmguard.Game.Economy;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.Scenes.Figures;
-using Realmguard.Game.Session;
-using Realmguard.Game.Session.Startup;
 using Realmguard.Game.UI.Ads;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
@@ -31,15 +29,15 @@ public static class GameInterfaceBuilder
     public const int PopupsOrder = 30;
     public const int AdOrder = 40;
 
-    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display.</summary>
-    public static void PrepareForLevels(World world)
+    /// <summary>Before the levels are built: their buildings' rings come from the heads-up display, and show what the game can afford.</summary>
+    public static void PrepareForLevels(World world, IWindowsGame game)
     {
         InterfaceArt.Register(world);
-        BuildingStatusBars.Install(world, new BuildingRingLayout());
+        BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, and the unit windows.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, UnitWindows Units);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key and the unit windows.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
@@ -49,7 +47,8 @@ public static class GameInterfaceBuilder
     /// camera and the other windows it opens are handed to each as it is built.
     /// </summary>
     /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
-    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels)
+    /// <param name="buildings">The level's buildings: a tap strike hits as hard as their units on average.</param>
+    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels, LevelBuildings buildings)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>().Configure(levels);
@@ -57,13 +56,12 @@ public static class GameInterfaceBuilder
         jumps.Configure(levels);
         var camera = rig.AddComponent<CameraController>();
         rig.AddComponent<HoverHighlight>();
-        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(
-            FigureTemplates.DamageAreaEffect(world),
-            () => GlobalControl.HasInstance ? GlobalControl.Instance!.GetUnitsAverageAttackPower() : 0f);
+        world.CreateObject("TapControl").AddComponent<TapControl>().Configure(FigureTemplates.DamageAreaEffect(world), buildings.GetUnitsAverageAttackPower);
         var adsManager = world.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var hud = Canvas(world, "HUD Canvas", HudOrder);
-        var hudParts = HudLayout.Build(world, hud.Root, game, adsManager, jumps);
+        // The unit manager outlives the scene and is made on first use: the display only asks whether one exists.
+        var hudParts = HudLayout.Build(world, hud.Root, game, static () => UnitManager.Find(), adsManager, jumps);
         world.CreateObject("HideUI").AddComponent<HideUI>().itemsToHide.Add(hudParts.Root);
         var levelUp = LevelUpBanner.Build(world, hud.Root, hudParts.Root.Transform);
 
@@ -91,9 +89,9 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
+        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        keys.OtherPanelOpen = () => world.FindObjectOfType<TestUI>() is { IsPanelShown: true };
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, units);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units);
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public static class LevelUpBanner
     public static LevelUpEffect Build(World world, Widget hudCanvasRoot, Transform hudRoot)
     {
         var panel = world.CreateObject("LevelUpPanel", hudRoot);
-        var ribbon = panel.AddWidget(hudCanvasRoot, new Image("LevelUpBanner") { Sprite = WindowKit.SpriteNamed(UiSprites.Ribbon), RaycastTarget = false, BlocksTouches = false });
+        var ribbon = panel.AddWidget(hudCanvasRoot, new Image("LevelUpBanner") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Ribbon), RaycastTarget = false, BlocksTouches = false });
         ribbon.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, Top), Size);
         WindowKit.Text(ribbon, "Text", Text, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(Size.X - 160f, 90f), 60f, UiColors.Gold);
 

@@ -69,6 +69,9 @@ public static class LootTemplates
         var drop = root.AddComponent<MobDrop>();
         drop._textAnimation = AmountText(root.World);
 
+        // Copies are made as mobs die, after the scene's loot manager; each goes with its scene.
+        drop.Configure(LootManager.Find());
+
         // Three arcs out of the body: a low hop, a high toss and a long throw, all ending where the drop rests on the ground.
         AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(1.5f, 4.5f, 0f), new Vector3(3.5f, 4.0f, 0f), new Vector3(4.5f, 0.8f, 0f));
         AddPath(root, drop, new Vector3(0f, 1.2f, 0f), new Vector3(0.8f, 7.0f, 0.5f), new Vector3(3.0f, 7.5f, 1.0f), new Vector3(3.8f, 0.8f, 1.2f));

@@ -92,7 +92,7 @@ public sealed class AdPlayerCard : Component
 
         if (_close != null)
         {
-            _close.Sprite = WindowKit.SpriteNamed(seconds > 0 ? UiSprites.ButtonRed : UiSprites.ButtonGreen);
+            _close.Sprite = WindowKit.SpriteNamed(World, seconds > 0 ? UiSprites.ButtonRed : UiSprites.ButtonGreen);
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed class NewBuildingRow : Component
         _buildingType = type;
         if (_buildingIcon != null && BuildingManager is { } buildings && buildings.BuildingVisualData.TryGetValue(type, out var visual))
         {
-            _buildingIcon.Sprite = WindowKit.SpriteNamed(visual.icon);
+            _buildingIcon.Sprite = WindowKit.SpriteNamed(World, visual.icon);
         }
 
         if (_buildingNameText != null)

@@ -66,7 +66,7 @@ public sealed partial class NewBuildingWindow
     {
         var holder = World.CreateObject($"Row {index}", Transform);
         var row = holder.AddComponent<NewBuildingRow>();
-        var plaque = holder.AddWidget(_sheet!, new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), RaycastTarget = false });
+        var plaque = holder.AddWidget(_sheet!, new Panel($"Row {index}") { Sprite = WindowKit.SpriteNamed(World, UiSprites.Plaque), RaycastTarget = false });
         plaque.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + (index * RowHeight)), new Vector2(PanelWidth - 80f, RowHeight - 12f));
         var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(92f, 92f));
         var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(280f, 60f), 36f, UiColors.Ink, Alignment.Left);

@@ -54,7 +54,7 @@ public sealed class UpgradeBuildingPanel : Component
         _buildingUpgradeType = track;
         if (_upgradeIcon != null)
         {
-            _upgradeIcon.Sprite = WindowKit.SpriteNamed(GameResourcesDatabase.GetBuildingUpgradeIcon(track));
+            _upgradeIcon.Sprite = WindowKit.SpriteNamed(World, GameResourcesDatabase.GetBuildingUpgradeIcon(track));
         }
 
         if (_titleText != null)

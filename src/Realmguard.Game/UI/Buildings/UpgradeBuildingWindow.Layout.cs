@@ -116,7 +116,7 @@ public sealed partial class UpgradeBuildingWindow
         var world = World;
         var holder = world.CreateObject($"Panel {track}", Transform);
         var panel = holder.AddComponent<UpgradeBuildingPanel>();
-        var sheet = holder.AddWidget(_panelsRow!, new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(UiSprites.Parchment) });
+        var sheet = holder.AddWidget(_panelsRow!, new Panel($"Panel {track}") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Parchment) });
         sheet.Layout.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         var title = WindowKit.Text(sheet, "Title", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(PanelWidth - 20f, 44f), 32f, UiColors.Ink);
         var icon = WindowKit.Icon(sheet, "Icon", null, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(88f, 88f));

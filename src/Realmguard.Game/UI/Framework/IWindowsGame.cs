@@ -40,10 +40,3 @@ public interface IWindowsGame
     /// <summary>Leaves the level for the map, everything saved.</summary>
     void BackToMap();
 }
-
-/// <summary>The running game as the windows see it.</summary>
-public static class WindowsGame
-{
-    /// <summary>The game of the game scene, or none outside it; asking never makes one.</summary>
-    public static IWindowsGame? Current => Engine.HasWorld ? Engine.World.FindService<IWindowsGame>() : null;
-}

@@ -8,12 +8,16 @@ namespace Realmguard.Game.UI.Framework;
 /// </summary>
 public sealed class WindowKeys : Component
 {
+    private IReadOnlyList<IWindow> _windows = [];
 
     /// <summary>What Escape does when no window is open.</summary>
     public Action? WhenNoWindowOpen { get; set; }
 
     /// <summary>Another panel that takes the Escape for itself while it is open (the developer panel).</summary>
     public Func<bool>? OtherPanelOpen { get; set; }
+
+    /// <summary>The builder hands over every window Escape may close, in the order they were made.</summary>
+    public void Configure(IReadOnlyList<IWindow> windows) => _windows = windows;
 
     protected override void Update()
     {
@@ -39,8 +43,9 @@ public sealed class WindowKeys : Component
         IWindow? best = null;
         var bestCanvas = int.MinValue;
         var bestIndex = -1;
-        foreach (var window in World.FindObjectsOfType<IWindow>())
+        for (var i = 0; i < _windows.Count; i++)
         {
+            var window = _windows[i];
             if (!window.IsOpen || window.Group?.Canvas is not { } canvas)
             {
                 continue;

@@ -6,8 +6,13 @@ namespace Realmguard.Game.UI.Framework;
 /// <summary>The shared widgets of every window: panels, captions and buttons in the game's look.</summary>
 public static class WindowKit
 {
-    public static Sprite? SpriteNamed(string? name) =>
-        name != null && Engine.HasWorld && Engine.World.UI.Sprites.TryGet(name, out var sprite) ? sprite : null;
+    /// <summary>The picture the world's interface art registered under the name, or none.</summary>
+    public static Sprite? SpriteNamed(World world, string? name) =>
+        name != null && world.UI.Sprites.TryGet(name, out var sprite) ? sprite : null;
+
+    // The helpers build into a parent already in a canvas: its world holds the pictures.
+    private static Sprite? SpriteFor(Widget parent, string? name) =>
+        parent.Canvas is { } canvas ? SpriteNamed(canvas.World, name) : null;
 
     /// <summary>
     /// A window as one scene object, named after its class, under <paramref name="parent"/>: its own
@@ -36,7 +41,7 @@ public static class WindowKit
 
     public static Panel Panel(Widget parent, string name, string spriteName, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var panel = parent.Add(new Panel(name) { Sprite = SpriteNamed(spriteName) });
+        var panel = parent.Add(new Panel(name) { Sprite = SpriteFor(parent, spriteName) });
         panel.Layout.Place(anchor, position, size);
         return panel;
     }
@@ -54,7 +59,7 @@ public static class WindowKit
     /// <summary>A button with a caption, in one of the button pictures; pressed it darkens, hovered it brightens.</summary>
     public static Button Button(Widget parent, string name, string caption, string spriteName, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 34f)
     {
-        var button = parent.Add(new Button(name) { Sprite = SpriteNamed(spriteName) });
+        var button = parent.Add(new Button(name) { Sprite = SpriteFor(parent, spriteName) });
         button.Layout.Place(anchor, position, size);
         var label = button.Add(new Label("Text", caption) { FontSize = fontSize, Alignment = Alignment.Center, Color = UiColors.Cream, Wrap = false, RaycastTarget = false });
         label.Layout.Stretch(10f, 4f, 10f, 6f);
@@ -66,7 +71,7 @@ public static class WindowKit
     /// <summary>A picture by name, kept in proportion.</summary>
     public static Image Icon(Widget parent, string name, string? spriteName, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = parent.Add(new Image(name) { Sprite = SpriteNamed(spriteName), PreserveAspect = true, RaycastTarget = false });
+        var image = parent.Add(new Image(name) { Sprite = SpriteFor(parent, spriteName), PreserveAspect = true, RaycastTarget = false });
         image.Layout.Place(anchor, position, size);
         return image;
     }
@@ -77,7 +82,7 @@ public static class WindowKit
     /// <summary>A close cross in the corner of a panel.</summary>
     public static Button CloseButton(Widget panel)
     {
-        var close = panel.Add(new Button("Close") { Sprite = SpriteNamed(UiSprites.Close) });
+        var close = panel.Add(new Button("Close") { Sprite = SpriteFor(panel, UiSprites.Close) });
         close.Layout.Place(new Vector2(1f, 0f), new Vector2(CloseButtonOverhang, -CloseButtonOverhang), new Vector2(72f, 72f));
         return close;
     }

@@ -11,6 +11,7 @@ namespace Realmguard.Game.UI.Hud;
 /// <summary>One stat of the units window: its value from skill points alone, and the button that spends a point on it.</summary>
 public sealed class AddStatPointUI : Component
 {
+    private IWindowsGame? _game;
     private UnitStatTypes _unitStatType;
     private Image? _statIcon;
     private Label? _statValueText;
@@ -19,8 +20,10 @@ public sealed class AddStatPointUI : Component
 
     public string ValueText => _statValueText?.Text ?? string.Empty;
 
-    public void Configure(UnitStatTypes unitStatType, Image statIcon, Label statValueText, Button addStatButton)
+    /// <param name="game">Whose skill points the button spends.</param>
+    public void Configure(IWindowsGame game, UnitStatTypes unitStatType, Image statIcon, Label statValueText, Button addStatButton)
     {
+        _game = game;
         _unitStatType = unitStatType;
         _statIcon = statIcon;
         _statValueText = statValueText;
@@ -34,7 +37,7 @@ public sealed class AddStatPointUI : Component
     public void Reload(UnitNames activeUnit, bool addButtonShouldBeActive)
     {
         _activeUnit = activeUnit;
-        var xp = WindowsGame.Current?.UnitXPManager;
+        var xp = _game?.UnitXPManager;
         if (_statValueText != null && GameResourcesDatabase.GetUnitBaseStats(activeUnit) is { } baseStats)
         {
             var stats = new UnitStatistics(baseStats);
@@ -56,7 +59,7 @@ public sealed class AddStatPointUI : Component
 
     public void IncreaseStatValue()
     {
-        WindowsGame.Current?.UnitXPManager?.SpendPoint(_activeUnit, _unitStatType);
+        _game?.UnitXPManager?.SpendPoint(_activeUnit, _unitStatType);
         EventStream.FireEvent(EventTypes.UnitStatsChanged);
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.UPGRADE_UNIT);
     }
@@ -65,7 +68,7 @@ public sealed class AddStatPointUI : Component
     {
         if (_statIcon != null)
         {
-            _statIcon.Sprite = WindowKit.SpriteNamed(GameResourcesDatabase.GetStatIcon(_unitStatType));
+            _statIcon.Sprite = WindowKit.SpriteNamed(World, GameResourcesDatabase.GetStatIcon(_unitStatType));
         }
 
         _addStatButton?.RegisterButton(IncreaseStatValue);

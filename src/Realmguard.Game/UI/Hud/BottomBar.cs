@@ -22,6 +22,7 @@ public sealed class BottomBar : Component
     private Button? _openCardsWindowButton;
     private Widget? _cardsExclamationMark;
     private IWindowsGame? _game;
+    private Func<UnitManager?>? _units;
     private CameraJumpScript? _jumps;
 
     /// <summary>Set when the inventory window exists.</summary>
@@ -46,11 +47,16 @@ public sealed class BottomBar : Component
 
     public bool IsFinishLevelButtonShown => _finishLevel is { ActiveSelf: true };
 
+    /// <param name="units">
+    /// The unit manager if one exists, asked for each time: it outlives the scene and is made on
+    /// first use, and the cards' mark never makes one.
+    /// </param>
     /// <param name="jumps">Moves the view to the town and to the fight.</param>
     /// <param name="finishLevel">The finish-level button's object, whose widget is <paramref name="finishLevelButton"/>.</param>
-    public void Configure(IWindowsGame game, CameraJumpScript jumps, Button toBase, Button toFight, SceneObject finishLevel, Button finishLevelButton, Button openInventory, Button openCards, Widget cardsExclamationMark)
+    public void Configure(IWindowsGame game, Func<UnitManager?> units, CameraJumpScript jumps, Button toBase, Button toFight, SceneObject finishLevel, Button finishLevelButton, Button openInventory, Button openCards, Widget cardsExclamationMark)
     {
         _game = game;
+        _units = units;
         _jumps = jumps;
         _toBaseButton = toBase;
         _toFightButton = toFight;
@@ -65,7 +71,7 @@ public sealed class BottomBar : Component
 
     public void RefreshCardsExclamationMark()
     {
-        var units = UnitManager.HasInstance ? UnitManager.Instance : null;
+        var units = _units?.Invoke();
         _cardsExclamationMark?.SetActive(units != null && units.CheckIfHasAnyCardToUnlockOrToUpgrade());
     }
 

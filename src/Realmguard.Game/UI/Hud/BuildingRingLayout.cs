@@ -10,6 +10,11 @@ namespace Realmguard.Game.UI.Hud;
 /// <summary>The ring's layout on the building's world canvas: a dark disc, the gold countdown, the values below.</summary>
 public sealed class BuildingRingLayout : IBuildingStatusBarBuilder
 {
+    private readonly IWindowsGame _game;
+
+    /// <param name="game">Handed to every ring: whose wallet says whether its building can be upgraded.</param>
+    public BuildingRingLayout(IWindowsGame game) => _game = game;
+
     public IBuildingStatusBar Build(SceneObject holder, BuildingType type)
     {
         var canvas = holder.GetComponent<Canvas>() ?? holder.AddComponent<Canvas>();
@@ -17,36 +22,36 @@ public sealed class BuildingRingLayout : IBuildingStatusBarBuilder
         canvas.UnitsPerPixel = 0.035f;
         canvas.Pivot = new Vector2(0.5f, 0.6f);
         var root = canvas.Root;
-        var disc = root.Add(new Image("Disc") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = new Color(0.12f, 0.08f, 0.05f, 0.78f), RaycastTarget = false });
+        var disc = root.Add(new Image("Disc") { Sprite = WindowKit.SpriteNamed(holder.World, UiSprites.Round), Color = new Color(0.12f, 0.08f, 0.05f, 0.78f), RaycastTarget = false });
         disc.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(96f, 96f));
         var ring = disc.Add(new Image("Ring")
         {
-            Sprite = WindowKit.SpriteNamed(UiSprites.Ring),
+            Sprite = WindowKit.SpriteNamed(holder.World, UiSprites.Ring),
             Color = UiColors.Gold,
             FillMethod = FillMethod.Radial360,
             FillOrigin = FillOrigin.Top,
             RaycastTarget = false,
         });
         ring.Layout.Stretch();
-        var mark = disc.Add(new Image("Upgradeable") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Good, RaycastTarget = false, Active = false });
+        var mark = disc.Add(new Image("Upgradeable") { Sprite = WindowKit.SpriteNamed(holder.World, UiSprites.Round), Color = UiColors.Good, RaycastTarget = false, Active = false });
         mark.Layout.Place(new Vector2(1f, 0f), new Vector2(14f, -10f), new Vector2(46f, 46f));
-        var arrow = mark.Add(new Image("Arrow") { Sprite = WindowKit.SpriteNamed("Ui.Arrow"), Color = UiColors.Cream, RaycastTarget = false });
+        var arrow = mark.Add(new Image("Arrow") { Sprite = WindowKit.SpriteNamed(holder.World, "Ui.Arrow"), Color = UiColors.Cream, RaycastTarget = false });
         arrow.Layout.Stretch(8f, 6f, 8f, 10f);
-        var icon = disc.Add(new Image("Icon") { Sprite = WindowKit.SpriteNamed(GameResourcesDatabase.GetBuildingIcon(type)), PreserveAspect = true, RaycastTarget = false });
+        var icon = disc.Add(new Image("Icon") { Sprite = WindowKit.SpriteNamed(holder.World, GameResourcesDatabase.GetBuildingIcon(type)), PreserveAspect = true, RaycastTarget = false });
         icon.Layout.Stretch(22f, 22f, 22f, 22f);
-        var values = root.Add(new Image("Values") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), Color = new Color(1f, 1f, 1f, 0.92f), RaycastTarget = false });
+        var values = root.Add(new Image("Values") { Sprite = WindowKit.SpriteNamed(holder.World, UiSprites.Plaque), Color = new Color(1f, 1f, 1f, 0.92f), RaycastTarget = false });
         values.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(type == BuildingType.Farm ? 130f : 230f, 56f));
 
         if (type == BuildingType.Farm)
         {
             var gold = holder.AddComponent<GoldCircularProgressBarUI>();
-            gold.SetWidgets(ring, mark);
+            gold.Configure(_game, ring, mark);
             gold.SetLabel(Value(values, "Gold", Sprites.goldSprite, new Vector2(0.5f, 0.5f), Vector2.Zero));
             return gold;
         }
 
         var unit = holder.AddComponent<HpStrCircularProgressBarUI>();
-        unit.SetWidgets(ring, mark);
+        unit.Configure(_game, ring, mark);
         var strength = Value(values, "Strength", "<sprite name=\"" + GameResourcesDatabase.GetStatIcon(UnitStatTypes.Strength) + "\">", new Vector2(0f, 0.5f), new Vector2(8f, 0f));
         var health = Value(values, "Health", "<sprite name=\"" + GameResourcesDatabase.GetStatIcon(UnitStatTypes.Health) + "\">", new Vector2(1f, 0.5f), new Vector2(-8f, 0f));
         unit.SetLabels(strength, health);

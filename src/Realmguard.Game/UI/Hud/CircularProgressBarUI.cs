@@ -18,6 +18,7 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
     private static readonly BuildingUpgradeType[] Tracks = Enum.GetValues<BuildingUpgradeType>();
 
     protected UpgradeableBuilding? myBuilding;
+    private IWindowsGame? _game;
     private Image? _circleBarImage;
     private Widget? _upgradeMark;
     private float _currentTime;
@@ -39,8 +40,10 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
     /// <summary>Whether the ring shows its building can be upgraded now.</summary>
     public bool ShowsUpgradeable => _upgradeMark is { Active: true };
 
-    public void SetWidgets(Image circleBarImage, Widget upgradeMark)
+    /// <param name="game">Whose wallet says whether the building can be upgraded now.</param>
+    public void Configure(IWindowsGame game, Image circleBarImage, Widget upgradeMark)
     {
+        _game = game;
         _circleBarImage = circleBarImage;
         _upgradeMark = upgradeMark;
     }
@@ -116,7 +119,7 @@ public abstract class CircularProgressBarUI : Component, IBuildingStatusBar
 
     private void RefreshUpgradeMark()
     {
-        if (_upgradeMark == null || myBuilding == null || WindowsGame.Current is not { } controller)
+        if (_upgradeMark == null || myBuilding == null || _game is not { } controller)
         {
             return;
         }

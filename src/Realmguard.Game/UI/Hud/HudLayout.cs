@@ -4,6 +4,7 @@ using Realmguard.Game.Fx;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Rewards;
+using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
@@ -40,13 +41,14 @@ public static class HudLayout
     /// hiding the "HUD" object hides them all.
     /// </summary>
     /// <param name="game">What every part shows and changes.</param>
+    /// <param name="units">The unit manager if one exists, for the cards' mark: it outlives the scene, so it is asked for when needed.</param>
     /// <param name="ads">Plays the ad that earns the stats bonus.</param>
     /// <param name="jumps">Moves the view for the bottom bar's town and battle buttons.</param>
-    public static Parts Build(World world, Widget canvasRoot, IWindowsGame game, AdsManager ads, CameraJumpScript jumps)
+    public static Parts Build(World world, Widget canvasRoot, IWindowsGame game, Func<UnitManager?> units, AdsManager ads, CameraJumpScript jumps)
     {
         var holder = world.CreateObject("HUD");
         var topObject = world.CreateObject("TopBar", holder.Transform);
-        var top = topObject.AddWidget(canvasRoot, new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar) });
+        var top = topObject.AddWidget(canvasRoot, new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(world, UiSprites.WoodBar) });
         top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarGap), new Vector2(1300f, TopBarHeight));
 
         var counters = new List<ResourceBarUI>();
@@ -64,13 +66,13 @@ public static class HudLayout
         topBar.Configure(settings, notice);
 
         var bottomObject = world.CreateObject("BottomBar", holder.Transform);
-        var bottom = bottomObject.AddWidget(canvasRoot, new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(UiSprites.WoodBar) });
+        var bottom = bottomObject.AddWidget(canvasRoot, new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(world, UiSprites.WoodBar) });
         bottom.Layout.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BarGap), new Vector2(980f, BottomBarHeight));
         var toBase = BarButton(bottom, "ToBase", "Town", "Icon.Building.Barracks", 0);
         var toFight = BarButton(bottom, "ToFight", "Battle", "Icon.Stat.Strength", 1);
         var inventory = BarButton(bottom, "Inventory", "Items", "Ui.Chest", 2);
         var cards = BarButton(bottom, "Cards", "Cards", "Ui.Cards", 3);
-        var mark = cards.Add(new Image("Exclamation") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
+        var mark = cards.Add(new Image("Exclamation") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
         mark.Layout.Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(40f, 40f));
         WindowKit.Text(mark, "Mark", "!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), 30f, UiColors.Cream);
 
@@ -78,12 +80,12 @@ public static class HudLayout
         var finishObject = world.CreateObject("FinishLevel", bottomObject.Transform);
         var finish = finishObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "FinishLevel", "Finish level", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-FinishLevelGap, -FinishLevelGap), new Vector2(360f, FinishLevelHeight), 40f));
         var bottomBar = bottomObject.AddComponent<BottomBar>();
-        bottomBar.Configure(game, jumps, toBase, toFight, finishObject, finish, inventory, cards, mark);
+        bottomBar.Configure(game, units, jumps, toBase, toFight, finishObject, finish, inventory, cards, mark);
 
         var skillPointsObject = world.CreateObject("SkillPoints", holder.Transform);
         var notifierButton = skillPointsObject.AddWidget(canvasRoot, WindowKit.Button(canvasRoot, "SkillPoints", string.Empty, UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(SideButtonsLeft, SkillPointsTop), new Vector2(SideButtonSize, SideButtonSize)));
         WindowKit.Icon(notifierButton, "Icon", "Icon.Stat.Strength", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
-        var badge = notifierButton.Add(new Image("Notifier") { Sprite = WindowKit.SpriteNamed(UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
+        var badge = notifierButton.Add(new Image("Notifier") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Round), Color = UiColors.Bad, RaycastTarget = false });
         badge.Layout.Place(new Vector2(1f, 0f), new Vector2(12f, -12f), new Vector2(46f, 46f));
         var badgeText = WindowKit.Text(badge, "Points", string.Empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 46f), 28f, UiColors.Cream);
         var skillPoints = skillPointsObject.AddComponent<UpdateSkillPoints>();
@@ -123,7 +125,7 @@ public static class HudLayout
     private static ResourceBarUI Counter(World world, Transform parent, Widget bar, ResourceType type, float x, IWindowsGame game)
     {
         var holder = world.CreateObject($"Counter {type}", parent);
-        var plate = holder.AddWidget(bar, new Panel($"Counter {type}") { Sprite = WindowKit.SpriteNamed(UiSprites.Plaque), RaycastTarget = false });
+        var plate = holder.AddWidget(bar, new Panel($"Counter {type}") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Plaque), RaycastTarget = false });
         plate.Layout.Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(226f, 70f));
         var icon = WindowKit.Icon(plate, "Icon", null, new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(78f, 78f));
         var amount = WindowKit.Text(plate, "Amount", "0", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(146f, 60f), 38f, UiColors.Ink, Alignment.Right);

@@ -43,7 +43,7 @@ public sealed class ResourceBarUI : Component
     {
         if (_resourceIcon != null)
         {
-            _resourceIcon.Sprite = Framework.WindowKit.SpriteNamed(GameResourcesDatabase.GetResourceIcon(_resourceType));
+            _resourceIcon.Sprite = Framework.WindowKit.SpriteNamed(World, GameResourcesDatabase.GetResourceIcon(_resourceType));
         }
 
         _currentResource = _game?.GetGameResource(_resourceType);

@@ -15,14 +15,14 @@ public sealed class UpdateSkillPoints : Component
     private Button? _showUpgradeUnitsWindowButton;
     private IWindowsGame? _game;
 
+    /// <summary>The skill-point button, which opens the units window.</summary>
+    public Button? ShowUpgradeUnitsWindowButton => _showUpgradeUnitsWindowButton;
+
     /// <summary>What the button opens: the units window.</summary>
     public Action? ShowUpgradeUnitsWindow { get; set; }
 
     /// <summary>The units window, whose kind the notifier follows: one with points is made the kind it opens on.</summary>
     public UpgradeUnitsWindow? UpgradeUnitsWindow { get; set; }
-
-    /// <summary>The button that opens the units window.</summary>
-    public Button? NotifierButton => _showUpgradeUnitsWindowButton;
 
     /// <summary>The badge of unspent points shows: some kind has points to spend.</summary>
     public bool IsNotifierShown => skillPointNotifier is { Active: true };

@@ -10,6 +10,7 @@ namespace Realmguard.Game.UI.Hud;
 public sealed class UpdateXPBar : Component
 {
     private UnitNames _unitName;
+    private IWindowsGame? _game;
     private Label? _expText;
     private Label? _unitNameText;
     private Slider? _slider;
@@ -20,8 +21,10 @@ public sealed class UpdateXPBar : Component
         set => _unitName = value;
     }
 
-    public void Configure(Slider slider, Label expText, Label? unitNameText)
+    /// <param name="game">Whose experience the bar shows.</param>
+    public void Configure(IWindowsGame game, Slider slider, Label expText, Label? unitNameText)
     {
+        _game = game;
         _slider = slider;
         _expText = expText;
         _unitNameText = unitNameText;
@@ -29,7 +32,7 @@ public sealed class UpdateXPBar : Component
 
     public void UpdateValues()
     {
-        if (WindowsGame.Current?.UnitXPManager is not { } xp)
+        if (_game?.UnitXPManager is not { } xp)
         {
             return;
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Fx;
@@ -90,7 +92,7 @@ public sealed class UnitCardDisplay : Component
 
         if (gradeText != null)
         {
-            gradeText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Grade {0}", units?.GetCurrentCardLevel(kind) ?? 0);
+            gradeText.Text = string.Format(CultureInfo.InvariantCulture, "Grade {0}", units?.GetCurrentCardLevel(kind) ?? 0);
         }
 
         SceneObject.SetActive(true);
@@ -135,7 +137,7 @@ public sealed class UnitCardDisplay : Component
 
         World.Tweens.KillAll(_card);
         _pulse = null;
-        _card.Layout.Scale = System.Numerics.Vector2.One;
+        _card.Layout.Scale = Vector2.One;
     }
 
     public void HideCard()

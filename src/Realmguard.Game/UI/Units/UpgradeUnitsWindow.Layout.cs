@@ -48,11 +48,11 @@ public sealed partial class UpgradeUnitsWindow
 
         var details = WindowKit.Panel(frame, "Details", UiSprites.Parchment, new Vector2(1f, 0f), new Vector2(-40f, 80f), DetailsSize);
         var level = WindowKit.Text(details, "Level", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 60f), 46f, UiColors.Ink);
-        var xpBar = window.ExperienceBar(details);
+        var xpBar = window.ExperienceBar(details, game);
         var lockPanel = window.BuildLockPanel(details, units, cardsWindow);
         var points = WindowKit.Text(details, "SkillPoints", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 54f), 38f, UiColors.InkSoft);
-        var (strength, strengthButton) = window.StatRow(details, UnitStatTypes.Strength, "Strength", 356f);
-        var (health, healthButton) = window.StatRow(details, UnitStatTypes.Health, "Health", 462f);
+        var (strength, strengthButton) = window.StatRow(details, game, UnitStatTypes.Strength, "Strength", 356f);
+        var (health, healthButton) = window.StatRow(details, game, UnitStatTypes.Health, "Health", 462f);
 
         window.SetCloseControls(backdrop, close);
         window.Configure(
@@ -102,7 +102,7 @@ public sealed partial class UpgradeUnitsWindow
     }
 
     /// <summary>The experience bar, its own object: it hides while the lock panel stands in its place.</summary>
-    private UpdateXPBar ExperienceBar(Widget details)
+    private UpdateXPBar ExperienceBar(Widget details, IWindowsGame game)
     {
         var holder = World.CreateObject("ExperienceBar", Transform);
         var area = holder.AddWidget(details, new Widget("ExperienceBar"));
@@ -113,7 +113,7 @@ public sealed partial class UpgradeUnitsWindow
         slider.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 52f));
         var exp = WindowKit.Text(slider, "Exp", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(500f, 48f), 30f, UiColors.Cream);
         var bar = holder.AddComponent<UpdateXPBar>();
-        bar.Configure(slider, exp, null);
+        bar.Configure(game, slider, exp, null);
         return bar;
     }
 
@@ -132,7 +132,7 @@ public sealed partial class UpgradeUnitsWindow
     }
 
     /// <summary>A stat on a plaque: its icon and name, its value from skill points, and the button that spends one.</summary>
-    private (AddStatPointUI Control, Button Add) StatRow(Widget details, UnitStatTypes stat, string caption, float top)
+    private (AddStatPointUI Control, Button Add) StatRow(Widget details, IWindowsGame game, UnitStatTypes stat, string caption, float top)
     {
         var holder = World.CreateObject($"Stat {stat}", Transform);
         var plaque = holder.AddWidget(details, WindowKit.Panel(details, $"Stat {stat}", UiSprites.Plaque, new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(560f, 96f)));
@@ -141,7 +141,7 @@ public sealed partial class UpgradeUnitsWindow
         var value = WindowKit.Text(plaque, "Value", string.Empty, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(140f, 56f), 38f, UiColors.Ink, Alignment.Right);
         var add = WindowKit.Button(plaque, "Add", "+", UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(84f, 72f), 48f);
         var control = holder.AddComponent<AddStatPointUI>();
-        control.Configure(stat, icon, value, add);
+        control.Configure(game, stat, icon, value, add);
         return (control, add);
     }
 }

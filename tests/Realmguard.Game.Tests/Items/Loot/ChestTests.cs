@@ -4,6 +4,7 @@ using Realmguard.Game.Economy.Definitions;
 using Realmguard.Game.Fx;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Loot;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items.Loot;

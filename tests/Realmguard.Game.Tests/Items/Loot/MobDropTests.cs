@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Core.Pooling;
 using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Scenes.Loot;
+using Realmguard.Game.Tests.Support;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Items.Loot;

@@ -2,8 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Items.Loot;
-using Realmguard.Game.Tests.Buildings;
-using Realmguard.Game.Tests.Scenarios;
+using Realmguard.Game.Tests.Support;
 
 namespace Realmguard.Game.Tests.Items.Loot;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy.Definitions;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
@@ -45,10 +45,9 @@ internal sealed class UnitWindowsScene : IDisposable
 
     public UpdateSkillPoints Notifier => World.FindObjectOfType<UpdateSkillPoints>()!;
 
-    /// <summary>The skill-point button of the display: the notifier's own widget.</summary>
-    public Widget SkillPointsButton => Notifier.SceneObject.GetComponent<UiElement>()!.Widget;
+    public Widget SkillPointsButton => Notifier.ShowUpgradeUnitsWindowButton!;
 
-    public Widget CardsButton => World.FindObjectOfType<BottomBar>()!.SceneObject.GetComponent<UiElement>()!.Widget.FindDescendant("Cards")!;
+    public Widget CardsButton => World.FindObjectOfType<BottomBar>()!.CardsButton!;
 
     /// <summary>A tap in the middle of the widget as it stands on screen, and the frames it takes to land.</summary>
     public void Tap(Widget widget)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Realmguard.Game.Core;
 using Realmguard.Game.Fx;
-using Realmguard.Game.Tests.Buildings;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Pause;
 using Realmguard.Game.Units;
@@ -253,7 +253,18 @@ public sealed class UnitWindowsTests
         host.Step(1);
         Assert.True(banner.ActiveInHierarchy);
 
+        // Escape closes the window on top: the info window over its cards, then the cards.
+        Press(Key.C);
+        scene.TapAndSettle(scene.DisplayOf(UnitNames.Swordsman).InfoButton!);
+        Assert.True(scene.InfoWindow.IsOpen);
+        Assert.Equal("- cards", Press(Key.Escape));
+        Assert.False(scene.InfoWindow.IsOpen);
+        Assert.Equal("- -", Press(Key.Escape));
+        Assert.Equal("units -", Press(Key.U));
+        Assert.Equal("- -", Press(Key.Escape));
+
         var pause = scene.World.FindObjectOfType<PauseMenuWindow>(includeInactive: true)!;
+        Assert.False(pause.IsOpen);
         pause.ShowWindow();
         Assert.Equal("- -", Press(Key.U));
         pause.CloseWindow();
