@@ -11,6 +11,7 @@ namespace Realmguard.Game.Tests.Autoplay;
 public sealed class UnitWindowsAutoplayTests
 {
     [Fact]
+    [Trait("Category", "Balance")]
     public void An_autoplayed_level_spends_its_points_evenly_and_unlocks_the_archers_through_the_windows()
     {
         using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), autoplay: true);
