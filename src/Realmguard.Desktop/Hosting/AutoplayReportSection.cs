@@ -4,7 +4,11 @@ using Realmguard.Platform;
 
 namespace Realmguard.Desktop.Hosting;
 
-/// <summary>An autoplayed run: that it played through the windows (`viaUi`), and how many taps it made (`uiTaps`).</summary>
+/// <summary>
+/// An autoplayed run: that it played through the windows (`viaUi`), how many taps it made
+/// (`uiTaps`), the skill points it spent (`skillPointsSpent`) and the card grades it raised,
+/// unlocks included (`cardsUpgraded`).
+/// </summary>
 internal sealed class AutoplayReportSection : IReportSection
 {
     public void OnFrame(World world)
@@ -20,5 +24,7 @@ internal sealed class AutoplayReportSection : IReportSection
 
         json.WriteBoolean("viaUi", AutoPlayer.ViaUi);
         json.WriteNumber("uiTaps", player.UiTaps);
+        json.WriteNumber("skillPointsSpent", player.SkillPointsSpent);
+        json.WriteNumber("cardsUpgraded", player.CardsUpgraded);
     }
 }

@@ -1,3 +1,5 @@
+using Realmguard.Game.Units;
+
 namespace Realmguard.Game.Autoplay;
 
 /// <summary>
@@ -25,6 +27,12 @@ public sealed partial class AutoPlayer : Component
 
     public int UpgradesBought => _ui?.UpgradesBought ?? 0;
 
+    /// <summary>Skill points spent through the units window.</summary>
+    public int SkillPointsSpent => _ui?.SkillPointsSpent ?? 0;
+
+    /// <summary>Card grades raised through the unit info window, unlocks included.</summary>
+    public int CardsUpgraded => _ui?.CardsUpgraded ?? 0;
+
     /// <summary>
     /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
     /// screens it is handed (<see cref="PlayLevel"/>).
@@ -49,19 +57,21 @@ public sealed partial class AutoPlayer : Component
     public bool PlayTurn()
     {
         if (_screens is not { Control: { Exists: true } control } screens
-            || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro)
+            || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro
+            || UnitManager.Instance is not { } units)
         {
             return false;
         }
 
         _ui ??= new UiAutoplay(new AutoplayHand(World));
-        if (TapOpenableChest(screens.Loot, _ui.Hand))
+        // A chest waits while a window is open: the window's steps come first, and a tap on the world would land behind it.
+        if (!screens.AnyWindowOpen && TapOpenableChest(screens.Loot, _ui.Hand))
         {
             return true;
         }
 
         // Nothing a step does changes the game before the next frame (its taps are queued), so one reading serves the whole turn.
-        var purchases = LevelPurchases.Read(control);
+        var purchases = LevelPurchases.Read(control, units);
         return WatchTheFight(screens, purchases.Next) || _ui.Step(screens, purchases);
     }
 

@@ -4,21 +4,39 @@ using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// What autoplay taps and reads on one level's scene: the controller, the bottom bar, the
-/// building windows, the victory screen and the loot. They are handed in once, when the scene is
-/// built, so no step looks them up; when the scene goes, they go with it and the level is over.
+/// skill-point notifier, the building windows, the unit windows, the victory screen and the loot.
+/// They are handed in once, when the scene is built, so no step looks them up; when the scene
+/// goes, they go with it and the level is over.
 /// </summary>
-public sealed record AutoplayScreens(GlobalControl Control, BottomBar Bar, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, LootManager Loot)
+public sealed record AutoplayScreens(
+    GlobalControl Control,
+    BottomBar Bar,
+    UpdateSkillPoints SkillPoints,
+    NewBuildingWindow NewBuilding,
+    UpgradeBuildingWindow UpgradeBuilding,
+    UpgradeUnitsWindow UpgradeUnits,
+    CardsWindow Cards,
+    UnitInfoWindow UnitInfo,
+    VictoryScreen Victory,
+    LootManager Loot)
 {
-    internal static AutoplayScreens Of(GameSceneBuilder.Parts scene) =>
-        new(scene.Control, scene.Interface.Hud.BottomBar, scene.Interface.NewBuilding, scene.Interface.UpgradeBuilding, scene.Interface.Victory, scene.Loot);
+    internal static AutoplayScreens Of(GameSceneBuilder.Parts scene)
+    {
+        var ui = scene.Interface;
+        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, scene.Loot);
+    }
 
     /// <summary>The bottom bar while the heads-up display shows it; hidden, it has nothing to tap.</summary>
     public BottomBar? ShownBar => Bar.Exists && Bar.SceneObject.ActiveInHierarchy ? Bar : null;
+
+    /// <summary>The skill-point button while the heads-up display shows it with its badge of unspent points.</summary>
+    public UpdateSkillPoints? ShownSkillPointNotifier => SkillPoints.Exists && SkillPoints.SceneObject.ActiveInHierarchy && SkillPoints.IsNotifierShown ? SkillPoints : null;
 
     public bool IsVictoryShown => Victory.Exists && Victory.IsVisible();
 
@@ -26,5 +44,13 @@ public sealed record AutoplayScreens(GlobalControl Control, BottomBar Bar, NewBu
 
     public bool IsUpgradeWindowOpen => UpgradeBuilding.Exists && UpgradeBuilding.IsOpen;
 
-    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen;
+    public bool IsUnitsWindowOpen => UpgradeUnits.Exists && UpgradeUnits.IsOpen;
+
+    public bool IsCardsWindowOpen => Cards.Exists && Cards.IsOpen;
+
+    public bool IsUnitInfoOpen => UnitInfo.Exists && UnitInfo.IsOpen;
+
+    public bool IsUnitWindowOpen => IsUnitsWindowOpen || IsCardsWindowOpen || IsUnitInfoOpen;
+
+    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen;
 }

@@ -4,24 +4,29 @@ namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// What the plan makes of a snapshot: the purchase to make now and its price, a building for a
-/// free slot before an upgrade, and how far off the nearest purchase is.
+/// free slot before an upgrade, the card grade to pay, and how far off the nearest purchase is.
 /// </summary>
 /// <param name="Building">The building to put on a free slot now; none without a free slot.</param>
 /// <param name="Upgrade">The upgrade to buy now, with the savings for a building kept back.</param>
+/// <param name="Card">The card whose next grade (an unlock for a locked kind) to pay now.</param>
 /// <param name="FacilityTaps">
-/// Facility taps until the nearest purchase can be paid: 0 when one can be now, and 0 on a level
-/// without both facilities, where no wait can be told; none when nothing is left to buy.
+/// Facility taps until the nearest building or upgrade can be paid: 0 when one can be now, and 0
+/// on a level without both facilities, where no wait can be told; none when nothing is left to
+/// buy. Cards are paid in gold, which the facilities do not yield, so they count for no wait.
 /// </param>
-public sealed record NextPurchase(BuildingOffer? Building, UpgradeOffer? Upgrade, long? FacilityTaps)
+public sealed record NextPurchase(BuildingOffer? Building, UpgradeOffer? Upgrade, CardOffer? Card, long? FacilityTaps)
 {
-    public bool CanBuyNow => Building != null || Upgrade != null;
+    public bool CanBuyNow => Building != null || Upgrade != null || Card != null;
 }
 
 /// <summary>
 /// Autoplay's purchase policy, a sensible player's: the cheapest affordable unit building (not
 /// the temple) for a free slot; otherwise the cheapest affordable upgrade of a unit building,
 /// keeping back what a building not yet affordable costs while it is cheap enough to save for.
-/// "Cheapest" compares the dearer of a price's wood and stone. Pure: a snapshot in, an answer out.
+/// "Cheapest" compares the dearer of a price's wood and stone. Cards are weighed here too: the
+/// card grade (or unlock) the cards and gold held pay, the one of least gold first. Buildings and
+/// their upgrades are paid in wood and stone and cards in gold, so what is saved for the one holds
+/// nothing of the other back. Pure: a snapshot in, an answer out.
 /// </summary>
 public static class PurchasePlan
 {
@@ -32,7 +37,7 @@ public static class PurchasePlan
     {
         var building = CheapestBuilding(snapshot);
         var saving = Savings(snapshot, building);
-        return new NextPurchase(snapshot.HasFreeSlot ? building : null, CheapestUpgrade(snapshot, saving), FacilityTapsToNext(snapshot, saving));
+        return new NextPurchase(snapshot.HasFreeSlot ? building : null, CheapestUpgrade(snapshot, saving), CheapestCard(snapshot), FacilityTapsToNext(snapshot, saving));
     }
 
     /// <summary>
@@ -100,6 +105,26 @@ public static class PurchasePlan
         }
 
         return cheapest <= SaveUpTo ? cheapest : 0;
+    }
+
+    // The plan builds no temple, so priests never take the field: gold on their card would strengthen
+    // nobody, and their unlock would come before the archers' on a tie of prices.
+    private static bool FieldsFighters(CardOffer offer) => offer.Unit != UnitNames.Priest;
+
+    private static CardOffer? CheapestCard(PurchaseSnapshot snapshot)
+    {
+        CardOffer? cheapest = null;
+        var cheapestGold = int.MaxValue;
+        foreach (var offer in snapshot.Cards)
+        {
+            if (FieldsFighters(offer) && offer.IsPaidBy(snapshot.Gold) && offer.GoldPrice < cheapestGold)
+            {
+                cheapest = offer;
+                cheapestGold = offer.GoldPrice;
+            }
+        }
+
+        return cheapest;
     }
 
     private static UpgradeOffer? CheapestUpgrade(PurchaseSnapshot snapshot, int saving)

@@ -22,9 +22,19 @@ public readonly record struct UpgradeOffer(int Building, BuildingUpgradeType Tra
 public readonly record struct FacilityYields(int Sawmill, int Quarry);
 
 /// <summary>
-/// What autoplay's purchases depend on, read from the level at one step: the wood and stone held,
-/// whether a slot is free, the buildings and upgrades on offer in the game's order (the first
-/// listed wins a tie), and what the facilities pay, when the level has both.
+/// The card of a kind the cards window shows, and its next grade: the cards held, the cards and
+/// the gold that grade takes. A locked kind's next grade is its unlock.
+/// </summary>
+public readonly record struct CardOffer(UnitNames Unit, bool Unlocked, int Held, int Needed, int GoldPrice)
+{
+    /// <summary>The unit manager's rule for paying a grade: the cards and the gold both reach it.</summary>
+    public bool IsPaidBy(int gold) => Held >= Needed && gold >= GoldPrice;
+}
+
+/// <summary>
+/// What autoplay's purchases depend on, read from the level at one step: the wood, stone and gold
+/// held, whether a slot is free, the buildings, upgrades and cards on offer in the game's order
+/// (the first listed wins a tie), and what the facilities pay, when the level has both.
 /// </summary>
 public sealed record PurchaseSnapshot(
     int Wood,
@@ -32,7 +42,9 @@ public sealed record PurchaseSnapshot(
     bool HasFreeSlot,
     IReadOnlyList<BuildingOffer> Buildings,
     IReadOnlyList<UpgradeOffer> Upgrades,
-    FacilityYields? Facilities)
+    FacilityYields? Facilities,
+    int Gold,
+    IReadOnlyList<CardOffer> Cards)
 {
     /// <summary>Whether the wallet pays the price with <paramref name="keptBack"/> of each kept back.</summary>
     public bool Affords(Price price, int keptBack = 0) =>

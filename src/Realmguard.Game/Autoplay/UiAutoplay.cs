@@ -7,16 +7,18 @@ namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// A sensible player's choices, made through the windows with the autoplayer's finger: the
-/// victory button when it shows, the finish-level button when the level is won; otherwise it taps
+/// victory button when it shows; the unit windows' steps, spending skill points and paying the
+/// card the plan chooses, then the finish-level button when the level is won; otherwise it taps
 /// the sawmill and the quarry in turn and makes the purchase the plan chooses
 /// (<see cref="PurchasePlan"/>): a building, by tapping the free slot's marker and the row's build
 /// button, or an upgrade, by tapping the building and its panel's buy button. One step a call.
 /// </summary>
-public sealed class UiAutoplay
+public sealed partial class UiAutoplay
 {
     private readonly AutoplayHand _hand;
     private bool _sawmillNext = true;
     private bool _facilityTurn = true;
+    private CardOffer? _unreachableCard;
 
     public UiAutoplay(AutoplayHand hand) => _hand = hand;
 
@@ -25,6 +27,12 @@ public sealed class UiAutoplay
     public int BuildingsBuilt { get; private set; }
 
     public int UpgradesBought { get; private set; }
+
+    /// <summary>Taps on a usable skill-point control: each spends one point.</summary>
+    public int SkillPointsSpent { get; private set; }
+
+    /// <summary>Taps on a usable unlock or upgrade button of the unit info window: each raises a card's grade, an unlock from 0 to 1 included.</summary>
+    public int CardsUpgraded { get; private set; }
 
     public AutoplayHand Hand => _hand;
 
@@ -40,6 +48,18 @@ public sealed class UiAutoplay
         if (screens.IsVictoryShown)
         {
             return _hand.TapButton(screens.Victory.NextLevelButton);
+        }
+
+        // While a unit window is open nothing else is tapped; points and cards are spent before
+        // the level is left, as what they buy lasts beyond it.
+        if (screens.IsUnitWindowOpen)
+        {
+            return StepInUnitWindow(screens, purchases);
+        }
+
+        if (!screens.AnyWindowOpen && OpenUnitWindow(screens, purchases))
+        {
+            return true;
         }
 
         if (screens.ShownBar is { IsFinishLevelButtonShown: true } bar && !screens.AnyWindowOpen)

@@ -18,8 +18,9 @@ public sealed class AutoplaySetupTests
         game.Host.RunFor(10f);
         Assert.Equal(0, player.UiTaps);
 
+        // The first steps go to the start-up chest and the archers' card it holds.
         player.PlayLevel(RunningLevel.Screens(game.World));
-        game.Host.RunFor(10f);
+        game.Host.RunFor(20f);
         Assert.True(player.FacilityTaps >= 5, $"{player.FacilityTaps} facility taps");
     }
 
@@ -27,7 +28,8 @@ public sealed class AutoplaySetupTests
     [Trait("Category", "Balance")]
     public void An_autoplayed_run_builds_and_upgrades_on_the_screens_the_installer_handed_over()
     {
-        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), autoplay: true);
+        // The second level: on the first, the archers unlocked from its start-up chest fill every slot and win before an upgrade is due.
+        using var host = GameHost.Start(new MemorySettingsStore(), startLevel: new LevelStartRequest(1, LevelDifficulty.Normal), autoplay: true);
         var player = host.World.FindObjectOfType<AutoPlayer>()!;
 
         Assert.True(host.RunUntil(() => player.BuildingsBuilt >= 1 && player.UpgradesBought >= 1, 120f), $"built {player.BuildingsBuilt}, bought {player.UpgradesBought}");

@@ -5,6 +5,7 @@ using Realmguard.Game.Battle.Waves;
 using Realmguard.Game.Session;
 using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Support;
+using Realmguard.Game.Units;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 using PlatformCamera = Realmguard.Platform.Rendering.Camera;
@@ -29,7 +30,7 @@ public sealed class FightWatchTests
             before = auto.IsWatchingTheFight ? before : cam.Transform.Position;
             return auto.IsWatchingTheFight;
         }, 120f));
-        Assert.False(LevelPurchases.Read(game.Control).Next.CanBuyNow);
+        Assert.False(LevelPurchases.Read(game.Control, UnitManager.Instance!).Next.CanBuyNow);
         var town = game.Control.CurrentLevelController!.CameraJumpTownPosition!.Transform.Position;
         Assert.True(StrikingDistance(game, Farthest(game, town)) <= FightWatch.FightMargin, "the look began before the front met the orcs");
         game.Host.RunFor(1f);
@@ -124,7 +125,7 @@ public sealed class FightWatchTests
         var waited = 0f;
         game.Host.RunUntil(() =>
         {
-            waited += LevelPurchases.Read(game.Control).Next.CanBuyNow ? 0f : game.World.Time.DeltaTime;
+            waited += LevelPurchases.Read(game.Control, UnitManager.Instance!).Next.CanBuyNow ? 0f : game.World.Time.DeltaTime;
             return false;
         }, 40f);
 

@@ -2,6 +2,7 @@ using Realmguard.Game.Autoplay;
 using static Realmguard.Game.Core.Enums;
 using static Realmguard.Game.Core.Enums.BuildingType;
 using static Realmguard.Game.Core.Enums.BuildingUpgradeType;
+using static Realmguard.Game.Core.Enums.UnitNames;
 
 namespace Realmguard.Game.Tests.Autoplay;
 
@@ -82,8 +83,47 @@ public sealed class PurchasePlanTests
     public void The_taps_to_earn_a_sum_count_one_more_paid_each_tap(long shortfall, int yield, long taps) =>
         Assert.Equal(taps, PurchasePlan.TapsToEarn(shortfall, yield));
 
+    private static readonly Dictionary<string, (int Gold, CardOffer[] Cards, UnitNames? Paid)> CardCases = new()
+    {
+        ["a locked kind's one card and 500 gold unlock it"] = (500, [Locked(Archer, held: 1)], Archer),
+        ["too few cards pay nothing, whatever the gold"] = (10_000, [Graded(Swordsman, held: 9, needed: 10, gold: 50)], null),
+        ["too little gold pays nothing, whatever the cards"] = (49, [Graded(Swordsman, held: 30, needed: 10, gold: 50)], null),
+        ["the grade of least gold goes first"] = (600, [Locked(Mage, held: 1), Graded(Swordsman, held: 10, needed: 10, gold: 50)], Swordsman),
+        ["a tie of gold goes to the first listed"] = (1000, [Locked(Mage, held: 1), Locked(Archer, held: 1)], Mage),
+        ["the priests' card is left, the temple being never built"] = (1000, [Locked(Priest, held: 1), Locked(Archer, held: 1)], Archer),
+    };
+
+    public static TheoryData<string> CardCaseNames => new(CardCases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CardCaseNames))]
+    public void The_plan_pays_the_card_grade_of_least_gold_that_the_cards_and_gold_held_reach(string caseName)
+    {
+        var (gold, cards, paid) = CardCases[caseName];
+
+        var next = PurchasePlan.Next(Shop(0, 0, freeSlot: false, [], []) with { Gold = gold, Cards = cards });
+
+        Assert.Equal(paid, next.Card?.Unit);
+        Assert.Equal(paid != null, next.CanBuyNow);
+    }
+
+    [Fact]
+    public void A_card_is_paid_in_gold_while_wood_and_stone_are_saved_for_a_building()
+    {
+        var saving = Shop(600, 600, freeSlot: true, [Build(Barracks, 625)], [Up(0, Strength, 100)]) with { Gold = 500, Cards = [Locked(Archer, held: 1)] };
+
+        var next = PurchasePlan.Next(saving);
+
+        Assert.Equal((null, null, 7L), (next.Building, next.Upgrade, next.FacilityTaps));
+        Assert.Equal(Archer, next.Card?.Unit);
+    }
+
     private static PurchaseSnapshot Shop(int wood, int stone, bool freeSlot, BuildingOffer[] buildings, UpgradeOffer[] upgrades) =>
-        new(wood, stone, freeSlot, buildings, upgrades, FirstTaps);
+        new(wood, stone, freeSlot, buildings, upgrades, FirstTaps, Gold: 0, Cards: []);
+
+    private static CardOffer Locked(UnitNames unit, int held) => new(unit, Unlocked: false, held, Needed: 1, GoldPrice: 500);
+
+    private static CardOffer Graded(UnitNames unit, int held, int needed, int gold) => new(unit, Unlocked: true, held, needed, gold);
 
     private static BuildingOffer Build(BuildingType type, int price) => new(type, new Price(price, price));
 

@@ -1,5 +1,6 @@
 using Realmguard.Game.Autoplay;
 using Realmguard.Game.Tests.Support;
+using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Autoplay;
@@ -17,7 +18,7 @@ public sealed class UiAutoplayTests
 
         for (var i = 0; i < 480; i++)
         {
-            play.Step(screens, LevelPurchases.Read(game.Control));
+            play.Step(screens, LevelPurchases.Read(game.Control, UnitManager.Instance!));
             game.Host.RunFor(0.5f);
         }
 

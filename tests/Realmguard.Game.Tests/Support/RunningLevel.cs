@@ -4,6 +4,7 @@ using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Tests.Support;
 
@@ -15,7 +16,17 @@ namespace Realmguard.Game.Tests.Support;
 internal static class RunningLevel
 {
     public static AutoplayScreens Screens(World world) =>
-        new(GlobalControl.Find()!, world.FindObjectOfType<BottomBar>(includeInactive: true)!, NewBuildingWindow.Find()!, UpgradeBuildingWindow.Find()!, VictoryScreen.Find()!, LootManager.Find()!);
+        new(
+            GlobalControl.Find()!,
+            world.FindObjectOfType<BottomBar>(includeInactive: true)!,
+            world.FindObjectOfType<UpdateSkillPoints>(includeInactive: true)!,
+            NewBuildingWindow.Find()!,
+            UpgradeBuildingWindow.Find()!,
+            UpgradeUnitsWindow.Find()!,
+            CardsWindow.Find()!,
+            UnitInfoWindow.Find()!,
+            VictoryScreen.Find()!,
+            LootManager.Find()!);
 
     /// <summary>An autoplayer playing the running level from now on.</summary>
     public static AutoPlayer Autoplay(World world)

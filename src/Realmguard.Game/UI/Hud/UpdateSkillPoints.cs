@@ -24,6 +24,9 @@ public sealed class UpdateSkillPoints : Component
     /// <summary>The units window, whose kind the notifier follows: one with points is made the kind it opens on.</summary>
     public UpgradeUnitsWindow? UpgradeUnitsWindow { get; set; }
 
+    /// <summary>The badge of unspent points shows: some kind has points to spend.</summary>
+    public bool IsNotifierShown => skillPointNotifier is { Active: true };
+
     public void Configure(IWindowsGame game, Widget notifier, Label text, Button showUpgradeUnitsWindowButton)
     {
         _game = game;
