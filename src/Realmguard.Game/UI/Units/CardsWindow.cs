@@ -41,6 +41,11 @@ public sealed partial class CardsWindow : WindowBehaviour<CardsWindow>
         }
 
         Group?.SetAsLastSibling();
+        RefreshCards();
+    }
+
+    private void RefreshCards()
+    {
         TurnOffCards();
         if (_units?.Invoke() is not { } units)
         {
@@ -98,12 +103,13 @@ public sealed partial class CardsWindow : WindowBehaviour<CardsWindow>
     }
 
     // Showing is what refreshes the cards, but the framework's show opens a closed window: an
-    // upgrade made anywhere else would pop the window up, so only an open one is refreshed.
+    // upgrade made anywhere else would pop the window up, so only an open one is refreshed. Only
+    // its cards: an upgrade paid in the info window above it must leave that window on top.
     private void RefreshWhileOpen()
     {
         if (IsOpen)
         {
-            ShowWindow();
+            RefreshCards();
         }
     }
 

@@ -6,6 +6,7 @@ using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Pause;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Input;
+using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.UI.Units;
@@ -224,6 +225,37 @@ public sealed class UnitWindowsTests
         using var scene = new UnitWindowsScene();
 
         Cases[edgeCase](scene);
+    }
+
+    [Fact]
+    public void A_card_paid_in_the_info_window_leaves_that_window_above_the_cards()
+    {
+        using var scene = new UnitWindowsScene();
+        scene.Manager.AddCards(UnitNames.Archer, 1);
+        scene.Game.Control.AddResource(ResourceType.Gold, scene.Manager.GetNextUpgradeCoinCost(UnitNames.Archer));
+        scene.TapAndSettle(scene.CardsButton);
+        scene.TapAndSettle(scene.DisplayOf(UnitNames.Archer).InfoButton!);
+
+        scene.TapAndSettle(scene.InfoWindow.UnlockButton!);
+
+        Assert.True(scene.Manager.IsUnlocked(UnitNames.Archer));
+        var windows = scene.InfoWindow.Group!.Parent!.Children;
+        Assert.True(
+            IndexOf(windows, scene.InfoWindow.Group) > IndexOf(windows, scene.CardsWindow.Group!),
+            "the cards window jumped over the info window as its cards were refreshed");
+    }
+
+    private static int IndexOf(IReadOnlyList<Widget> widgets, Widget widget)
+    {
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (ReferenceEquals(widgets[i], widget))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     [Fact]
