@@ -43,7 +43,7 @@ public class CollaboratorLookupTests
         Assert.True(
             unlisted.Count == 0,
             "Global lookups below the top; hand the collaborator in from the builder instead "
-            + "(an allow-list entry is only for a call shape the design fixes, with its reason):\n" + string.Join("\n", unlisted));
+            + "(an allow-list entry is only for a call shape the game's named surface fixes, with its reason):\n" + string.Join("\n", unlisted));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed partial class UnitInfoWindow : WindowBehaviour<UnitInfoWindow>
 
     public bool IsUnlockPanelShown => _unlockUnitPanel is { ActiveSelf: true };
 
-    /// <summary>What the shown panel reads, by the design's label names (health, strength, their gains, max level, its gain, price).</summary>
+    /// <summary>What the shown panel reads, by their label names (health, strength, their gains, max level, its gain, price).</summary>
     public (string Health, string Strength, string HealthGain, string StrengthGain, string MaxLevel, string MaxLevelGain, string Price) UpgradeTexts =>
         (Read(_healthText), Read(_strengthText), Read(_healthUpgradeText), Read(_strengthUpgradeText), Read(_maxLevelText), Read(_maxLevelUpgradeText), Read(_goldPriceText));
 
