@@ -29,6 +29,8 @@ public class MutableStaticsTests
         ("Realmguard.Game.Scenes.Facilities.FacilitySounds.ChiselClip", "a synthesised clip: fixed samples shared by every world, and the host keeps its upload on it"),
         ("Realmguard.Game.Scenes.Hud.CardPortraitArt.Drawn", "the card portraits drawn once per process (about 0.2 s of painting), keyed by the card's picture, kind and rarity; each world registers its own copies"),
         ("Realmguard.Game.Scenes.Hud.CardPortraitArt.Shared", "the stand-in card and the shine streak, drawn once per process; each world registers its own copies"),
+        ("Realmguard.Game.Scenes.Hud.ItemIconArt.Drawn", "the items' icons drawn once per process, at a world's first use of each (a few milliseconds apiece), keyed by the parts of the icon's name; each world registers its own copies"),
+        ("Realmguard.Game.Scenes.Hud.ItemIconArt.PlaceholderIcon", "the stand-in icon, drawn once per process at a world's first use of it; each world registers its own copy"),
         ("Realmguard.Desktop.Program.Install", "the host's one plug-in point, which the window test swaps for the sample scene"),
         ("Realmguard.Desktop.Hosting.CrashReport._path", "where the process's unhandled-exception hook writes"),
         ("Realmguard.Desktop.Hosting.CrashReport._hooked", "the unhandled-exception hook is the process's and is added once"),

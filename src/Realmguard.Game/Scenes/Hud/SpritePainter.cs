@@ -98,6 +98,15 @@ internal sealed class SpritePainter
         return this;
     }
 
+    /// <summary>A copy of a picture under its name, for a world to register as its own.</summary>
+    public static Sprite CopyOf(Sprite picture)
+    {
+        var copy = new Sprite(picture.Name, picture.Width, picture.Height);
+        picture.Pixels.CopyTo(copy.Pixels, 0);
+        copy.MarkChanged();
+        return copy;
+    }
+
     public Sprite Done()
     {
         _sprite.MarkChanged();
@@ -192,6 +201,15 @@ internal static class SpriteShapes
         }
 
         return inside;
+    }
+
+    /// <summary>An ellipse, measured to first order: close to the true distance near the edge, where it matters.</summary>
+    public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var d = p - centre;
+        var k0 = (d / radii).Length();
+        var k1 = (d / (radii * radii)).Length();
+        return k1 > 0f ? k0 * (k0 - 1f) / k1 : -MathF.Min(radii.X, radii.Y);
     }
 
     public static float Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
