@@ -37,6 +37,8 @@ public sealed class ItemIconTests
     [Theory]
     [InlineData("Item.Weapon.Ranged.Common")]
     [InlineData("Item.Material.Stone")]
+    [InlineData("Card.Archer")]
+    [InlineData("Card.Archer.Locked")]
     public void A_picture_is_painted_when_first_found_and_each_world_gets_its_own_copy(string name)
     {
         Sprite? Find(World world) => name.StartsWith("Card", StringComparison.Ordinal) ? CardPortraits.Find(world, name) : ItemIcons.Find(world, name);

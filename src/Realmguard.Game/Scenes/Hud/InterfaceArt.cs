@@ -9,9 +9,9 @@ namespace Realmguard.Game.Scenes.Hud;
 
 /// <summary>
 /// The interface's panels, buttons and marks, drawn once per world: parchment sheets framed in
-/// dark wood with a gold line, wooden bars, gold, green, red and blue buttons, the icons and the
-/// unit cards' portraits; the items' icons are painted when a window first finds them
-/// (<see cref="ItemIcons"/>).
+/// dark wood with a gold line, wooden bars, gold, green, red and blue buttons and the icons; the
+/// items' icons and the unit cards' portraits are painted when a window first finds them
+/// (<see cref="ItemIcons"/>, <see cref="CardPortraits"/>).
 /// </summary>
 public static class InterfaceArt
 {
@@ -51,7 +51,7 @@ public static class InterfaceArt
         IconArt.Register(sprites);
         var later = world.GetOrAddService<PicturesOnFirstUse>();
         ItemIconArt.Register(later, GameResourcesDatabase.GetAllItems());
-        CardPortraitArt.Register(sprites, GameResourcesDatabase.GetAllUnitCards());
+        CardPortraitArt.Register(sprites, later, GameResourcesDatabase.GetAllUnitCards());
     }
 
     private static Sprite Sheet(string name, int width, int height, Color light, Color dark, Color frame, float border, bool woodGrain = false, bool goldLine = true)
