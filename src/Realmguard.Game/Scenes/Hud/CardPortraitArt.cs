@@ -21,9 +21,10 @@ internal static class CardPortraitArt
     private static readonly Color Night = Color.FromBytes(12, 18, 38);
     private static readonly Color FrameShadow = Color.FromBytes(30, 24, 30);
 
-    // A card's pictures depend on nothing but its name, kind and rarity, and drawing the seven takes
-    // most of a second, so each is drawn once for the process, when a world first asks for it; every
-    // world registers copies of its own, which the renderer uploads and may change like any other sprite.
+    // A card's pictures depend on nothing but its name, kind and rarity, and drawing the seven with
+    // their padlocked copies takes over half a second, so each is drawn once for the process, when a
+    // world first asks for it; every world registers copies of its own, which the renderer uploads
+    // and may change like any other sprite.
     private static readonly ConcurrentDictionary<(string Name, UnitNames Kind, CardRarity Rarity), Sprite[]> Drawn = new();
     private static readonly Lazy<Sprite> PlaceholderCard = new(Placeholder);
     private static readonly Lazy<Sprite> Streak = new(ShineStreak);

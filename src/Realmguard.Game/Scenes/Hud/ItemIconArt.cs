@@ -20,8 +20,8 @@ internal static class ItemIconArt
     private static readonly Color FrameShadow = Color.FromBytes(26, 20, 24);
 
     // An icon depends on nothing but its name and grade, so each is painted once for the process
-    // (a few milliseconds each, about a fifth of a second for the content's fifty); every world
-    // registers copies of its own, which the renderer uploads and may change like any other sprite.
+    // (about 10 ms each in the process's first seconds, half a second for the content's fifty); every
+    // world registers copies of its own, which the renderer uploads and may change like any other sprite.
     private static readonly ConcurrentDictionary<ItemIconName, Sprite> Drawn = new();
     private static readonly Lazy<Sprite> PlaceholderIcon = new(Placeholder);
 
@@ -87,7 +87,7 @@ internal static class ItemIconArt
                 ItemIconArmour.Gauntlet(icon, look);
                 break;
             case ItemSlots.Head:
-                ItemIconArmour.Helm(icon, look);
+                ItemIconHelm.Draw(icon, look);
                 break;
             case ItemSlots.Torso:
                 ItemIconArmour.Cuirass(icon, look);
