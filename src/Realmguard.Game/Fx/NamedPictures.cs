@@ -17,10 +17,9 @@ internal static class NamedPictures
             return sprite;
         }
 
-        var warning = $"{what} '{name}' not found: a placeholder is shown.";
-        if (world.GetOrAddService<MissingPictures>().Warnings.Add(warning))
+        if (world.GetOrAddService<MissingPictures>().Names.Add((what, name ?? string.Empty)))
         {
-            Log.Warning(warning);
+            Log.Warning($"{what} '{name}' not found: a placeholder is shown.");
         }
 
         return Painted(world, placeholder);
@@ -38,8 +37,8 @@ internal static class NamedPictures
     }
 }
 
-/// <summary>The warnings a world has already given about missing pictures, so each is logged once.</summary>
+/// <summary>The missing pictures a world has already warned about, by kind and name, so each is logged once.</summary>
 internal sealed class MissingPictures
 {
-    public HashSet<string> Warnings { get; } = new(StringComparer.Ordinal);
+    public HashSet<(string What, string Name)> Names { get; } = new();
 }
