@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Realmguard.Bench;
+using Realmguard.Bench.Art;
 using Realmguard.Bench.Balance;
 using Realmguard.Bench.Battle;
 using Realmguard.Bench.Drawing;
@@ -35,6 +36,9 @@ try
 #if DEBUG
     Console.WriteLine("Warning: a Debug build; figures are only meaningful from a Release build (-c Release).");
 #endif
+
+    // First, while no world of this process has painted the interface's pictures yet.
+    Report.Art(ArtBenchmark.Run());
 
     // (colliders, measured steps): fewer steps where the all-pairs scan is slow, to keep the run short.
     (int Colliders, int Steps)[] sizes = [(250, 101), (1_000, 41), (4_000, 21)];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Realmguard.Bench.Art;
 using Realmguard.Bench.Frames;
 using Realmguard.Bench.Queries;
 using Realmguard.Bench.Saves;
@@ -10,6 +11,13 @@ namespace Realmguard.Bench;
 internal static class Report
 {
     private static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
+
+    public static void Art(ArtFigures figures)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"art: {figures.Sprites} sprites painted in {Fixed(figures.Milliseconds, 0)} ms");
+        Console.WriteLine($"   {figures.AtRegistration} as the art is registered ({Fixed(figures.RegistrationMs, 0)} ms), the other {figures.OnFirstUse} (item icons, card portraits) at their first use ({Fixed(figures.FirstUseMs, 0)} ms)");
+    }
 
     public static void Queries(IReadOnlyList<QueryFigures> rows)
     {

@@ -85,7 +85,10 @@ internal sealed class RecordingLootSession : ILootSession
 
     public Dictionary<ResourceType, int> Paid { get; } = new();
 
-    public int Flashes { get; private set; }
+    /// <summary>What each flash was handed, as handed: the lists themselves, not copies of them.</summary>
+    public List<(IReadOnlyList<ItemInstance> Items, IReadOnlyDictionary<UnitNames, int> Cards)> Flashed { get; } = new();
+
+    public int Flashes => Flashed.Count;
 
     public IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel() => Items;
 
@@ -99,7 +102,7 @@ internal sealed class RecordingLootSession : ILootSession
 
     public void AddResource(ResourceType resourceType, int amount) => Paid[resourceType] = Paid.GetValueOrDefault(resourceType) + amount;
 
-    public void FlashLoot(IReadOnlyList<ItemInstance> items, IReadOnlyDictionary<UnitNames, int> cards) => Flashes++;
+    public void FlashLoot(IReadOnlyList<ItemInstance> items, IReadOnlyDictionary<UnitNames, int> cards) => Flashed.Add((items, cards));
 
     public static EquippableItemSchema Item(string name, ItemGrade grade) =>
         new() { name = name, grade = grade, slot = ItemSlots.Weapon, itemType = EquippableItemTypes.Weapon };

@@ -25,6 +25,9 @@ public interface ILootSession
 
     void AddResource(ResourceType resourceType, int amount);
 
-    /// <summary>Shows the player what a chest held.</summary>
+    /// <summary>
+    /// Shows the player what a chest held. Both are the flash's to keep: the chest hands over lists
+    /// of their own, since a pooled chest empties its lists when it is placed again.
+    /// </summary>
     void FlashLoot(IReadOnlyList<ItemInstance> items, IReadOnlyDictionary<UnitNames, int> cards);
 }

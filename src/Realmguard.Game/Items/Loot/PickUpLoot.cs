@@ -100,7 +100,10 @@ public sealed class PickUpLoot : PooledObject, ITapHandler
             effect.ShowEffect(Transform.Position);
         }
 
-        session?.FlashLoot(newItems, _cards);
+        // The flash keeps what it is handed while it shows, but this chest goes back to its pool just
+        // below, and a chest placed again at once (InitChest) empties its own map under the flash:
+        // the flash gets a copy. The items' list is already its own, made for this opening.
+        session?.FlashLoot(newItems, new Dictionary<UnitNames, int>(_cards));
         ShowWhatItGave();
         _manager?.OnChestOpened(this, newItems.Count);
         ReturnToPool();

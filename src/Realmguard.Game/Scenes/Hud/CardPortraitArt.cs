@@ -21,40 +21,36 @@ internal static class CardPortraitArt
     private static readonly Color Night = Color.FromBytes(12, 18, 38);
     private static readonly Color FrameShadow = Color.FromBytes(30, 24, 30);
 
-    // A card's pictures depend on nothing but its name, kind and rarity, and drawing the seven takes
-    // a fifth of a second, so each is drawn once for the process; every world registers copies of
-    // its own, which the renderer uploads and may change like any other sprite.
+    // A card's pictures depend on nothing but its name, kind and rarity, and drawing the seven with
+    // their padlocked copies takes over half a second, so each is drawn once for the process, when a
+    // world first asks for it; every world registers copies of its own, which the renderer uploads
+    // and may change like any other sprite.
     private static readonly ConcurrentDictionary<(string Name, UnitNames Kind, CardRarity Rarity), Sprite[]> Drawn = new();
-    private static readonly Lazy<Sprite[]> Shared = new(() => [Placeholder(), ShineStreak()]);
+    private static readonly Lazy<Sprite> PlaceholderCard = new(Placeholder);
+    private static readonly Lazy<Sprite> Streak = new(ShineStreak);
 
-    public static void Register(SpriteRegistry sprites, IReadOnlyList<UnitCard> cards)
+    /// <summary>
+    /// Registers the shine, which windows find by name, and gives each card's portrait, its padlocked
+    /// copy and the stand-in their painter for the world's first use of them.
+    /// </summary>
+    public static void Register(SpriteRegistry sprites, PicturesOnFirstUse pictures, IReadOnlyList<UnitCard> cards)
     {
+        sprites.Register(SpritePainter.CopyOf(Streak.Value));
         foreach (var card in cards)
         {
-            foreach (var picture in Drawn.GetOrAdd((card.sprite, card.unitName, card.rarity), Draw))
-            {
-                sprites.Register(Copy(picture));
-            }
+            var key = (card.sprite, card.unitName, card.rarity);
+            IReadOnlyList<Sprite> Paint() => Array.ConvertAll(Drawn.GetOrAdd(key, Draw), SpritePainter.CopyOf);
+            pictures.Add(CardPortraits.NameOf(card.sprite, unlocked: true), Paint);
+            pictures.Add(CardPortraits.NameOf(card.sprite, unlocked: false), Paint);
         }
 
-        foreach (var picture in Shared.Value)
-        {
-            sprites.Register(Copy(picture));
-        }
+        pictures.Add(CardPortraits.Placeholder, () => [SpritePainter.CopyOf(PlaceholderCard.Value)]);
     }
 
     private static Sprite[] Draw((string Name, UnitNames Kind, CardRarity Rarity) card)
     {
         var portrait = Portrait(card.Name, card.Kind, LootColors.OfRarity(card.Rarity));
         return [portrait, Locked(portrait)];
-    }
-
-    private static Sprite Copy(Sprite picture)
-    {
-        var copy = new Sprite(picture.Name, picture.Width, picture.Height);
-        picture.Pixels.CopyTo(copy.Pixels, 0);
-        copy.MarkChanged();
-        return copy;
     }
 
     private static Sprite Portrait(string name, UnitNames kind, Color rarity)

@@ -51,7 +51,8 @@ internal static class IconArt
 
     private static Sprite Icon(string name, Action<SpritePainter> draw)
     {
-        var painter = new SpritePainter(name, Size, Size);
+        // Every shape here is a true distance, or a union or cut of them, but the gear's teeth.
+        var painter = new SpritePainter(name, Size, Size) { SkipsFarCells = draw != Gear };
         draw(painter);
         return painter.Done();
     }

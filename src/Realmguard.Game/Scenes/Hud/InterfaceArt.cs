@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Fx;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Scenes.Hud.SpriteShapes;
@@ -8,8 +9,9 @@ namespace Realmguard.Game.Scenes.Hud;
 
 /// <summary>
 /// The interface's panels, buttons and marks, drawn once per world: parchment sheets framed in
-/// dark wood with a gold line, wooden bars, gold, green, red and blue buttons, the icons and the
-/// unit cards' portraits.
+/// dark wood with a gold line, wooden bars, gold, green, red and blue buttons and the icons; the
+/// items' icons and the unit cards' portraits are painted when a window first finds them
+/// (<see cref="ItemIcons"/>, <see cref="CardPortraits"/>).
 /// </summary>
 public static class InterfaceArt
 {
@@ -47,7 +49,9 @@ public static class InterfaceArt
             .Fill(p => MathF.Min(Polygon(p, [new(0.5f, 0.12f), new(0.86f, 0.5f), new(0.14f, 0.5f)]), Box(p, new Vector2(0.5f, 0.66f), new Vector2(0.14f, 0.2f))), Color.White)
             .Done());
         IconArt.Register(sprites);
-        CardPortraitArt.Register(sprites, GameResourcesDatabase.GetAllUnitCards());
+        var later = world.GetOrAddService<PicturesOnFirstUse>();
+        ItemIconArt.Register(later, GameResourcesDatabase.GetAllItems());
+        CardPortraitArt.Register(sprites, later, GameResourcesDatabase.GetAllUnitCards());
     }
 
     private static Sprite Sheet(string name, int width, int height, Color light, Color dark, Color frame, float border, bool woodGrain = false, bool goldLine = true)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Hud;
@@ -7,6 +8,11 @@ namespace Realmguard.Game.Scenes.Hud;
 /// Paints interface pictures from signed distances (negative inside a shape), smoothed over one
 /// pixel so edges stay clean at any size. Coordinates run from 0 to 1 across the sprite.
 /// </summary>
+/// <remarks>
+/// The loops here and the shapes below are compiled optimised from their first call: the pictures
+/// are painted pixel by pixel in a process's first seconds, while the runtime would still be running
+/// its quick first compilation of them, and painting the art from scratch took nearly twice as long.
+/// </remarks>
 internal sealed class SpritePainter
 {
     private readonly Sprite _sprite;
@@ -32,6 +38,7 @@ internal sealed class SpritePainter
     public bool SkipsFarCells { get; init; }
 
     /// <summary>Fills a shape; the colour may vary over the sprite (gradients, grain).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
     {
         var w = _sprite.Width;
@@ -98,12 +105,22 @@ internal sealed class SpritePainter
         return this;
     }
 
+    /// <summary>A copy of a picture under its name, for a world to register as its own.</summary>
+    public static Sprite CopyOf(Sprite picture)
+    {
+        var copy = new Sprite(picture.Name, picture.Width, picture.Height);
+        picture.Pixels.CopyTo(copy.Pixels, 0);
+        copy.MarkChanged();
+        return copy;
+    }
+
     public Sprite Done()
     {
         _sprite.MarkChanged();
         return _sprite;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillBlock(Func<Vector2, float> distance, Func<Vector2, Color> color, int left, int top, int right, int bottom)
     {
         var w = _sprite.Width;
@@ -127,6 +144,7 @@ internal sealed class SpritePainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color top)
     {
         var under = _sprite.GetPixel(x, y);
@@ -146,8 +164,10 @@ internal sealed class SpritePainter
 /// <summary>Signed distances of the simple shapes the pictures are made of.</summary>
 internal static class SpriteShapes
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(Vector2 p, Vector2 centre, Vector2 half, float corner = 0f)
     {
         var q = Vector2.Abs(p - centre) - half + new Vector2(corner);
@@ -155,6 +175,7 @@ internal static class SpriteShapes
     }
 
     /// <summary>A segment with round ends, of the given half-thickness.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         var pa = p - a;
@@ -164,6 +185,7 @@ internal static class SpriteShapes
     }
 
     /// <summary>A convex polygon, points in order round it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, Vector2[] points)
     {
         var inside = float.NegativeInfinity;
@@ -194,9 +216,21 @@ internal static class SpriteShapes
         return inside;
     }
 
+    /// <summary>An ellipse, measured to first order: close to the true distance near the edge, where it matters.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var d = p - centre;
+        var k0 = (d / radii).Length();
+        var k1 = (d / (radii * radii)).Length();
+        return k1 > 0f ? k0 * (k0 - 1f) / k1 : -MathF.Min(radii.X, radii.Y);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
 
     /// <summary>A five-pointed star.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Star(Vector2 p, Vector2 centre, float outer, float inner)
     {
         var d = p - centre;
@@ -213,6 +247,7 @@ internal static class SpriteShapes
     }
 
     /// <summary>Small seeded grain, so parchment and wood are not flat.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Grain(Vector2 p, float scale, int seed)
     {
         var x = (int)(p.X * scale);
@@ -222,6 +257,7 @@ internal static class SpriteShapes
         return ((n ^ (n >> 16)) & 0xFFFF) / 65535f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color Lerp(Color a, Color b, float t) => new(
         a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
 }

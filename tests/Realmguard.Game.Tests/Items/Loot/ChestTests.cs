@@ -113,6 +113,34 @@ public sealed class ChestTests
         Assert.Equal(2, cards.Count);
     }
 
+    [Fact]
+    public void What_the_flash_was_handed_stays_as_it_was_when_the_chest_is_placed_again_at_once()
+    {
+        using var world = new LootWorld();
+        var sword = RecordingLootSession.Item("Iron Sword", ItemGrade.Common);
+        world.Session.Items.Add(sword);
+        world.Manager.SpawnGuaranteedLootOnMap(Vector3.Zero, ItemGrade.Common);
+        world.Manager.SpawnGuaranteedLootWithCardsOnMap(new Vector3(40f, 0f, 0f), UnitNames.Knight, 2);
+        var chests = world.Manager.ChestsOnMap.ToList();
+
+        // Each chest opened and at once taken from its pool and filled again, while the flash shows.
+        var template = LootTemplates.TreasureChest(world.World);
+        foreach (var chest in chests)
+        {
+            chest.OnTap();
+            var reused = template.GetPooledInstance<PickUpLoot>(dontDestroyOnLoad: false)!;
+            Assert.Same(chest, reused);
+            reused.SpawnChestWithUnitCards(Vector3.Zero, new Dictionary<UnitNames, int> { [UnitNames.Archer] = 5 });
+        }
+
+        Assert.Equal(2, world.Session.Flashes);
+        var (items, cards) = (world.Session.Flashed[0].Items, world.Session.Flashed[1].Cards);
+        Assert.Equal("Iron Sword", Assert.Single(items).SchemaName);
+        Assert.Empty(world.Session.Flashed[0].Cards);
+        Assert.Equal(new Dictionary<UnitNames, int> { [UnitNames.Knight] = 2 }, cards);
+        Assert.Empty(world.Session.Flashed[1].Items);
+    }
+
     [Theory]
     [InlineData(20f, true)]
     [InlineData(24.5f, true)]
