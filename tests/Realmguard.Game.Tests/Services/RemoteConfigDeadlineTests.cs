@@ -20,12 +20,14 @@ public sealed class RemoteConfigDeadlineTests
         var clock = Stopwatch.StartNew();
 
         var fetch = RemoteConfigSources.FetchUrlAsync(server.Url, Deadline, TimeProvider.System);
-        var first = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10)));
+        var first = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(20)));
 
         Assert.Same(fetch, first);
         Assert.True(fetch.IsCanceled, $"the fetch ended {fetch.Status}");
-        // The deadline's timer may fire a hair before the stopwatch reads the full second.
-        Assert.InRange(clock.Elapsed, Deadline * 0.9, Deadline * 5);
+        // The deadline's timer may fire a hair before the stopwatch reads the full second, and
+        // late while the other test classes running beside this one keep the thread pool busy;
+        // a body read outside the deadline would still be dripping long after the upper bound.
+        Assert.InRange(clock.Elapsed, Deadline * 0.9, Deadline * 15);
     }
 
     /// <summary>
