@@ -9,10 +9,6 @@ namespace Realmguard.Desktop.Tests.Hosting;
 /// <summary>A run whose save file stops taking writes says so and exits 4; the progress in the file is kept.</summary>
 public sealed class LastSaveTests
 {
-    private const string Wallet =
-        "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":4321},\"Wood\":{\"resourceType\":1,\"resourceAmount\":70}," +
-        "\"Stone\":{\"resourceType\":2,\"resourceAmount\":60},\"Crystals\":{\"resourceType\":3,\"resourceAmount\":9}}";
-
     [Theory]
     [InlineData("from the start")]
     [InlineData("during the run")]
@@ -43,7 +39,7 @@ public sealed class LastSaveTests
         }
 
         using var reopened = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch));
-        Assert.Equal(Wallet, reopened.GetString("GameResources"));
+        Assert.Equal(SavedWallets.Played, reopened.GetString("GameResources"));
     }
 
     private static void WritePlayedStore(TempFolder data)
@@ -53,7 +49,7 @@ public sealed class LastSaveTests
         store.SetInt("ActiveLevel", 1);
         store.SetInt("CurrentLevel", 0);
         store.SetInt("Level1StartupDone", 1);
-        store.SetString("GameResources", Wallet);
+        store.SetString("GameResources", SavedWallets.Played);
         Assert.True(store.Flush());
     }
 

@@ -42,16 +42,13 @@ public sealed class TwoCopiesTests
     public void A_second_copy_beside_a_running_game_reports_the_stored_gold_and_writes_nothing()
     {
         using var data = new TempFolder();
-        const string wallet = "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":4321},\"Wood\":{\"resourceType\":1,\"resourceAmount\":70}," +
-            "\"Stone\":{\"resourceType\":2,\"resourceAmount\":60},\"Crystals\":{\"resourceType\":3,\"resourceAmount\":9}}";
-
         // The test itself is the running game: it owns the store for the whole run of the second copy.
         using var owner = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch));
         owner.SetString("PlayerPrefsVer", "0.6");
         owner.SetInt("ActiveLevel", 1);
         owner.SetInt("CurrentLevel", 0);
         owner.SetInt("Level1StartupDone", 1);
-        owner.SetString("GameResources", wallet);
+        owner.SetString("GameResources", SavedWallets.Played);
         Assert.True(owner.Flush());
 
         var report = data.File("second.json");
@@ -65,7 +62,7 @@ public sealed class TwoCopiesTests
 
         owner.Dispose();
         using var reopened = new SqliteSettingsStore(data.Path, new ManualClock(DateTimeOffset.UnixEpoch));
-        Assert.Equal(wallet, reopened.GetString("GameResources"));
+        Assert.Equal(SavedWallets.Played, reopened.GetString("GameResources"));
         Assert.False(reopened.HasKey("QuitDate"));
     }
 }

@@ -18,10 +18,6 @@ namespace Realmguard.Game.Tests.Scenarios;
 /// </summary>
 public sealed class SaveFailureScenarioTests : IDisposable
 {
-    private const string Wallet =
-        "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":4321},\"Wood\":{\"resourceType\":1,\"resourceAmount\":77}," +
-        "\"Stone\":{\"resourceType\":2,\"resourceAmount\":66},\"Crystals\":{\"resourceType\":3,\"resourceAmount\":9}}";
-
     private readonly StoreFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -74,7 +70,7 @@ public sealed class SaveFailureScenarioTests : IDisposable
         store.SetInt(SaveKey.ACTIVE_LEVEL, 1);
         store.SetInt(SaveKey.CURRENT_LEVEL, 0);
         store.SetInt(SaveKey.LEVEL_STARTUP_DONE(1), 1);
-        store.SetString(SaveKey.GAME_RESOURCES_KEY, Wallet);
+        store.SetString(SaveKey.GAME_RESOURCES_KEY, SavedWallets.Played);
         Assert.True(store.Flush());
     }
 

@@ -12,10 +12,6 @@ namespace Realmguard.Game.Tests.Scenarios;
 /// <summary>A second copy of the game on the player's data folder while the first one plays.</summary>
 public sealed class SecondCopyScenarioTests : IDisposable
 {
-    private const string Wallet =
-        "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":4321},\"Wood\":{\"resourceType\":1,\"resourceAmount\":77}," +
-        "\"Stone\":{\"resourceType\":2,\"resourceAmount\":66},\"Crystals\":{\"resourceType\":3,\"resourceAmount\":9}}";
-
     private readonly StoreFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -28,7 +24,7 @@ public sealed class SecondCopyScenarioTests : IDisposable
         owner.SetInt(SaveKey.ACTIVE_LEVEL, 1);
         owner.SetInt(SaveKey.CURRENT_LEVEL, 0);
         owner.SetInt(SaveKey.LEVEL_STARTUP_DONE(1), 1);
-        owner.SetString(SaveKey.GAME_RESOURCES_KEY, Wallet);
+        owner.SetString(SaveKey.GAME_RESOURCES_KEY, SavedWallets.Played);
         Assert.True(owner.Flush());
 
         using (var second = _folder.Open())
@@ -62,7 +58,7 @@ public sealed class SecondCopyScenarioTests : IDisposable
 
         owner.Dispose();
         using var reopened = _folder.Open();
-        Assert.Equal(Wallet, reopened.GetString(SaveKey.GAME_RESOURCES_KEY));
+        Assert.Equal(SavedWallets.Played, reopened.GetString(SaveKey.GAME_RESOURCES_KEY));
         Assert.Equal(3, reopened.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
     }
 }
