@@ -1,13 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using Realmguard.Game.Economy.Definitions;
-using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
-namespace Realmguard.Game.Tests.UI.Units;
+namespace Realmguard.Game.Tests.Support;
 
 /// <summary>
 /// The first level's game scene, after its intro flight, with its unit windows and the heads-up
