@@ -32,6 +32,7 @@ internal static class KeyboardMap
         (Key.F11, [KeyboardKey.F11]),
         (Key.U, [KeyboardKey.U]),
         (Key.C, [KeyboardKey.C]),
+        (Key.I, [KeyboardKey.I]),
     ];
 
     /// <summary>Copies the keyboard into the input: held keys, and presses too short to be seen held.</summary>

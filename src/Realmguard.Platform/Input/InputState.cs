@@ -55,6 +55,7 @@ public enum Key
     F11,
     U,
     C,
+    I,
 }
 
 /// <summary>

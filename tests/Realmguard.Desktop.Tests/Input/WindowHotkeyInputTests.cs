@@ -7,13 +7,14 @@ using Realmguard.Platform.Input;
 
 namespace Realmguard.Desktop.Tests.Input;
 
-/// <summary>The units and cards windows' keys, from the keyboard, in scripts and in recordings.</summary>
+/// <summary>The units, cards and inventory windows' keys, from the keyboard, in scripts and in recordings.</summary>
 [Collection(EngineCollection.Name)]
 public sealed class WindowHotkeyInputTests
 {
     [Theory]
     [InlineData("U", Key.U, KeyboardKey.U)]
     [InlineData("c", Key.C, KeyboardKey.C)]
+    [InlineData("i", Key.I, KeyboardKey.I)]
     public void A_window_key_is_read_from_the_keyboard_a_script_and_a_recording(string scriptName, Key key, KeyboardKey keyboardKey)
     {
         Assert.Contains(KeyboardMap.Bindings, binding => binding.Key == key && binding.Keys.Contains(keyboardKey));

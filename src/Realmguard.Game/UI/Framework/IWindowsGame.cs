@@ -1,6 +1,7 @@
 using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Economy;
+using Realmguard.Game.Items;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Units;
 using static Realmguard.Game.Core.Enums;
@@ -21,6 +22,9 @@ public interface IWindowsGame
     LevelController? CurrentLevelController { get; }
 
     UnitXPManager? UnitXPManager { get; }
+
+    /// <summary>The player's items and what each kind wears, once the controller has woken.</summary>
+    Inventory? Inventory { get; }
 
     /// <summary>Whether the kind stands at the highest level its card grade allows.</summary>
     bool HasUnitReachedMaxLevel(UnitNames unit);
