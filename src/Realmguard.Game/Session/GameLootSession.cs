@@ -37,10 +37,10 @@ internal sealed class GameLootSession : ILootSession
 
     public void AddResource(ResourceType resourceType, int amount) => Controller?.AddResource(resourceType, amount);
 
-    public void FlashLoot(IReadOnlyList<ItemInstance> items, IReadOnlyDictionary<UnitNames, int> cards)
-    {
-        // The loot flash window opens here once it exists; until then the chest names what it gave.
-    }
+    // The flash is handed copies: a chest goes back to its pool as it opens, and one placed again
+    // at once (InitChest) clears its own lists, which must not empty what the flash shows.
+    public void FlashLoot(IReadOnlyList<ItemInstance> items, IReadOnlyDictionary<UnitNames, int> cards) =>
+        Controller?.FlashLoot(new List<ItemInstance>(items), new Dictionary<UnitNames, int>(cards));
 
     private static GlobalControl? Controller => GlobalControl.HasInstance ? GlobalControl.Instance : null;
 

@@ -11,6 +11,7 @@ using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Pause;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
@@ -37,7 +38,7 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key and the unit windows.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, LootFlashWindow LootFlash);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
@@ -83,6 +84,7 @@ public static class GameInterfaceBuilder
         var victory = VictoryScreen.Build(world, windows.Root, holder, game);
         hudParts.BottomBar.FinishLevel = victory.ShowWindow;
         var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
+        var lootFlash = LootFlashOf(world, windows.Root, holder);
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
@@ -91,7 +93,7 @@ public static class GameInterfaceBuilder
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, lootFlash);
     }
 
     /// <summary>
@@ -114,6 +116,13 @@ public static class GameInterfaceBuilder
         keys.Configure(upgradeUnits, cards, info, answersAwaited);
         return new UnitWindows(upgradeUnits, cards, info, levelUp, keys);
     }
+
+    /// <summary>
+    /// What an opened chest gave, shown for two seconds under the counters. It takes no touch and
+    /// awaits no answer, so neither Escape nor the unit windows' keys are handed it.
+    /// </summary>
+    private static LootFlashWindow LootFlashOf(World world, Widget canvasRoot, Transform holder) =>
+        LootFlashWindow.Build(world, canvasRoot, holder, static () => UnitManager.Find());
 
     private static Canvas Canvas(World world, string name, int sortOrder)
     {
