@@ -122,7 +122,7 @@ public static class GameInterfaceBuilder
     /// awaits no answer, so neither Escape nor the unit windows' keys are handed it.
     /// </summary>
     private static LootFlashWindow LootFlashOf(World world, Widget canvasRoot, Transform holder) =>
-        LootFlashWindow.Build(world, canvasRoot, holder, static () => UnitManager.Find());
+        LootFlashWindow.Build(world, canvasRoot, holder, static () => UnitManager.Instance);
 
     private static Canvas Canvas(World world, string name, int sortOrder)
     {
