@@ -37,7 +37,7 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key and the unit windows.</summary>
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows and the loot flash.</summary>
     public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, LootFlashWindow LootFlash);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
