@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Units;
 using Realmguard.Platform.UI;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.UI.Items;
 
@@ -16,7 +17,17 @@ public sealed partial class SelectItemWindow
     private static readonly Vector2 FrameSize = new(780f, 720f);
     private static readonly Vector2 SheetSize = new(700f, 600f);
 
+    private const string ChooseAnItem = "Choose an Item";
+
     private Panel? _frame;
+
+    private static string TitleFor(FunctionalItemTypes filter) => filter switch
+    {
+        FunctionalItemTypes.UpgradeScroll => "Choose a Scroll",
+        FunctionalItemTypes.UpgradeModifier => "Choose a Modifier",
+        FunctionalItemTypes.UpgradeStone => "Choose a Stone",
+        _ => "Choose a Material",
+    };
 
     /// <param name="game">Whose inventory the window lists.</param>
     public static SelectItemWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game)
@@ -27,18 +38,18 @@ public sealed partial class SelectItemWindow
         var frame = WindowKit.Panel(root, "Frame", UiSprites.Wood, new Vector2(0.5f, 0.5f), Vector2.Zero, FrameSize);
         window._frame = frame;
         var ribbon = WindowKit.Panel(frame, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -RibbonRise), new Vector2(500f, 100f));
-        WindowKit.Text(ribbon, "Title", "Choose an Item", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(420f, 64f), 44f, UiColors.Cream);
+        var title = WindowKit.Text(ribbon, "Title", ChooseAnItem, new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(420f, 64f), 44f, UiColors.Cream);
         var close = WindowKit.CloseButton(frame);
 
         var sheet = WindowKit.Panel(frame, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0f), new Vector2(0f, 84f), SheetSize);
         var rows = new LayoutGroup("Rows") { FitToContent = true, ControlChildWidth = true, Spacing = 10f, Padding = UiPadding.All(14f) };
         var list = sheet.Add(new ScrollList("List", rows));
-        list.Layout.Stretch(10f, 10f, 10f, 10f);
+        list.Layout.Stretch(30f, 30f, 30f, 30f);
         var empty = WindowKit.Text(sheet, "Empty", "Nothing of this kind in your inventory.", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SheetSize.X - 60f, 120f), 32f, UiColors.InkSoft);
         empty.Wrap = true;
 
         window.SetCloseControls(backdrop, close);
-        window.Configure(game, list, empty);
+        window.Configure(game, title, list, empty);
         window._selectItemRowTemplate = window.NewRow(-1);
         return window;
     }
@@ -61,7 +72,7 @@ public sealed partial class SelectItemWindow
         var holder = World.CreateObject(name, Transform);
         var plaque = holder.AddWidget(content, WindowKit.Panel(content, name, UiSprites.Plaque, new Vector2(0f, 0f), Vector2.Zero, new Vector2(0f, RowHeight)));
         var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(84f, 84f));
-        var label = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(330f, 60f), 32f, UiColors.Ink, Alignment.Left);
+        var label = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(296f, 60f), 32f, UiColors.Ink, Alignment.Left);
         label.AutoSize = true;
         label.MinFontSize = 22f;
         var select = WindowKit.Button(plaque, "Select", "Select", UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(170f, 74f), 32f);

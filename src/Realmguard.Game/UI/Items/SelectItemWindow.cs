@@ -22,6 +22,7 @@ public sealed partial class SelectItemWindow : WindowBehaviour<SelectItemWindow>
     private SelectItemRowUI? _selectItemRowTemplate;
     private ScrollList? _itemList;
     private Label? _emptyListText;
+    private Label? _title;
     private SelectItemSlotUI? _currentSelectItemSlot;
     private IWindowsGame? _game;
 
@@ -31,9 +32,10 @@ public sealed partial class SelectItemWindow : WindowBehaviour<SelectItemWindow>
     public ScrollList? ItemList => _itemList;
 
     /// <param name="game">Whose inventory the window lists.</param>
-    public void Configure(IWindowsGame game, ScrollList itemList, Label emptyListText)
+    public void Configure(IWindowsGame game, Label title, ScrollList itemList, Label emptyListText)
     {
         _game = game;
+        _title = title;
         _itemList = itemList;
         _emptyListText = emptyListText;
     }
@@ -50,7 +52,7 @@ public sealed partial class SelectItemWindow : WindowBehaviour<SelectItemWindow>
     /// <summary>The owned wearable items of the filter's types below the top level, for the slot.</summary>
     public void ShowWindowWithFilter(EquippableItemTypes filter, SelectItemSlotUI slot)
     {
-        Open(slot);
+        Open(slot, ChooseAnItem);
         _listedItems.Clear();
         if (_game?.Inventory is { } inventory)
         {
@@ -69,7 +71,7 @@ public sealed partial class SelectItemWindow : WindowBehaviour<SelectItemWindow>
     /// <summary>The owned materials of the filter's kinds, one row per definition, for the slot.</summary>
     public void ShowWindowWithFilter(FunctionalItemTypes filter, SelectItemSlotUI slot)
     {
-        Open(slot);
+        Open(slot, TitleFor(filter));
         _listedItems.Clear();
         _listedCopies.Clear();
         if (_game?.Inventory is { } inventory)
@@ -132,8 +134,13 @@ public sealed partial class SelectItemWindow : WindowBehaviour<SelectItemWindow>
         _onItemSelected.AddListener(SelectItem);
     }
 
-    private void Open(SelectItemSlotUI slot)
+    private void Open(SelectItemSlotUI slot, string title)
     {
+        if (_title != null)
+        {
+            _title.Text = title;
+        }
+
         ShowWindow();
         HideItems();
         _currentSelectItemSlot = slot;

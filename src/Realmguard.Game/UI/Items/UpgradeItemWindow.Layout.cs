@@ -74,9 +74,12 @@ public sealed partial class UpgradeItemWindow
         }
 
         var odds = WindowKit.Panel(frame, "Odds", UiSprites.Plaque, new Vector2(0.5f, 0f), new Vector2(0f, 430f), OddsSize);
-        var chance = WindowKit.Text(odds, "Chance", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(OddsSize.X - 60f, 52f), 40f, UiColors.Ink);
-        var withModifier = WindowKit.Text(odds, "WithModifier", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(OddsSize.X - 60f, 40f), 30f, UiColors.InkSoft);
-        var risk = WindowKit.Text(odds, "Risk", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(OddsSize.X - 60f, 40f), 30f, UiColors.Ink);
+        // The lines stand centred together: a line with nothing to say steps out of the column.
+        var lines = odds.Add(new LayoutGroup("Lines") { ChildAlignment = Alignment.Center, ControlChildWidth = true, Spacing = 4f });
+        lines.Layout.Stretch(30f, 12f, 30f, 12f);
+        var chance = WindowKit.Text(lines, "Chance", string.Empty, Vector2.Zero, Vector2.Zero, new Vector2(0f, 52f), 40f, UiColors.Ink);
+        var withModifier = WindowKit.Text(lines, "WithModifier", string.Empty, Vector2.Zero, Vector2.Zero, new Vector2(0f, 40f), 30f, UiColors.InkSoft);
+        var risk = WindowKit.Text(lines, "Risk", string.Empty, Vector2.Zero, Vector2.Zero, new Vector2(0f, 40f), 30f, UiColors.Ink);
         var upgrade = WindowKit.Button(frame, "Upgrade", "Upgrade", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(340f, 92f), 40f);
 
         window.SetCloseControls(backdrop, close);

@@ -1,4 +1,5 @@
 using Realmguard.Game.Items;
+using Realmguard.Platform.UI;
 using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.UI.Items;
@@ -21,8 +22,8 @@ public sealed partial class UpgradeItemWindow
         if (item == null)
         {
             _texts.Chance.Text = UpgradeItemTexts.NoItemChosen;
-            _texts.WithModifier.Text = string.Empty;
-            _texts.Risk.Text = string.Empty;
+            ShowLine(_texts.WithModifier, string.Empty);
+            ShowLine(_texts.Risk, string.Empty);
             return;
         }
 
@@ -31,22 +32,20 @@ public sealed partial class UpgradeItemWindow
 
         // Offered while no modifier is in and one would make a difference.
         var withModifier = ItemUpgrade.ChanceOf(item, withModifier: true);
-        _texts.WithModifier.Text = ItemIn(UpgradeSlotType.UpgradeModifier) == null && withModifier > chance
+        ShowLine(_texts.WithModifier, ItemIn(UpgradeSlotType.UpgradeModifier) == null && withModifier > chance
             ? UpgradeItemTexts.WithAModifier(withModifier)
-            : string.Empty;
+            : string.Empty);
 
-        var risk = _texts.Risk;
-        if (chance >= 1f)
-        {
-            (risk.Text, risk.Color) = (UpgradeItemTexts.CannotFail, SafeInk);
-        }
-        else if (ItemIn(UpgradeSlotType.UpgradeStone) != null)
-        {
-            (risk.Text, risk.Color) = (UpgradeItemTexts.StoneKeepsItem, SafeInk);
-        }
-        else
-        {
-            (risk.Text, risk.Color) = (UpgradeItemTexts.ItemDestroyedOnFailure, DangerInk);
-        }
+        var (riskText, riskColor) = chance >= 1f ? (UpgradeItemTexts.CannotFail, SafeInk)
+            : ItemIn(UpgradeSlotType.UpgradeStone) != null ? (UpgradeItemTexts.StoneKeepsItem, SafeInk)
+            : (UpgradeItemTexts.ItemDestroyedOnFailure, DangerInk);
+        ShowLine(_texts.Risk, riskText);
+        _texts.Risk.Color = riskColor;
+    }
+
+    private static void ShowLine(Label line, string text)
+    {
+        line.Text = text;
+        line.SetActive(text.Length > 0);
     }
 }
