@@ -74,7 +74,7 @@ public sealed class SelectItemWindowTests
             Assert.Equal(12, scene.Select.Rows.Count);
             Assert.Empty(scene.ShownRows);
         },
-        ["a slot shows its watermark while empty and the chosen item's icon once filled, and empties when the window opens again"] = scene =>
+        ["a slot shows its watermark while empty and the chosen item's icon once filled, and empties when the window opens again after its closing refreshed the inventory"] = scene =>
         {
             var band = scene.Give(Band, 1);
             scene.Open();
@@ -84,7 +84,10 @@ public sealed class SelectItemWindowTests
             scene.Choose(UpgradeSlotType.Item, band);
             Assert.Equal((false, band, "Copper Band (+1)"), (slot.ShowsWatermark, slot.CurrentItem, scene.Upgrade.ItemNameText));
 
+            var inventoryRefreshes = 0;
+            scene.Upgrade.RefreshInventory = () => inventoryRefreshes++;
             scene.TapAndSettle(scene.Upgrade.CloseControl!);
+            Assert.Equal(1, inventoryRefreshes);
             scene.Open();
             Assert.Equal((true, (ItemInstance?)null, false), (slot.ShowsWatermark, slot.CurrentItem, scene.Upgrade.UpgradeButton!.Interactable));
         },
