@@ -37,11 +37,14 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows and the loot flash.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, LootFlashWindow LootFlash);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the loot flash and the item upgrade windows.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, LootFlashWindow LootFlash, ItemUpgradeWindows ItemUpgrade);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
+
+    /// <summary>The item upgrade window and the selection window its slots open.</summary>
+    public sealed record ItemUpgradeWindows(UpgradeItemWindow Upgrade, SelectItemWindow Select);
 
     /// <summary>
     /// Builds every window and display part with what it works with: the game, the ads, the
@@ -85,15 +88,16 @@ public static class GameInterfaceBuilder
         hudParts.BottomBar.FinishLevel = victory.ShowWindow;
         var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
         var lootFlash = LootFlashOf(world, windows.Root, holder);
+        var itemUpgrade = ItemUpgradeWindowsOf(world, windows.Root, holder, game, ok, confirmation);
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo]);
+        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, itemUpgrade.Upgrade, itemUpgrade.Select]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, lootFlash);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, lootFlash, itemUpgrade);
     }
 
     /// <summary>
@@ -123,6 +127,17 @@ public static class GameInterfaceBuilder
     /// </summary>
     private static LootFlashWindow LootFlashOf(World world, Widget canvasRoot, Transform holder) =>
         LootFlashWindow.Build(world, canvasRoot, holder, static () => UnitManager.Instance);
+
+    /// <summary>
+    /// The item upgrade window, built after the pop-ups it tells its result and asks its question
+    /// through, and after the selection window its slots open, which comes to the top when it opens.
+    /// </summary>
+    private static ItemUpgradeWindows ItemUpgradeWindowsOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game, OKPopupWindow result, YesNoPopupWindow confirmation)
+    {
+        var select = SelectItemWindow.Build(world, canvasRoot, holder, game);
+        var upgrade = UpgradeItemWindow.Build(world, canvasRoot, holder, game, select, result, confirmation);
+        return new ItemUpgradeWindows(upgrade, select);
+    }
 
     private static Canvas Canvas(World world, string name, int sortOrder)
     {
