@@ -11,6 +11,7 @@ using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Pause;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
@@ -37,10 +38,13 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key and the unit windows.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
+
+    /// <summary>The inventory and the key that opens it.</summary>
+    public sealed record ItemWindows(InventoryWindow Inventory, InventoryWindowKey Key);
 
     /// <summary>
     /// Builds every window and display part with what it works with: the game, the ads, the
@@ -83,15 +87,16 @@ public static class GameInterfaceBuilder
         var victory = VictoryScreen.Build(world, windows.Root, holder, game);
         hudParts.BottomBar.FinishLevel = victory.ShowWindow;
         var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
+        var items = ItemWindowsOf(world, windows.Root, holder, game, hudParts, units);
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo]);
+        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items);
     }
 
     /// <summary>
@@ -113,6 +118,22 @@ public static class GameInterfaceBuilder
         var keys = world.CreateObject("UnitWindowKeys").AddComponent<UnitWindowKeys>();
         keys.Configure(upgradeUnits, cards, info, answersAwaited);
         return new UnitWindows(upgradeUnits, cards, info, levelUp, keys);
+    }
+
+    /// <summary>
+    /// The inventory, opened by the bottom bar's Items button and by I (which keeps to the unit
+    /// keys' rule of when it listens). Its upgrade button is hidden until an upgrade window is handed in.
+    /// </summary>
+    private static ItemWindows ItemWindowsOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game, HudLayout.Parts hud, UnitWindows units)
+    {
+        // The unit manager outlives the scene and is made on first use, so the window asks for it when it refreshes.
+        static IReadOnlyList<Enums.UnitNames> Unlocked() => UnitManager.Instance?.GetUnlockedUnits() ?? [];
+
+        var inventory = InventoryWindow.Build(world, canvasRoot, holder, game, Unlocked, null, GameResourcesDatabase.GetAllUnitCards());
+        hud.BottomBar.OpenInventory = inventory.ShowWindow;
+        var key = world.CreateObject("InventoryWindowKey").AddComponent<InventoryWindowKey>();
+        key.Configure(inventory, units.Keys, [units.UpgradeUnits, units.Cards, units.UnitInfo]);
+        return new ItemWindows(inventory, key);
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)
