@@ -32,7 +32,7 @@ public sealed partial class EquippableItemRowUI
         row.Layout.SizeDelta = new Vector2(0f, RowHeight);
 
         var icon = WindowKit.Icon(row, "Icon", null, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(84f, 84f));
-        var name = WindowKit.Text(row, "Name", string.Empty, new Vector2(0f, 0f), new Vector2(108f, 8f), new Vector2(390f, 40f), 30f, UiColors.Ink, Alignment.Left);
+        var name = WindowKit.Text(row, "Name", string.Empty, new Vector2(0f, 0f), new Vector2(108f, 8f), new Vector2(346f, 40f), 30f, UiColors.Ink, Alignment.Left);
         name.AutoSize = true;
         name.MinFontSize = 20f;
         var badge = row.Add(new Panel("GradeBadge") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Plaque), Color = BadgeTint, RaycastTarget = false });

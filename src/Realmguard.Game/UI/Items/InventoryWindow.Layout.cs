@@ -19,6 +19,9 @@ public sealed partial class InventoryWindow
     private const float RibbonRise = 40f;
     private const float SlotSize = 92f;
     private const float SlotGap = 6f;
+
+    /// <summary>How far the parts stand in from a parchment's edge, clear of its border.</summary>
+    private const float Inset = 38f;
     private static readonly Vector2 FrameSize = new(1560f, 720f);
     private static readonly Vector2 KindPanelSize = new(500f, 620f);
     private static readonly Vector2 ItemsPanelSize = new(970f, 620f);
@@ -49,23 +52,23 @@ public sealed partial class InventoryWindow
 
         var kind = WindowKit.Panel(frame, "Kind", UiSprites.Parchment, new Vector2(0f, 0f), new Vector2(30f, 70f), KindPanelSize);
         var shown = KindParts(world, kind, cards);
-        var previous = WindowKit.Button(kind, "Previous", "\u25C0", UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(18f, 16f), new Vector2(84f, 72f), 34f);
-        var next = WindowKit.Button(kind, "Next", "\u25B6", UiSprites.ButtonGold, new Vector2(1f, 0f), new Vector2(-18f, 16f), new Vector2(84f, 72f), 34f);
+        var previous = WindowKit.Button(kind, "Previous", "\u25C0", UiSprites.ButtonGold, new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(84f, 68f), 34f);
+        var next = WindowKit.Button(kind, "Next", "\u25B6", UiSprites.ButtonGold, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(84f, 68f), 34f);
 
         var items = WindowKit.Panel(frame, "Items", UiSprites.Parchment, new Vector2(1f, 0f), new Vector2(-30f, 70f), ItemsPanelSize);
         var filters = new Button[4];
         string[] captions = ["All", "Ranged", "Melee", "Magic"];
         for (var i = 0; i < filters.Length; i++)
         {
-            filters[i] = WindowKit.Button(items, "Filter " + captions[i], captions[i], UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(16f + (i * 212f), 14f), new Vector2(200f, 62f), 30f);
+            filters[i] = WindowKit.Button(items, "Filter " + captions[i], captions[i], UiSprites.ButtonBlue, new Vector2(0f, 0f), new Vector2(Inset + (i * 212f), 24f), new Vector2(200f, 62f), 30f);
         }
 
         var list = items.Add(new ScrollList("ItemList", new LayoutGroup("Content") { Spacing = 8f, ControlChildWidth = true, FitToContent = true }));
-        list.Layout.Place(new Vector2(0f, 0f), new Vector2(16f, 88f), new Vector2(ItemsPanelSize.X - 32f, 326f));
+        list.Layout.Place(new Vector2(0f, 0f), new Vector2(Inset, 96f), new Vector2(ItemsPanelSize.X - (2f * Inset), 318f));
         window._listContent = list.Content;
         var description = DescriptionPlaque(world, items);
-        var upgrade = WindowKit.Button(items, "Upgrade", "Upgrade items", UiSprites.ButtonBlue, new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(300f, 66f), 32f);
-        var equipBest = WindowKit.Button(items, "EquipBest", "Equip best", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(300f, 66f), 32f);
+        var upgrade = WindowKit.Button(items, "Upgrade", "Upgrade items", UiSprites.ButtonBlue, new Vector2(0f, 1f), new Vector2(Inset, -24f), new Vector2(300f, 64f), 32f);
+        var equipBest = WindowKit.Button(items, "EquipBest", "Equip best", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-Inset, -24f), new Vector2(300f, 64f), 32f);
 
         window.SetCloseControls(backdrop, close);
         window.Configure(
@@ -93,8 +96,8 @@ public sealed partial class InventoryWindow
     /// <summary>The kind's name and class, its portrait with the slots around it, and what its items add.</summary>
     private static Shown KindParts(World world, Widget kind, IReadOnlyList<UnitCard> cards)
     {
-        var name = WindowKit.Text(kind, "UnitName", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 48f), 40f, UiColors.Ink);
-        var characterClass = WindowKit.Text(kind, "UnitClass", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 32f), 26f, UiColors.InkSoft);
+        var name = WindowKit.Text(kind, "UnitName", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(270f, 48f), 40f, UiColors.Ink);
+        var characterClass = WindowKit.Text(kind, "UnitClass", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(270f, 32f), 26f, UiColors.InkSoft);
 
         var portrait = kind.Add(new Image("Portrait") { PreserveAspect = true, RaycastTarget = false });
         portrait.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), PortraitSize);
@@ -108,8 +111,8 @@ public sealed partial class InventoryWindow
         for (var row = 0; row < LeftSlots.Length; row++)
         {
             var top = 108f + (row * (SlotSize + SlotGap + 4f));
-            slots[LeftSlots[row]] = Slot(world, kind, LeftSlots[row], new Vector2(0f, 0f), new Vector2(20f, top));
-            slots[RightSlots[row]] = Slot(world, kind, RightSlots[row], new Vector2(1f, 0f), new Vector2(-20f, top));
+            slots[LeftSlots[row]] = Slot(world, kind, LeftSlots[row], new Vector2(0f, 0f), new Vector2(30f, top));
+            slots[RightSlots[row]] = Slot(world, kind, RightSlots[row], new Vector2(1f, 0f), new Vector2(-30f, top));
         }
 
         var totals = WindowKit.Panel(kind, "Totals", UiSprites.Plaque, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(460f, 92f));
@@ -142,11 +145,13 @@ public sealed partial class InventoryWindow
     /// <summary>The plaque under the list that describes the pointed or last tapped item.</summary>
     private static ItemDescriptionPanel DescriptionPlaque(World world, Widget items)
     {
-        var plaque = WindowKit.Panel(items, "Description", UiSprites.Plaque, new Vector2(0f, 0f), new Vector2(16f, 424f), new Vector2(ItemsPanelSize.X - 32f, 108f));
-        var icon = WindowKit.Icon(plaque, "Icon", null, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(88f, 88f));
-        var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0f), new Vector2(112f, 6f), new Vector2(800f, 36f), 28f, UiColors.Ink, Alignment.Left);
-        var details = WindowKit.Text(plaque, "Details", string.Empty, new Vector2(0f, 0f), new Vector2(112f, 42f), new Vector2(800f, 30f), 24f, UiColors.InkSoft, Alignment.Left);
-        var lore = WindowKit.Text(plaque, "Lore", string.Empty, new Vector2(0f, 0f), new Vector2(112f, 72f), new Vector2(800f, 30f), 22f, UiColors.InkSoft, Alignment.Left);
+        var plaque = WindowKit.Panel(items, "Description", UiSprites.Plaque, new Vector2(0f, 0f), new Vector2(Inset, 420f), new Vector2(ItemsPanelSize.X - (2f * Inset), 104f));
+        var frame = plaque.Add(new Panel("IconFrame") { Sprite = WindowKit.SpriteNamed(world, UiSprites.Plaque), Color = EmptySlotTint, RaycastTarget = false });
+        frame.Layout.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(88f, 88f));
+        var icon = WindowKit.Icon(frame, "Icon", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(86f, 86f));
+        var name = WindowKit.Text(plaque, "Name", string.Empty, new Vector2(0f, 0f), new Vector2(112f, 6f), new Vector2(766f, 36f), 28f, UiColors.Ink, Alignment.Left);
+        var details = WindowKit.Text(plaque, "Details", string.Empty, new Vector2(0f, 0f), new Vector2(112f, 40f), new Vector2(766f, 30f), 24f, UiColors.InkSoft, Alignment.Left);
+        var lore = WindowKit.Text(plaque, "Lore", string.Empty, new Vector2(0f, 0f), new Vector2(112f, 68f), new Vector2(766f, 30f), 22f, UiColors.InkSoft, Alignment.Left);
         lore.AutoSize = true;
         lore.MinFontSize = 16f;
         var panel = new ItemDescriptionPanel(icon, name, details, lore);
