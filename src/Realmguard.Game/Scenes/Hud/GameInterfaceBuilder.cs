@@ -37,14 +37,14 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the loot flash and the item upgrade windows.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, LootFlashWindow LootFlash, ItemUpgradeWindows ItemUpgrade);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows and the loot flash.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
 
-    /// <summary>The item upgrade window and the selection window its slots open.</summary>
-    public sealed record ItemUpgradeWindows(UpgradeItemWindow Upgrade, SelectItemWindow Select);
+    /// <summary>The inventory and the key that opens it, the item upgrade window it opens and the selection window the upgrade's slots open.</summary>
+    public sealed record ItemWindows(InventoryWindow Inventory, InventoryWindowKey Key, UpgradeItemWindow Upgrade, SelectItemWindow Select);
 
     /// <summary>
     /// Builds every window and display part with what it works with: the game, the ads, the
@@ -87,17 +87,17 @@ public static class GameInterfaceBuilder
         var victory = VictoryScreen.Build(world, windows.Root, holder, game);
         hudParts.BottomBar.FinishLevel = victory.ShowWindow;
         var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
+        var items = ItemWindowsOf(world, windows.Root, holder, game, hudParts, units, ok, confirmation);
         var lootFlash = LootFlashOf(world, windows.Root, holder);
-        var itemUpgrade = ItemUpgradeWindowsOf(world, windows.Root, holder, game, ok, confirmation);
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, itemUpgrade.Upgrade, itemUpgrade.Select]);
+        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, lootFlash, itemUpgrade);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash);
     }
 
     /// <summary>
@@ -129,14 +129,25 @@ public static class GameInterfaceBuilder
         LootFlashWindow.Build(world, canvasRoot, holder, static () => UnitManager.Instance);
 
     /// <summary>
-    /// The item upgrade window, built after the pop-ups it tells its result and asks its question
-    /// through, and after the selection window its slots open, which comes to the top when it opens.
+    /// The item windows. The upgrade window is built after the pop-ups it tells its result and asks
+    /// its question through, and after the selection window its slots open; the inventory after the
+    /// upgrade window its button opens, which refreshes the inventory as it closes. The inventory
+    /// opens from the bottom bar's Items button and by I (which keeps to the unit keys' rule of when
+    /// it listens). Each window comes to the top as it opens.
     /// </summary>
-    private static ItemUpgradeWindows ItemUpgradeWindowsOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game, OKPopupWindow result, YesNoPopupWindow confirmation)
+    private static ItemWindows ItemWindowsOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game, HudLayout.Parts hud, UnitWindows units, OKPopupWindow result, YesNoPopupWindow confirmation)
     {
+        // The unit manager outlives the scene and is made on first use, so the window asks for it when it refreshes.
+        static IReadOnlyList<Enums.UnitNames> Unlocked() => UnitManager.Instance?.GetUnlockedUnits() ?? [];
+
         var select = SelectItemWindow.Build(world, canvasRoot, holder, game);
         var upgrade = UpgradeItemWindow.Build(world, canvasRoot, holder, game, select, result, confirmation);
-        return new ItemUpgradeWindows(upgrade, select);
+        var inventory = InventoryWindow.Build(world, canvasRoot, holder, game, Unlocked, upgrade.ShowWindow, GameResourcesDatabase.GetAllUnitCards());
+        upgrade.RefreshInventory = inventory.RefreshPanel;
+        hud.BottomBar.OpenInventory = inventory.ShowWindow;
+        var key = world.CreateObject("InventoryWindowKey").AddComponent<InventoryWindowKey>();
+        key.Configure(inventory, units.Keys, [units.UpgradeUnits, units.Cards, units.UnitInfo]);
+        return new ItemWindows(inventory, key, upgrade, select);
     }
 
     private static Canvas Canvas(World world, string name, int sortOrder)

@@ -42,6 +42,9 @@ public sealed class BottomBar : Component
     /// <summary>Jumps the view to the player's figure farthest from the town.</summary>
     public Button? ToFightButton => _toFightButton;
 
+    /// <summary>Opens the inventory.</summary>
+    public Button? InventoryButton => _openInventoryButton;
+
     /// <summary>Opens the cards window.</summary>
     public Button? CardsButton => _openCardsWindowButton;
 
