@@ -131,6 +131,33 @@ public sealed class AutoplayHand
         return false;
     }
 
+    /// <summary>
+    /// True when the widget shows whole inside the list; otherwise one drag of the list, as a
+    /// finger scrolls it, brings it closer and the answer is false. False with nothing queued while
+    /// an earlier gesture is still being fed.
+    /// </summary>
+    public bool ScrollIntoView(ScrollList list, Widget item)
+    {
+        if (!IsIdle || list.Canvas is not { } canvas)
+        {
+            return false;
+        }
+
+        var view = canvas.CanvasToScreen(list.Rect);
+        var shown = canvas.CanvasToScreen(item.Rect);
+        if (shown.Top >= view.Top - 0.5f && shown.Bottom <= view.Bottom + 0.5f)
+        {
+            return true;
+        }
+
+        // The content follows the finger: a row below the view comes up when the finger moves up.
+        var away = shown.Center.Y - view.Center.Y;
+        var length = MathF.Min(MathF.Abs(away), view.Height * 0.4f) * MathF.Sign(away);
+        var centre = view.Center;
+        _world.QueuedInput.Drag(centre + new Vector2(0f, length * 0.5f), centre - new Vector2(0f, length * 0.5f), DragFrames);
+        return false;
+    }
+
     private void DragTowards(Vector2 point, bool inFront, Vector2 size)
     {
         var centre = size * 0.5f;
