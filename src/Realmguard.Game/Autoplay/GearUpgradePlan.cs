@@ -14,7 +14,7 @@ namespace Realmguard.Game.Autoplay;
 public sealed record GearUpgradePlan(ItemInstance Item, ItemInstance Scroll, ItemInstance? Modifier, ItemInstance? Stone)
 {
     /// <summary>The chance the attempt succeeds, the modifier counted.</summary>
-    public float Chance => ItemInstance.GetUpgradeChance(Item.lvl) + (Modifier != null ? Constants.UPGRADE_EXTRA_CHANCE : 0f);
+    public float Chance => ItemUpgrade.ChanceOf(Item, Modifier != null);
 
     /// <summary>The plan for what is owned and worn now; none without a scroll, a candidate or a safe attempt.</summary>
     /// <param name="unlocked">The kinds whose worn items count: an item worn by a locked kind helps no one on the field.</param>
@@ -25,15 +25,10 @@ public sealed record GearUpgradePlan(ItemInstance Item, ItemInstance Scroll, Ite
             return null;
         }
 
-        var chance = ItemInstance.GetUpgradeChance(item.lvl);
-        var modifier = chance < 1f ? FirstOfType(inventory, FunctionalItemTypes.UpgradeModifier) : null;
-        if (modifier != null)
-        {
-            chance += Constants.UPGRADE_EXTRA_CHANCE;
-        }
-
-        var stone = chance < 1f ? FirstOfType(inventory, FunctionalItemTypes.UpgradeStone) : null;
-        return chance >= 1f || stone != null ? new GearUpgradePlan(item, scroll, modifier, stone) : null;
+        var modifier = ItemUpgrade.ChanceOf(item, withModifier: false) < 1f ? FirstOfType(inventory, FunctionalItemTypes.UpgradeModifier) : null;
+        var stone = ItemUpgrade.ChanceOf(item, modifier != null) < 1f ? FirstOfType(inventory, FunctionalItemTypes.UpgradeStone) : null;
+        var plan = new GearUpgradePlan(item, scroll, modifier, stone);
+        return plan.Chance >= 1f || stone != null ? plan : null;
     }
 
     /// <summary>The lowest level below the top among the unlocked kinds' worn items; on a tie the one that gives more.</summary>
