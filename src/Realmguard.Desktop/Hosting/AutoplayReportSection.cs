@@ -6,8 +6,9 @@ namespace Realmguard.Desktop.Hosting;
 
 /// <summary>
 /// An autoplayed run: that it played through the windows (`viaUi`), how many taps it made
-/// (`uiTaps`), the skill points it spent (`skillPointsSpent`) and the card grades it raised,
-/// unlocks included (`cardsUpgraded`).
+/// (`uiTaps`), the skill points it spent (`skillPointsSpent`), the card grades it raised,
+/// unlocks included (`cardsUpgraded`), the items "Equip best" put on (`itemsEquipped`) and its
+/// upgrade attempts (`itemUpgrades`: tried, succeeded, destroyed).
 /// </summary>
 internal sealed class AutoplayReportSection : IReportSection
 {
@@ -26,5 +27,12 @@ internal sealed class AutoplayReportSection : IReportSection
         json.WriteNumber("uiTaps", player.UiTaps);
         json.WriteNumber("skillPointsSpent", player.SkillPointsSpent);
         json.WriteNumber("cardsUpgraded", player.CardsUpgraded);
+        json.WriteNumber("itemsEquipped", player.ItemsEquipped);
+        var (tried, succeeded, destroyed) = player.ItemUpgrades;
+        json.WriteStartObject("itemUpgrades");
+        json.WriteNumber("tried", tried);
+        json.WriteNumber("succeeded", succeeded);
+        json.WriteNumber("destroyed", destroyed);
+        json.WriteEndObject();
     }
 }

@@ -33,6 +33,12 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Card grades raised through the unit info window, unlocks included.</summary>
     public int CardsUpgraded => _ui?.CardsUpgraded ?? 0;
 
+    /// <summary>Items put on a kind by the inventory's "Equip best".</summary>
+    public int ItemsEquipped => _ui?.ItemsEquipped ?? 0;
+
+    /// <summary>Upgrade attempts made through the upgrade window, and how they ended.</summary>
+    public (int Tried, int Succeeded, int Destroyed) ItemUpgrades => _ui is { } ui ? (ui.UpgradesTried, ui.UpgradesSucceeded, ui.UpgradesDestroyed) : (0, 0, 0);
+
     /// <summary>
     /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
     /// screens it is handed (<see cref="PlayLevel"/>).

@@ -3,14 +3,17 @@ using Realmguard.Game.Scenes;
 using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Autoplay;
 
 /// <summary>
 /// What autoplay taps and reads on one level's scene: the controller, the bottom bar, the
-/// skill-point notifier, the building windows, the unit windows, the victory screen and the loot.
+/// skill-point notifier, the building windows, the unit windows, the gear windows and the pop-up
+/// that tells an upgrade's result, the victory screen and the loot.
 /// They are handed in once, when the scene is built, so no step looks them up; when the scene
 /// goes, they go with it and the level is over.
 /// </summary>
@@ -24,12 +27,16 @@ public sealed record AutoplayScreens(
     CardsWindow Cards,
     UnitInfoWindow UnitInfo,
     VictoryScreen Victory,
+    InventoryWindow Inventory,
+    UpgradeItemWindow UpgradeItem,
+    SelectItemWindow SelectItem,
+    OKPopupWindow Ok,
     LootManager Loot)
 {
     internal static AutoplayScreens Of(GameSceneBuilder.Parts scene)
     {
         var ui = scene.Interface;
-        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, scene.Loot);
+        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, scene.Loot);
     }
 
     /// <summary>The bottom bar while the heads-up display shows it; hidden, it has nothing to tap.</summary>
@@ -52,5 +59,17 @@ public sealed record AutoplayScreens(
 
     public bool IsUnitWindowOpen => IsUnitsWindowOpen || IsCardsWindowOpen || IsUnitInfoOpen;
 
-    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen;
+    public bool IsInventoryOpen => Inventory.Exists && Inventory.IsOpen;
+
+    public bool IsUpgradeItemOpen => UpgradeItem.Exists && UpgradeItem.IsOpen;
+
+    public bool IsSelectItemOpen => SelectItem.Exists && SelectItem.IsOpen;
+
+    public bool IsGearWindowOpen => IsInventoryOpen || IsUpgradeItemOpen || IsSelectItemOpen;
+
+    /// <summary>The single-button pop-up, as an upgrade's result shows it.</summary>
+    public bool IsResultPopupShown => Ok.Exists && Ok.IsVisible();
+
+    /// <summary>The windows that take the finger; the loot flash is none of them, as it takes no tap.</summary>
+    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen || IsGearWindowOpen;
 }

@@ -8,7 +8,8 @@ namespace Realmguard.Game.Autoplay;
 /// <summary>
 /// A sensible player's choices, made through the windows with the autoplayer's finger: the
 /// victory button when it shows; the unit windows' steps, spending skill points and paying the
-/// card the plan chooses, then the finish-level button when the level is won; otherwise it taps
+/// card the plan chooses; the gear windows' steps, putting on the best items and making the
+/// upgrades that cannot lose one; then the finish-level button when the level is won; otherwise it taps
 /// the sawmill and the quarry in turn and makes the purchase the plan chooses
 /// (<see cref="PurchasePlan"/>): a building, by tapping the free slot's marker and the row's build
 /// button, or an upgrade, by tapping the building and its panel's buy button. One step a call.
@@ -58,6 +59,17 @@ public sealed partial class UiAutoplay
         }
 
         if (!screens.AnyWindowOpen && OpenUnitWindow(screens, purchases))
+        {
+            return true;
+        }
+
+        // Gear before the level is left, for the same reason: what a kind wears, it wears everywhere.
+        if (screens.IsGearWindowOpen)
+        {
+            return StepInGearWindow(screens, purchases.Units);
+        }
+
+        if (!screens.AnyWindowOpen && OpenGearWindow(screens, purchases.Units))
         {
             return true;
         }

@@ -79,12 +79,14 @@ public sealed class RecordReplayTests
         Assert.True(json.RootElement.GetProperty("uiTaps").GetInt32() > 10);
         Assert.True(json.RootElement.GetProperty("skillPointsSpent").GetInt32() >= 3);
         Assert.True(json.RootElement.GetProperty("cardsUpgraded").GetInt32() >= 1);
+        Assert.Equal(0, json.RootElement.GetProperty("itemUpgrades").GetProperty("destroyed").GetInt32());
         using var original = new SqliteSettingsStore(first, new ManualClock(DateTimeOffset.UnixEpoch));
         using var replay = new SqliteSettingsStore(second, new ManualClock(DateTimeOffset.UnixEpoch));
         Assert.Equal(original.GetString("GameResources"), replay.GetString("GameResources"));
         Assert.Equal(original.GetString("BuildingDataLevel0"), replay.GetString("BuildingDataLevel0"));
         Assert.Equal(original.GetString("UnitManagerData"), replay.GetString("UnitManagerData"));
         Assert.Equal(original.GetString("XpTrackerData"), replay.GetString("XpTrackerData"));
+        Assert.Equal(original.GetString("Inventory"), replay.GetString("Inventory"));
 
         // The won level was left for the map; the report still names it and the wallet it left with.
         Assert.Equal(0, json.RootElement.GetProperty("level").GetInt32());

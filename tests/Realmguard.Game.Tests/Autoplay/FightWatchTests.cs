@@ -53,12 +53,14 @@ public sealed class FightWatchTests
     /// <summary>
     /// On the second level the army meets the orcs while purchases follow each other closely: the
     /// short look puts a few off until the quick steps catch up, and the drops that paid meanwhile
-    /// let one come a step sooner or later, and with it a few facility taps.
+    /// let one come a step sooner or later, and with it a few facility taps. The steps spent in
+    /// the gear windows fall at other moments of the two runs, quick or ordinary, which leaves the
+    /// looking run up to ten facility taps ahead.
     /// </summary>
     [Theory]
     [Trait("Category", "Balance")]
     [InlineData(0, 1, 2, 0)]
-    [InlineData(1, 4, 4, 1)]
+    [InlineData(1, 4, 10, 1)]
     public void A_look_at_the_fight_costs_no_facility_taps_or_purchases_once_its_steps_are_made_up(int levelIndex, int fewerTaps, int moreTaps, int purchasesApart)
     {
         // Past the first look and the quick steps that make up for it, well before the next.

@@ -3,7 +3,9 @@ using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Session;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
+using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
+using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Tests.Support;
@@ -26,6 +28,10 @@ internal static class RunningLevel
             CardsWindow.Find()!,
             UnitInfoWindow.Find()!,
             VictoryScreen.Find()!,
+            InventoryWindow.Find()!,
+            UpgradeItemWindow.Find()!,
+            SelectItemWindow.Find()!,
+            OKPopupWindow.Find()!,
             LootManager.Find()!);
 
     /// <summary>An autoplayer playing the running level from now on.</summary>

@@ -37,8 +37,11 @@ public static class GameInterfaceBuilder
         BuildingStatusBars.Install(world, new BuildingRingLayout(game));
     }
 
-    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows and the loot flash.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash);
+    /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows, the loot flash and the pop-ups.</summary>
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, PopupWindows Popups);
+
+    /// <summary>The pop-ups that ask or tell and await the player's answer.</summary>
+    public sealed record PopupWindows(OKPopupWindow Ok, OkPopupWithImage OkWithImage, YesNoPopupWindow Confirmation);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
@@ -97,7 +100,7 @@ public static class GameInterfaceBuilder
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, new PopupWindows(ok, okWithImage, confirmation));
     }
 
     /// <summary>

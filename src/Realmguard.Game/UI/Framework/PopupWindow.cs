@@ -17,6 +17,12 @@ public abstract class PopupWindow<T> : WindowBehaviour<T>
 
     public int QueuedMessages => _messagesQueue.Count;
 
+    /// <summary>The button that confirms the shown message.</summary>
+    public Button? ConfirmButton => _confirmButton?.Button;
+
+    /// <summary>The shown message's body.</summary>
+    public string BodyText => _popupBodyText?.Text ?? string.Empty;
+
     public void SetPopupWidgets(Label? title, Label? body, ButtonWithText? confirmButton)
     {
         _popupTitleText = title;
