@@ -18,12 +18,13 @@ internal static class LevelMapInterfaceBuilder
 
     public static Parts Build(World world, GameContent content)
     {
+        _ = content;
         var windows = SceneWidgets.ScreenCanvas(world, "Map Windows Canvas", WindowsOrder);
         var popups = SceneWidgets.ScreenCanvas(world, "Map Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
         var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
         var holder = world.CreateObject("Windows").Transform;
-        var levelInfo = LevelInfoWindow.Build(world, windows.Root, holder, content);
+        var levelInfo = LevelInfoWindow.Build(world, windows.Root, holder);
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.Configure([ok, levelInfo]);
         return new Parts(levelInfo, keys);
