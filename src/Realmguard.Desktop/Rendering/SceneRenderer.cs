@@ -124,7 +124,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IScreenCapture, IDisposabl
         Raylib.BeginMode3D(view);
         var frustum = ViewFrustum.Of(camera);
         var focal = screenHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        _models.Draw(_scene.Models, new LitFrame(_scene.Sun, position, camera.BackgroundColor, HazeDensity), frustum, focal, _counter);
+        _models.Draw(_scene.Models, new LitFrame(_scene.Sun, position, camera.BackgroundColor, camera.HazeDensity ?? HazeDensity), frustum, focal, _counter);
         _shadows.Draw(_models.Footprints, _scene.Sun, position, frustum, _counter);
         _particles.Draw(_scene.Emitters, view, _counter);
         _counter.FlushBatch();

@@ -68,7 +68,9 @@ public sealed class HoverHighlight : Component
             if (_handlers.Count > 0)
             {
                 _handlers.Clear();
-                return t.SceneObject.GetComponent<Model>();
+
+                // A handler whose object draws nothing itself (a map stage) lights the part that was hit (its marker).
+                return t.SceneObject.GetComponent<Model>() ?? hit.SceneObject.GetComponent<Model>();
             }
         }
 

@@ -10,6 +10,9 @@ internal static class LevelsLoader
 {
     public const string FileName = "levels.json";
 
+    /// <summary>The least distance across the map's ground between two stages: closer, their markers and models run into each other.</summary>
+    public const float MIN_STAGE_DISTANCE = 8f;
+
     public static (List<CampaignLevel> Levels, LevelMapLayout Map) Load(ContentReader reader, ContentCatalogue catalogue)
     {
         var file = ContentReader.DisplayName(FileName);
@@ -52,8 +55,34 @@ internal static class LevelsLoader
             StartStagePosition = new ContentEntry(file, "map").Vector3(data.MapStart, "mapStart"),
             StagePositions = stages,
         };
+        CheckStagesApart(file, map);
         return (levels, map);
     }
+
+    private static void CheckStagesApart(string file, LevelMapLayout map)
+    {
+        var count = map.StagePositions.Count + 1;
+        for (var a = 0; a < count; a++)
+        {
+            for (var b = a + 1; b < count; b++)
+            {
+                var first = StageAt(map, a);
+                var second = StageAt(map, b);
+                var distance = System.Numerics.Vector2.Distance(new(first.X, first.Z), new(second.X, second.Z));
+                if (distance < MIN_STAGE_DISTANCE)
+                {
+                    throw new ContentException(
+                        file,
+                        StageName(b),
+                        $"its mapPosition is {distance.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)} units from {StageName(a)}'s, under the {MIN_STAGE_DISTANCE:0} the map needs between stages");
+                }
+            }
+        }
+    }
+
+    private static System.Numerics.Vector3 StageAt(LevelMapLayout map, int stage) => stage == 0 ? map.StartStagePosition : map.StagePositions[stage - 1];
+
+    private static string StageName(int stage) => stage == 0 ? "mapStart" : $"level {stage}";
 
     private static LevelData BuildData(LevelDataEntry entry, ContentEntry scope, ContentCatalogue catalogue, LevelLayout layout)
     {

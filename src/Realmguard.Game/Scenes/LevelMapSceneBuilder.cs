@@ -1,113 +1,83 @@
 using System.Numerics;
 using Realmguard.Game.Battle.LevelMap;
+using Realmguard.Game.Camera;
 using Realmguard.Game.Content;
-using Realmguard.Game.Core;
-using Realmguard.Game.Scenes.Backdrop;
-using Realmguard.Platform.UI;
-using static Realmguard.Game.Core.Enums;
+using Realmguard.Game.Scenes.Hud;
+using Realmguard.Game.Scenes.LevelMap;
+using Realmguard.Platform.Rendering;
 
 namespace Realmguard.Game.Scenes;
 
 /// <summary>
-/// A plain level map over the castle backdrop: the campaign's levels as a list on the left, the
-/// three difficulties with what the choice is worth on the right, and the start button below them.
-/// The drawn map with its stages replaces it.
+/// The campaign map: the land seen from above, the road through the stages (the starting point,
+/// then one stage per level, where the content places them), a still camera framing the whole
+/// path, the star total, and over it the level window.
 /// </summary>
 internal static class LevelMapSceneBuilder
 {
-    // Laid out at the 1920 × 1080 reference; the canvas scales it whole, so every 16:9 window
-    // (1600 × 900, 1280 × 720) shows the same arrangement.
-    private const float Margin = 80f;
-    private const float PanelTop = 170f;
-    private const float PanelWidth = 680f;
-    private const float Padding = 20f;
-    private const float CaptionHeight = 80f;
-    private const float RowHeight = 72f;
-    private const float RowGap = 12f;
-    private const float StartHeight = 110f;
-
-    private static readonly Color Translucent = SceneWidgets.PanelColor.WithAlpha(0.84f);
-    private static readonly DioramaView View = new(Distance: 118f, Height: 44f, LookHeight: 9f, StartDegrees: -28f, DegreesPerSecond: 3f, FieldOfView: 40f);
-
     public static void Build(World world, GameContent content)
     {
-        Diorama.Build(world, View);
-        var canvas = SceneWidgets.ScreenCanvas(world, "Level Map Canvas");
-        var background = SceneWidgets.FullScreenPanel(canvas.Root, Color.Clear);
-        SoftBand.Across(background, "Title Band", 0f, 90f, 180f, SceneWidgets.Background, 0.85f, 0.6f, 0f);
-        var shadow = SceneWidgets.Text(background, "Title Shadow", "Choose your battle", new Vector2(0.5f, 0f), new Vector2(3f, 44f), new Vector2(1200f, 90f), 64f);
-        shadow.Color = Color.Black.WithAlpha(0.55f);
-        SceneWidgets.Text(background, "Title", "Choose your battle", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1200f, 90f), 64f).Color = SceneWidgets.Accent;
+        InterfaceArt.Register(world);
+        var root = world.CreateObject("Level Map").Transform;
+        var layout = content.LevelMap;
+        var path = new List<Vector3>(layout.StagePositions.Count + 1) { layout.StartStagePosition };
+        path.AddRange(layout.StagePositions);
 
-        var levelButtons = BuildLevelList(background, content);
-        var (difficultyButtons, selection) = BuildDifficultyPanel(background);
-        var start = SceneWidgets.TextButton(background, "Start", "Start", new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(420f, StartHeight), 52f);
-        start.Color = SceneWidgets.Accent;
+        Light(world, root);
+        var camera = MapCamera(world, root);
+        MapLand.Build(world, root, path);
+        MapRoad.Build(world, root, path, MapLand.CastleSite(path));
 
-        world.CreateObject("LevelSelect").AddComponent<LevelSelectPanel>().Configure(content.Levels.Count, levelButtons, difficultyButtons, start, selection);
-    }
-
-    private static Button[] BuildLevelList(Widget background, GameContent content)
-    {
-        // A longer campaign packs its rows tighter rather than running off the bottom of the screen.
-        var count = Math.Max(1, content.Levels.Count);
-        var room = Canvas.DefaultReferenceResolution.Y - PanelTop - Margin - CaptionHeight - Padding;
-        var row = MathF.Min(RowHeight, room / count);
-        var list = Section(background, "Levels", "Campaign", new Vector2(0f, 0f), new Vector2(Margin, PanelTop), CaptionHeight + (count * row) + Padding - RowGap);
-
-        var levelButtons = new Button[content.Levels.Count];
-        foreach (var level in content.Levels)
+        var parts = LevelMapInterfaceBuilder.Build(world, content);
+        var levelCount = content.Levels.Count;
+        var stages = new StagePickerController[path.Count];
+        var stageRoot = world.CreateObject("Stages", root).Transform;
+        stages[0] = StageBuilder.Build(world, stageRoot, path[0], "Start Stage", null, levelCount, parts.LevelInfo.ShowLevelInfo);
+        for (var i = 1; i < path.Count; i++)
         {
-            levelButtons[level.LevelIndex] = SceneWidgets.TextButton(
-                list,
-                $"Level {level.LevelID}",
-                $"{level.LevelID}. {level.Layout.Name}",
-                new Vector2(0f, 0f),
-                new Vector2(Padding, CaptionHeight + (level.LevelIndex * row)),
-                new Vector2(PanelWidth - (2f * Padding), row - RowGap),
-                MathF.Min(36f, row * 0.5f));
+            var level = content.GetLevelByIndex(i - 1);
+            stages[i] = StageBuilder.Build(world, stageRoot, path[i], $"Stage {i}", level?.Layout.Name, levelCount, parts.LevelInfo.ShowLevelInfo);
         }
 
-        return levelButtons;
-    }
+        var header = MapHeader.Build(world);
+        world.CreateObject("Map Saga").AddComponent<MapSagaController>().Configure(stages, header.StarTotal);
 
-    private static (Button[] Buttons, Label Selection) BuildDifficultyPanel(Widget background)
-    {
-        const float gap = 16f;
-        const float selectionHeight = 96f;
-        var panel = Section(background, "Difficulty Panel", "Difficulty", new Vector2(1f, 0f), new Vector2(-Margin, PanelTop), CaptionHeight + RowHeight + 24f + selectionHeight + Padding);
-
-        var difficultyNames = Enums.GetEnumValues<LevelDifficulty>();
-        var width = (PanelWidth - (2f * Padding) - ((difficultyNames.Length - 1) * gap)) / difficultyNames.Length;
-        var difficultyButtons = new Button[difficultyNames.Length];
-        for (var i = 0; i < difficultyNames.Length; i++)
+        // The camera frames the stages and the models standing on them.
+        var framed = new Vector3[path.Count * 2];
+        for (var i = 0; i < path.Count; i++)
         {
-            difficultyButtons[i] = SceneWidgets.TextButton(
-                panel,
-                difficultyNames[i].ToString(),
-                difficultyNames[i].ToString(),
-                new Vector2(0f, 0f),
-                new Vector2(Padding + (i * (width + gap)), CaptionHeight),
-                new Vector2(width, RowHeight));
+            framed[2 * i] = path[i];
+            framed[(2 * i) + 1] = path[i] + new Vector3(0f, 10f, 0f);
         }
 
-        var selection = SceneWidgets.Text(panel, "Selection", string.Empty, new Vector2(0f, 0f), new Vector2(Padding + 4f, CaptionHeight + RowHeight + 24f), new Vector2(PanelWidth - (2f * Padding) - 8f, selectionHeight), 38f, Alignment.Left);
-        selection.Wrap = true;
-        return (difficultyButtons, selection);
+        var framing = camera.SceneObject.AddComponent<MapFraming>();
+        framing.Configure(camera, framed);
+        framing.Frame();
     }
 
-    /// <summary>A see-through panel with a gold rule along its top and a caption, placed like a fixed-size widget.</summary>
-    private static Panel Section(Widget parent, string name, string caption, Vector2 anchor, Vector2 position, float height)
+    private static void Light(World world, Transform root)
     {
-        var panel = parent.Add(new Panel(name) { Color = Translucent });
-        panel.Layout.Place(anchor, position, new Vector2(PanelWidth, height));
-        var rule = panel.Add(new Image("Rule") { Color = SceneWidgets.Accent, RaycastTarget = false });
-        rule.Layout.AnchorMin = Vector2.Zero;
-        rule.Layout.AnchorMax = new Vector2(1f, 0f);
-        rule.Layout.Pivot = Vector2.Zero;
-        rule.Layout.SizeDelta = new Vector2(0f, 4f);
-        var label = SceneWidgets.Text(panel, "Caption", caption, Vector2.Zero, new Vector2(Padding + 4f, 18f), new Vector2(PanelWidth - (2f * Padding), 48f), 38f, Alignment.Left);
-        label.Color = SceneWidgets.Accent;
-        return panel;
+        var sun = world.CreateObject("Sun", root).AddComponent<SunLight>();
+
+        // A high morning sun from the south-west: the stages' models throw short shadows toward the mountains.
+        sun.Direction = Vector3.Normalize(new Vector3(0.45f, -0.85f, -0.35f));
+        sun.Color = new Color(1f, 0.95f, 0.84f);
+        sun.Ambient = new Color(0.5f, 0.52f, 0.58f);
+        sun.ShadowDistance = 320f;
+    }
+
+    private static Realmguard.Platform.Rendering.Camera MapCamera(World world, Transform root)
+    {
+        var holder = world.CreateObject("Main Camera", root);
+        holder.Tag = Realmguard.Platform.Rendering.Camera.MainCameraTag;
+        var camera = holder.AddComponent<Realmguard.Platform.Rendering.Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 1500f;
+
+        // The whole path is in view from well back: the level's haze would wash the map out.
+        camera.HazeDensity = 0.0016f;
+        camera.BackgroundColor = new Vector3(0.55f, 0.73f, 0.9f);
+        holder.AddComponent<HoverHighlight>();
+        return camera;
     }
 }

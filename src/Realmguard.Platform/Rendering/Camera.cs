@@ -19,6 +19,9 @@ public sealed class Camera : Component
 
     public Vector3 BackgroundColor { get; set; } = new(0.53f, 0.72f, 0.88f);
 
+    /// <summary>How fast the haze toward the background colour thickens with distance; none leaves the renderer's own.</summary>
+    public float? HazeDensity { get; set; }
+
     /// <summary>The camera tagged "MainCamera", else the first active one.</summary>
     public static Camera? Main
     {

@@ -73,6 +73,12 @@ public sealed class BrokenContentTests
         ["mob power out of range"] = (
             f => f.EditJson("levels.json", root => Level(root, 0)["difficulty"]!["mobsPowerMuiltpliers"]!["Heroic"] = -1),
             "content/levels.json", "level 1 difficulty", "mob power of Heroic must be from 0.1 to 100"),
+        ["two stages of the map too close"] = (
+            f => f.EditJson("levels.json", root => Level(root, 2)["mapPosition"] = new JsonArray(-36, 0, -6)),
+            "content/levels.json", "level 3", "its mapPosition is 6 units from level 2's, under the 8"),
+        ["a stage on the map's starting point"] = (
+            f => f.EditJson("levels.json", root => Level(root, 0)["mapPosition"] = new JsonArray(-70, 0, 3)),
+            "content/levels.json", "level 1", "5.8 units from mapStart's"),
         ["layout that escapes the content folder"] = (
             f => f.EditJson("levels.json", root => Level(root, 0)["layout"] = "../../etc/level.json"),
             "content/../../etc/level.json", "file", "lies outside the content folder"),

@@ -160,6 +160,9 @@ public sealed partial class ContentBoundsTests
                 var level = root["levels"]![0]!.DeepClone();
                 level["levelID"] = id;
                 level["layout"] = $"levels/campaign{id}.json";
+
+                // Stages stand apart on the map, in rows of ten.
+                level["mapPosition"] = new JsonArray(((id - 1) % 10) * 12, 0, ((id - 1) / 10) * 12);
                 levels.Add(level);
                 var copy = JsonNode.Parse(layout)!;
                 copy["levelID"] = id;

@@ -1,9 +1,11 @@
 using Realmguard.Game.Battle.LevelMap;
+using Realmguard.Game.Battle.Levels;
 using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Services;
 using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Support;
+using Realmguard.Game.UI.Campaign;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -206,19 +208,25 @@ public sealed class StartupScenarioTests : IDisposable
     }
 
     [Fact]
-    public void The_map_start_button_starts_the_chosen_level_afresh_and_leaving_destroys_the_controller()
+    public void A_tap_on_a_stage_opens_its_level_and_the_start_begins_it_afresh_and_leaving_destroys_the_controller()
     {
         var store = new MemorySettingsStore();
         using var host = GameHost.Start(store);
-        Assert.True(host.RunUntil(() => host.World.FindObjectOfType<LevelSelectPanel>() != null, 10f));
+        Assert.True(host.RunUntil(() => host.World.FindObjectOfType<MapSagaController>() is { Stages.Count: > 0 }, 10f));
         store.SetString(SaveKey.BUILDING_DATA_LEVEL(0), "{}");
         store.SetInt(SaveKey.LEVEL_STARTUP_DONE(1), 1);
-        var panel = host.World.FindObjectOfType<LevelSelectPanel>()!;
         host.Step();
-        panel.SelectDifficulty(LevelDifficulty.Heroic);
+        var stage = host.World.FindObjectOfType<MapSagaController>()!.Stages[1];
+        var point = Realmguard.Platform.Rendering.Camera.FindMain(host.World)!.WorldToScreenPoint(stage.Transform.Position);
+        host.Tap(point.X, point.Y);
+        host.Step(30);
+        var window = host.World.FindObjectOfType<LevelInfoWindow>()!;
+        Assert.True(window.IsOpen);
+        Assert.Equal(0, window.CurrentLevelIndex);
         var flushes = store.FlushCount;
 
-        panel.StartSelectedLevel();
+        // What the window's start button does, on the difficulty picked there.
+        LevelStarter.StartLevel(host.World, window.CurrentLevelIndex, LevelDifficulty.Heroic);
 
         Assert.False(store.HasKey(SaveKey.BUILDING_DATA_LEVEL(0)));
         Assert.False(store.HasKey(SaveKey.LEVEL_STARTUP_DONE(1)));

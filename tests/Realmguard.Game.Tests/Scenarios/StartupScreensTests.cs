@@ -7,7 +7,6 @@ using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Rendering;
 using Realmguard.Platform.Storage;
 using Realmguard.Platform.UI;
-using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Tests.Scenarios;
 
@@ -16,10 +15,10 @@ public sealed class StartupScreensTests
     private static readonly Vector3 CastleMiddle = new(0f, CastleHill.Floor + 4f, 0f);
 
     private static bool OnMap(HeadlessHost host) =>
-        host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP && host.World.FindObjectOfType<LevelSelectPanel>() != null;
+        host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP && host.World.FindObjectOfType<MapSagaController>() is { Stages.Count: > 0 };
 
     [Fact]
-    public void Splash_and_level_map_show_the_castle_lit_by_a_sun_under_a_drifting_camera()
+    public void The_splash_shows_the_castle_under_a_drifting_camera_and_the_map_holds_still_in_the_sun()
     {
         using var host = GameHost.Start(new MemorySettingsStore());
         host.Step();
@@ -27,81 +26,69 @@ public sealed class StartupScreensTests
 
         Assert.True(host.RunUntil(() => OnMap(host), 10f));
         host.Step();
-        AssertCastleInDriftingView(host);
+        var camera = Realmguard.Platform.Rendering.Camera.FindMain(host.World)!;
+        Assert.Equal(Realmguard.Platform.Rendering.Camera.MainCameraTag, camera.SceneObject.Tag);
+        Assert.Single(host.World.FindObjectsOfType<SunLight>());
+        Assert.Contains(host.World.FindObjectsOfType<Model>(), m => m.ModelName == "Castle" && m.Parts.Count > 0);
+        var before = camera.Transform.Position;
+        host.RunFor(1f);
+        Assert.Equal(before, camera.Transform.Position);
     }
 
+    // The least share of the screen kept between a stage and each edge: a drag brings a point nearer than
+    // that into view, and the map does not pan. On 4:3 the stages need only be on screen.
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1600, 900)]
-    [InlineData(1280, 720)]
-    public void Level_map_blocks_sit_apart_on_screen_and_each_difficulty_answers_a_tap_on_itself(int width, int height)
+    [InlineData(1920, 1080, 0.18f)]
+    [InlineData(1600, 900, 0.18f)]
+    [InlineData(1280, 720, 0.18f)]
+    [InlineData(800, 600, 0f)]
+    public void Stages_and_their_labels_sit_apart_inside_the_screen(int width, int height, float margin)
     {
         using var host = GameHost.Start(new MemorySettingsStore());
         host.SetScreenSize(width, height);
         Assert.True(host.RunUntil(() => OnMap(host), 10f));
-        host.Step();
-        var root = host.World.FindObjectsOfType<Canvas>().Single(c => c.SceneObject.Name == "Level Map Canvas").Root;
+        host.Step(2);
+        var camera = Realmguard.Platform.Rendering.Camera.FindMain(host.World)!;
         var screen = new UiRect(0f, 0f, width, height);
+        var stages = host.World.FindObjectOfType<MapSagaController>()!.Stages;
 
-        string[] blocks = ["Title", "Levels", "Difficulty Panel", "Start"];
-        foreach (var name in blocks)
+        var blocks = new List<(int Stage, string Name, UiRect Rect)>();
+        foreach (var stage in stages)
         {
-            AssertInside(screen, Widget(root, name), name);
-            foreach (var other in blocks)
+            var middle = camera.WorldToViewportPoint(stage.Transform.Position);
+            Assert.True(middle.Z > 0f, $"stage {stage.Level} is behind the camera");
+            Assert.InRange(middle.X, margin, 1f - margin);
+            Assert.InRange(middle.Y, margin, 1f - margin);
+            blocks.Add((stage.Level, $"stage {stage.Level}'s marker", MarkerOnScreen(camera, stage)));
+            foreach (var canvas in stage.SceneObject.GetComponentsInChildren<Canvas>())
             {
-                Assert.True(name == other || Widget(root, name).ScreenRect.Intersect(Widget(root, other).ScreenRect).IsEmpty, $"{name} overlaps {other}");
+                foreach (var widget in new[] { canvas.Root.FindDescendant("Name Plate"), canvas.Root.FindDescendant("Level Tag"), canvas.Root.FindDescendant("Stars") })
+                {
+                    if (widget is { ActiveInHierarchy: true })
+                    {
+                        blocks.Add((stage.Level, $"stage {stage.Level}'s {widget.Name}", widget.ScreenRect));
+                    }
+                }
             }
         }
 
-        var list = Widget(root, "Levels");
-        foreach (var button in list.Children.OfType<Button>())
+        Assert.Equal(stages.Count - 1, blocks.Count(b => b.Name.EndsWith("Name Plate", StringComparison.Ordinal)));
+        foreach (var block in blocks)
         {
-            AssertInside(list.ScreenRect, button, button.Name);
+            AssertInside(screen, block.Rect, block.Name);
+            foreach (var other in blocks)
+            {
+                Assert.True(block.Stage == other.Stage || block.Rect.Intersect(other.Rect).IsEmpty, $"{block.Name} at {block.Rect} overlaps {other.Name} at {other.Rect}");
+            }
         }
 
-        var difficulty = Widget(root, "Difficulty Panel");
-        var selection = Widget(root, "Selection");
-        AssertInside(difficulty.ScreenRect, selection, "Selection");
-        var panel = host.World.FindObjectOfType<LevelSelectPanel>()!;
-        foreach (var choice in new[] { LevelDifficulty.Epic, LevelDifficulty.Heroic, LevelDifficulty.Normal })
+        var header = host.World.FindObjectsOfType<Canvas>().Single(c => c.SceneObject.Name == "Level Map Canvas").Root;
+        foreach (var name in new[] { "Title", "Star Total" })
         {
-            var button = Widget(root, choice.ToString());
-            AssertInside(difficulty.ScreenRect, button, button.Name);
-            Assert.True(button.ScreenRect.Intersect(selection.ScreenRect).IsEmpty, $"{choice} overlaps the selection text");
-
-            var centre = button.ScreenRect.Center;
-            host.Tap(centre.X, centre.Y);
-            Assert.Equal(choice, panel.SelectedDifficulty);
+            var rect = header.FindDescendant(name)!.ScreenRect;
+            AssertInside(screen, rect, name);
+            Assert.All(blocks, block => Assert.True(rect.Intersect(block.Rect).IsEmpty, $"{name} overlaps {block.Name}"));
         }
-    }
-
-    // Stored next level to beat → the level tapped, the level selected after the tap, the answer.
-    [Theory]
-    [InlineData(0, 4, 1, "Level 4 is locked: win level 1 first")]
-    [InlineData(3, 4, 4, "Level 4 on Normal: up to 3 stars")]
-    [InlineData(3, 8, 4, "Level 8 is locked: win level 4 first")]
-    public void Locked_levels_show_as_locked_and_a_tap_on_one_says_which_level_opens_it(int nextToBeat, int tapped, int selected, string answer)
-    {
-        var store = new MemorySettingsStore();
-        store.SetString(SaveKey.PREFS_VER, Realmguard.Game.Session.SaveVersion.CURRENT);
-        store.SetInt(SaveKey.NEXT_LEVEL_TO_BEAT, nextToBeat);
-        using var host = GameHost.Start(store);
-        Assert.True(host.RunUntil(() => OnMap(host), 10f));
-        host.Step();
-        var root = host.World.FindObjectsOfType<Canvas>().Single(c => c.SceneObject.Name == "Level Map Canvas").Root;
-        var rows = Widget(root, "Levels").Children.OfType<Button>().ToArray();
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var text = ((Label)rows[i].Find("Text")!).Text;
-            Assert.Equal(i > nextToBeat, text.EndsWith("locked", StringComparison.Ordinal));
-        }
-
-        var centre = rows[tapped - 1].ScreenRect.Center;
-        host.Tap(centre.X, centre.Y);
-
-        var panel = host.World.FindObjectOfType<LevelSelectPanel>()!;
-        Assert.Equal(selected - 1, panel.SelectedLevelIndex);
-        Assert.Equal(answer, ((Label)Widget(root, "Selection")).Text);
     }
 
     [Theory]
@@ -122,7 +109,9 @@ public sealed class StartupScreensTests
         Assert.Equal(repaired, store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT));
         Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(SaveKey.NEXT_LEVEL_TO_BEAT + ".corrupt"));
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("\"NextLevelToBeat\"", StringComparison.Ordinal));
-        Assert.Equal(Math.Min(repaired, levels - 1), host.World.FindObjectOfType<LevelSelectPanel>()!.SelectedLevelIndex);
+        // The army stands on the stage of the last level beaten: the starting point when none is.
+        var stages = host.World.FindObjectOfType<MapSagaController>()!.Stages;
+        Assert.Equal("Army", stages[repaired].PlacedModel?.Name);
     }
 
     private static void AssertCastleInDriftingView(HeadlessHost host)
@@ -146,12 +135,26 @@ public sealed class StartupScreensTests
         Assert.InRange(castle.Y, 0.3f, 0.8f);
     }
 
-    private static Widget Widget(Widget root, string name) =>
-        root.FindDescendant(name) ?? throw new Xunit.Sdk.XunitException($"no widget named {name}");
-
-    private static void AssertInside(UiRect outer, Widget widget, string name)
+    /// <summary>The screen box round the marker's rim, at its current scale.</summary>
+    private static UiRect MarkerOnScreen(Realmguard.Platform.Rendering.Camera camera, StagePickerController stage)
     {
-        var rect = widget.ScreenRect;
+        var marker = stage.Marker!.Transform;
+        var radius = marker.LocalScale.X * 0.5f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 16; i++)
+        {
+            var angle = i * MathF.PI / 8f;
+            var point = camera.WorldToScreenPoint(marker.Position + new Vector3(MathF.Cos(angle) * radius, 0.4f, MathF.Sin(angle) * radius));
+            min = Vector2.Min(min, new Vector2(point.X, point.Y));
+            max = Vector2.Max(max, new Vector2(point.X, point.Y));
+        }
+
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static void AssertInside(UiRect outer, UiRect rect, string name)
+    {
         const float slack = 0.5f;
         Assert.True(
             rect.Width > 0f && rect.X >= outer.X - slack && rect.Y >= outer.Y - slack && rect.Right <= outer.Right + slack && rect.Bottom <= outer.Bottom + slack,

@@ -69,7 +69,7 @@ public sealed class WinningTheLevelScenarioTests : IDisposable
         host.PressKey(Key.Escape);
         host.Step(40);
         Assert.True(PauseMenuWindow.Instance!.BackToMapButton!.Click());
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP && host.World.FindObjectOfType<LevelSelectPanel>() != null, 10f));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneIndex == GameScenes.LEVEL_MAP && host.World.FindObjectOfType<MapSagaController>() is { Stages.Count: > 0 }, 10f));
         host.Step(2);
 
         // What reached the file, read by a store of its own.
@@ -80,9 +80,10 @@ public sealed class WinningTheLevelScenarioTests : IDisposable
             Assert.True(fresh.HasKey(SaveKey.BUILDING_DATA_LEVEL(0)));
         }
 
-        // The map offers the next level, so a start from it leaves the won level's buildings alone.
-        var chooser = host.World.FindObjectOfType<LevelSelectPanel>()!;
-        Assert.False(chooser.IsLocked(1));
-        Assert.Equal(1, chooser.SelectedLevelIndex);
+        // The map shows the army on the won level and the next one as the level to beat.
+        var stages = host.World.FindObjectOfType<MapSagaController>()!.Stages;
+        Assert.Equal("Army", stages[1].PlacedModel?.Name);
+        Assert.True(stages[2].LevelTag!.LevelText!.ActiveInHierarchy);
+        Assert.Equal("Level 2", stages[2].LevelTag!.LevelText!.Text);
     }
 }
