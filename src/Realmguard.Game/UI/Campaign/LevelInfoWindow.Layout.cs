@@ -30,6 +30,7 @@ public sealed partial class LevelInfoWindow
     private static readonly Vector2 TileGap = new(14f, 14f);
 
     private Widget? _frame;
+    private Vector2 _fittedTo;
 
     /// <param name="catalogue">Each level's records, by level ID.</param>
     /// <param name="levelNames">Each level's name, by index.</param>
@@ -59,11 +60,11 @@ public sealed partial class LevelInfoWindow
         var (list, gearTemplate, cardTemplate) = BuildDropsList(world, window.Transform, right);
 
         // Under the list, on the frame's wood: what opens a locked level, over the start or the notice in its place.
-        var columnMiddle = -RightSheetPlace.X - (RightSheetSize.X * 0.5f);
+        var columnMiddle = RightSheetPlace.X - (RightSheetSize.X * 0.5f);
         var locked = WindowKit.Text(frame, "Locked", string.Empty, new Vector2(1f, 0f), new Vector2(-40f, RightSheetPlace.Y + RightSheetSize.Y + 16f), new Vector2(RightSheetSize.X, 50f), 34f, UiColors.Gold);
         locked.Active = false;
         var startY = -(FrameSize.Y - LeftSheetPlace.Y - LeftSheetSize.Y);
-        var start = WindowKit.Button(frame, "Start", "Start", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(-columnMiddle + (StartSize.X * 0.5f), startY), StartSize, 48f);
+        var start = WindowKit.Button(frame, "Start", "Start", UiSprites.ButtonGreen, new Vector2(1f, 1f), new Vector2(columnMiddle + (StartSize.X * 0.5f), startY), StartSize, 48f);
         var notice = WindowKit.Text(frame, "Beat Previous Difficulty", string.Empty, new Vector2(1f, 1f), new Vector2(-40f, startY - 20f), new Vector2(RightSheetSize.X, 64f), 38f, UiColors.Cream);
         notice.Active = false;
 
@@ -94,15 +95,26 @@ public sealed partial class LevelInfoWindow
         base.ShowWindow();
     }
 
+    // The canvas may not be laid out yet when the window opens with its scene, and the window can
+    // be resized while it shows: the frame is fitted again whenever the canvas changes size.
+    protected override void Update()
+    {
+        if (_frame?.Canvas is { } canvas && canvas.Size != _fittedTo)
+        {
+            FitToScreen();
+        }
+    }
+
     /// <summary>Centred, and drawn smaller where the screen is too small for it (a 4:3 window).</summary>
     private void FitToScreen()
     {
-        if (_frame?.Canvas is not { } canvas)
+        if (_frame?.Canvas is not { } canvas || canvas.Size.X <= 0f || canvas.Size.Y <= 0f)
         {
             return;
         }
 
         const float margin = 24f;
+        _fittedTo = canvas.Size;
         var outer = new Vector2(FrameSize.X + (2f * WindowKit.CloseButtonOverhang), FrameSize.Y + (2f * RibbonRise)) + new Vector2(2f * margin);
         var scale = MathF.Min(1f, MathF.Min(canvas.Size.X / outer.X, canvas.Size.Y / outer.Y));
         _frame.Layout.Scale = new Vector2(scale);
