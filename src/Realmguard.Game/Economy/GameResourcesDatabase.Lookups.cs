@@ -18,18 +18,26 @@ public sealed partial class GameResourcesDatabase
     /// The level's items plus the difficulty's extras. Without extras for the difficulty this is the
     /// level's own list object; callers must not change it. A level without data has no items.
     /// </summary>
-    public static IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel(int level, Enums.LevelDifficulty difficulty)
+    public static IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel(int level, Enums.LevelDifficulty difficulty) =>
+        ItemsAvailable(GetLevelData(level), GetDifficultyLevelData(level), difficulty);
+
+    /// <summary>The level's cards plus the difficulty's extras, by the same rule as the items.</summary>
+    public static IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel(int level, Enums.LevelDifficulty difficulty) =>
+        CardsAvailable(GetLevelData(level), GetDifficultyLevelData(level), difficulty);
+
+    /// <summary>The items of the level's two records on the difficulty, by the rule above, for a caller that holds the records.</summary>
+    public static IReadOnlyList<ItemSchema> ItemsAvailable(LevelData? level, LevelDifficultyData? difficultyData, Enums.LevelDifficulty difficulty)
     {
-        var baseItems = GetLevelData(level)?.availableItems ?? Array.Empty<ItemSchema>();
-        var extra = GetDifficultyLevelData(level)?.additionalItems;
+        var baseItems = level?.availableItems ?? Array.Empty<ItemSchema>();
+        var extra = difficultyData?.additionalItems;
         return extra != null && extra.TryGetValue(difficulty, out var more) ? Union(baseItems, more) : baseItems;
     }
 
-    /// <summary>The level's cards plus the difficulty's extras, by the same rule as the items.</summary>
-    public static IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel(int level, Enums.LevelDifficulty difficulty)
+    /// <summary>The cards of the level's two records on the difficulty, by the same rule.</summary>
+    public static IReadOnlyList<UnitCard> CardsAvailable(LevelData? level, LevelDifficultyData? difficultyData, Enums.LevelDifficulty difficulty)
     {
-        var baseCards = GetLevelData(level)?.availableUnitCards ?? Array.Empty<UnitCard>();
-        var extra = GetDifficultyLevelData(level)?.additionalUnitCards;
+        var baseCards = level?.availableUnitCards ?? Array.Empty<UnitCard>();
+        var extra = difficultyData?.additionalUnitCards;
         return extra != null && extra.TryGetValue(difficulty, out var more) ? Union(baseCards, more) : baseCards;
     }
 

@@ -55,6 +55,15 @@ public sealed partial class GlobalControl
         Levels.AdvanceLevel();
     }
 
+    public bool HasNextLevel => Levels.HasNextLevel;
+
+    /// <summary>Leaves a won level straight for the next one (<see cref="LevelSession.PlayNextLevel"/>).</summary>
+    public void PlayNextLevel()
+    {
+        BuildingManager.ClearBuildingTracking();
+        Levels.PlayNextLevel();
+    }
+
     public IReadOnlyList<UnitCard> GetCardsAvailableOnCurrentLevel() => Levels.GetCardsAvailableOnCurrentLevel();
 
     public IReadOnlyList<ItemSchema> GetItemsAvailableOnCurrentLevel() => Levels.GetItemsAvailableOnCurrentLevel();

@@ -120,6 +120,35 @@ public sealed class LevelSession : ICurrentLevel
     /// </summary>
     public void AdvanceLevel()
     {
+        LeaveWonLevel();
+        _world.Scenes.LoadScene(GameScenes.LOADING);
+    }
+
+    /// <summary>Whether the campaign has a level after the active one.</summary>
+    public bool HasNextLevel => CurrentLevelIndex + 1 < AllLevels.Count;
+
+    /// <summary>
+    /// Leaves a won level straight for the next one, with one pass through the loading scene and
+    /// not by way of the map: on the same difficulty when the next level may be played on it, else
+    /// on Normal. On the last level it goes back to the map.
+    /// </summary>
+    public void PlayNextLevel()
+    {
+        if (!HasNextLevel)
+        {
+            AdvanceLevel();
+            return;
+        }
+
+        LeaveWonLevel();
+        var next = CurrentLevelIndex + 1;
+        var difficulty = _results.CanStartLevelWithDifficulty(CurrentDifficulty, next + 1) ? CurrentDifficulty : LevelDifficulty.Normal;
+        LevelStarter.StartLevel(_world, next, difficulty);
+    }
+
+    /// <summary>What leaving a won level records, whichever scene comes next.</summary>
+    private void LeaveWonLevel()
+    {
         AnalyticsEventsManager.SendLevelAdvancedEvent(CurrentLevelIndex);
         Store.DeleteKey(SaveKey.ACTIVE_LEVEL);
         RaiseNextLevelToBeat();
@@ -128,7 +157,6 @@ public sealed class LevelSession : ICurrentLevel
         // the key alone, with the last earnings still waiting for the scene to unload, would
         // leave half a save to a kill in between.
         SaveLoadManager.SaveAll();
-        _world.Scenes.LoadScene(GameScenes.LOADING);
     }
 
     /// <summary>The level after the active one opens on the map; the next level to beat never goes down.</summary>

@@ -30,6 +30,7 @@ public class MutableStaticsTests
         ("Realmguard.Game.Scenes.Hud.CardPortraitArt.Drawn", "the card portraits drawn once per process, at a world's first use of each (over half a second for all), keyed by the card's picture, kind and rarity; each world registers its own copies"),
         ("Realmguard.Game.Scenes.Hud.CardPortraitArt.PlaceholderCard", "the stand-in card, drawn once per process at a world's first use of it; each world registers its own copy"),
         ("Realmguard.Game.Scenes.Hud.CardPortraitArt.Streak", "the shine's streak of light, drawn once per process; each world registers its own copy"),
+        ("Realmguard.Game.Scenes.Hud.IconArt.DrawnBosses", "the bosses' portraits and their stand-in drawn once per process, at a world's first use of each, keyed by name; each world registers its own copies"),
         ("Realmguard.Game.Scenes.Hud.ItemIconArt.Drawn", "the items' icons drawn once per process, at a world's first use of each (about 10 ms apiece), keyed by the parts of the icon's name; each world registers its own copies"),
         ("Realmguard.Game.Scenes.Hud.ItemIconArt.PlaceholderIcon", "the stand-in icon, drawn once per process at a world's first use of it; each world registers its own copy"),
         ("Realmguard.Desktop.Program.Install", "the host's one plug-in point, which the window test swaps for the sample scene"),

@@ -72,6 +72,7 @@ public sealed class LevelController : Component
     public void StartLevel()
     {
         World.FindService<BattleTally>()?.LevelStarted(World.Time.Time);
+        LootTally.Find(World)?.LevelStarted();
         IsFinishLevelAvailable = false;
         SceneObject.SetActive(true);
         RestartAllCoroutines();

@@ -47,6 +47,13 @@ public sealed class LevelsResultsData
     public int? GetStars(LevelDifficulty difficulty, int levelID) =>
         levelsData.TryGetValue(difficulty, out var levels) && levels.TryGetValue(levelID, out var stars) ? stars : null;
 
+    /// <summary>
+    /// Whether the level may be started on the difficulty: Normal always; a harder one once the
+    /// level was finished on the difficulty before it (Epic after Normal, Heroic after Epic).
+    /// </summary>
+    public bool CanStartLevelWithDifficulty(LevelDifficulty difficulty, int levelID) =>
+        difficulty == LevelDifficulty.Normal || GetStars(difficulty - 1, levelID) != null;
+
     public void SetStars(LevelDifficulty difficulty, int levelID, int stars)
     {
         FillMissingDifficulties();

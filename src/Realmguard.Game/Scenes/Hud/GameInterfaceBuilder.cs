@@ -1,4 +1,6 @@
+using Realmguard.Game.Battle;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Items.Loot;
 using Realmguard.Game.Buildings;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
@@ -87,7 +89,7 @@ public static class GameInterfaceBuilder
         var holder = world.CreateObject("Windows").Transform;
         var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
         var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
-        var victory = VictoryScreen.Build(world, windows.Root, holder, game);
+        var victory = VictoryScreen.Build(world, windows.Root, holder, game, world.FindService<BattleTally>(), LootTally.Ensure(world));
         hudParts.BottomBar.FinishLevel = victory.ShowWindow;
         var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
         var items = ItemWindowsOf(world, windows.Root, holder, game, hudParts, units, ok, confirmation);

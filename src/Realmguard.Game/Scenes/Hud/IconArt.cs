@@ -8,7 +8,7 @@ namespace Realmguard.Game.Scenes.Hud;
 /// The game's icons, drawn by code in one look: a dark outline, a lit top and a shaded bottom.
 /// Resources, every stat, every upgrade track and every building.
 /// </summary>
-internal static class IconArt
+internal static partial class IconArt
 {
     private const int Size = 96;
 

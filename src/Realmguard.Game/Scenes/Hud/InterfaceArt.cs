@@ -10,8 +10,8 @@ namespace Realmguard.Game.Scenes.Hud;
 /// <summary>
 /// The interface's panels, buttons and marks, drawn once per world: parchment sheets framed in
 /// dark wood with a gold line, wooden bars, gold, green, red and blue buttons and the icons; the
-/// items' icons and the unit cards' portraits are painted when a window first finds them
-/// (<see cref="ItemIcons"/>, <see cref="CardPortraits"/>).
+/// items' icons, the unit cards' portraits and the bosses' are painted when a window first finds
+/// them (<see cref="ItemIcons"/>, <see cref="CardPortraits"/>, <see cref="BossIcons"/>).
 /// </summary>
 public static class InterfaceArt
 {
@@ -52,6 +52,7 @@ public static class InterfaceArt
         var later = world.GetOrAddService<PicturesOnFirstUse>();
         ItemIconArt.Register(later, GameResourcesDatabase.GetAllItems());
         CardPortraitArt.Register(sprites, later, GameResourcesDatabase.GetAllUnitCards());
+        IconArt.RegisterBosses(later);
     }
 
     private static Sprite Sheet(string name, int width, int height, Color light, Color dark, Color frame, float border, bool woodGrain = false, bool goldLine = true)

@@ -1,4 +1,5 @@
 using Realmguard.Game.Content;
+using Realmguard.Game.Scenes.Hud;
 using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 
@@ -18,15 +19,27 @@ internal static class LevelMapInterfaceBuilder
 
     public static Parts Build(World world, GameContent content)
     {
-        _ = content;
+        // The map can be the first scene to show a window: the art may not be painted yet.
+        InterfaceArt.Register(world);
         var windows = SceneWidgets.ScreenCanvas(world, "Map Windows Canvas", WindowsOrder);
         var popups = SceneWidgets.ScreenCanvas(world, "Map Popups Canvas", PopupsOrder);
         var popupHolder = world.CreateObject("Popups").Transform;
         var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
         var holder = world.CreateObject("Windows").Transform;
-        var levelInfo = LevelInfoWindow.Build(world, windows.Root, holder);
+        var levelInfo = LevelInfoWindow.Build(world, windows.Root, holder, content, LevelNames(content));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
         keys.Configure([ok, levelInfo]);
         return new Parts(levelInfo, keys);
+    }
+
+    private static string[] LevelNames(GameContent content)
+    {
+        var names = new string[content.Levels.Count];
+        foreach (var level in content.Levels)
+        {
+            names[level.LevelIndex] = level.Layout.Name;
+        }
+
+        return names;
     }
 }

@@ -41,6 +41,12 @@ public interface IWindowsGame
     /// <summary>Leaves a won level for the map; the next level opens.</summary>
     void AdvanceLevel();
 
+    /// <summary>Whether the campaign has a level after the one being played.</summary>
+    bool HasNextLevel { get; }
+
+    /// <summary>Leaves a won level straight for the next one, on the same difficulty where it is open, else on Normal.</summary>
+    void PlayNextLevel();
+
     /// <summary>Leaves the level for the map, everything saved.</summary>
     void BackToMap();
 }
