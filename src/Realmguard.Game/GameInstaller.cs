@@ -34,7 +34,7 @@ public static class GameInstaller
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
         if (options.Autoplay)
         {
-            autoplay = AutoPlayer.Install(world);
+            autoplay = AutoPlayer.Install(world, options.Campaign);
         }
 
         if (!string.IsNullOrEmpty(options.SavingOffNotice))

@@ -25,6 +25,12 @@ public sealed class GameOptions
     /// <summary>Play every level as a sensible player would, through the game's own taps and window operations.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>
+    /// With <see cref="Autoplay"/>: the difficulty on which autoplay plays the campaign from the
+    /// level map, level after level; none plays the one level the run starts.
+    /// </summary>
+    public Core.Enums.LevelDifficulty? Campaign { get; init; }
+
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

@@ -33,6 +33,10 @@ public static class CommandLine
                                 start that level, as the level map's start button does
           --remote-config URL   fetch remote configuration from this http(s) address
           --autoplay            play as a sensible player would, through the game's own operations
+          --campaign[=Normal|Epic|Heroic]
+                                with --autoplay: from the level map, play level after level on
+                                that difficulty (default Normal) until all are won, one is not
+                                won in 1800 s of game time, or the next cannot be started; then quit
           --report FILE         at quit, write a JSON summary of the run (level, resources, render counts)
           --dev                 show the developer test panel in the game scene
           --help                show this text
@@ -102,6 +106,10 @@ public static class CommandLine
                     NoValue(name, inlineValue);
                     options = options with { Autoplay = true };
                     break;
+                case "--campaign":
+                    // The difficulty is optional, so only the "=" form gives one: "--campaign 3" is an argument of its own.
+                    options = options with { Campaign = ParseCampaign(inlineValue) };
+                    break;
                 case "--remote-config":
                     options = options with { RemoteConfigUrl = ParseUrl(Value("an http or https URL")) };
                     break;
@@ -113,6 +121,16 @@ public static class CommandLine
                         ? new CommandLineException($"unknown option '{name}' (see --help)")
                         : new CommandLineException($"unexpected argument '{name}' (options start with --; see --help)");
             }
+        }
+
+        if (options.Campaign != null && !options.Autoplay)
+        {
+            throw new CommandLineException("--campaign needs --autoplay: it is autoplay that plays the campaign");
+        }
+
+        if (options.Campaign != null && options.StartLevel != null)
+        {
+            throw new CommandLineException("--campaign cannot be used with --start-level: a campaign starts from the level map");
         }
 
         if (options.Headless && options.ScreenshotPath != null)
@@ -321,6 +339,11 @@ public static class CommandLine
         difficulty = Enums.LevelDifficulty.Normal;
         return false;
     }
+
+    private static Enums.LevelDifficulty ParseCampaign(string? value) =>
+        value == null ? Enums.LevelDifficulty.Normal
+        : TryParseDifficulty(value, out var difficulty) ? difficulty
+        : throw new CommandLineException($"--campaign expects Normal, Epic or Heroic, got '{value}'");
 
     private static Uri ParseUrl(string value)
     {

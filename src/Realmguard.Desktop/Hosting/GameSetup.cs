@@ -30,6 +30,7 @@ public static class GameSetup
         DeveloperPanel = options.DeveloperPanel,
         RemoteConfigUrl = options.RemoteConfigUrl?.ToString(),
         Autoplay = options.Autoplay,
+        Campaign = options.Campaign,
         SavingOffNotice = savingOffNotice,
     };
 

@@ -1,5 +1,6 @@
 using Realmguard.Desktop.Scripting;
 using Realmguard.Game;
+using Realmguard.Game.Core;
 
 namespace Realmguard.Desktop.Hosting;
 
@@ -47,6 +48,9 @@ public sealed record LaunchOptions
 
     /// <summary>Play as a sensible player would, through the game's own operations.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>--campaign: the difficulty autoplay plays the campaign on, level after level from the map; null plays one level.</summary>
+    public Enums.LevelDifficulty? Campaign { get; init; }
 
     /// <summary>Where the JSON summary of the run is written at quit; null writes none.</summary>
     public string? ReportPath { get; init; }

@@ -1,4 +1,5 @@
 using Realmguard.Game.Units;
+using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Autoplay;
 
@@ -43,12 +44,18 @@ public sealed partial class AutoPlayer : Component
     /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
     /// screens it is handed (<see cref="PlayLevel"/>).
     /// </summary>
-    public static AutoPlayer Install(World world)
+    /// <param name="campaign">The difficulty to play the campaign on, level after level from the map; none plays one level.</param>
+    public static AutoPlayer Install(World world, LevelDifficulty? campaign = null)
     {
         var holder = world.CreateObject("AutoPlayer");
         DontDestroyOnLoad(holder);
-        return holder.AddComponent<AutoPlayer>();
+        var player = holder.AddComponent<AutoPlayer>();
+        player.Campaign = campaign is { } difficulty ? new CampaignRun(difficulty) : null;
+        return player;
     }
+
+    /// <summary>The campaign being played, when the run plays one.</summary>
+    public CampaignRun? Campaign { get; private set; }
 
     /// <summary>Hands over the screens of the level whose scene was just built: it plays them until that scene goes.</summary>
     public void PlayLevel(AutoplayScreens screens) => _screens = screens;

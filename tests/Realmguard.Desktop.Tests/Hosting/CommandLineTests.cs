@@ -46,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--content|", "--content", "an empty value")]
     [InlineData("--content|/no/such/content", "--content", "'/no/such/content' does not exist")]
     [InlineData("--content|/etc/passwd", "--content", "'/etc/passwd' is a file")]
+    [InlineData("--campaign", "--campaign", "needs --autoplay")]
+    [InlineData("--autoplay|--campaign=Hard", "--campaign", "'Hard'")]
+    [InlineData("--autoplay|--campaign=Epic|--start-level|2", "--campaign", "--start-level")]
     public void Bad_option_is_refused_with_a_message_naming_it(string line, string option, string detail)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split('|'), Environment));
@@ -102,6 +105,17 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("out/run.json"), options.ReportPath);
         Assert.Equal(Path.GetFullPath(Path.GetTempPath()), options.ContentDirectory);
         Assert.Equal(2.5f, options.RunSeconds);
+    }
+
+    [Theory]
+    [InlineData("--autoplay|--campaign", Enums.LevelDifficulty.Normal)]
+    [InlineData("--campaign=heroic|--autoplay", Enums.LevelDifficulty.Heroic)]
+    public void A_campaign_is_played_on_the_difficulty_named_else_on_Normal(string line, Enums.LevelDifficulty difficulty)
+    {
+        var options = CommandLine.Parse(line.Split('|'), Environment);
+
+        Assert.Equal(difficulty, options.Campaign);
+        Assert.Null(CommandLine.Parse(["--autoplay"], Environment).Campaign);
     }
 
     [Fact]
