@@ -26,15 +26,15 @@ public static class GameInstaller
 
         world.Scenes.Register(GameScenes.SPLASH, "Splash", SplashSceneBuilder.Build);
         world.Scenes.Register(GameScenes.LOADING, "Loading", LoadingSceneBuilder.Build);
-        world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => LevelMapSceneBuilder.Build(w, content));
-        // Autoplay, when on, is handed each level's screens as the game scene is built. The player
-        // itself is made after the splash's objects, where it always was, so a frame updates them first.
+        // Autoplay, when on, is handed the map's and each level's screens as their scenes are built.
+        // The player itself is made after the splash's objects, where it always was, so a frame updates them first.
         AutoPlayer? autoplay = null;
+        world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => BuildLevelMap(w, content, autoplay));
         world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => BuildGameLevel(w, content, options, autoplay));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
         if (options.Autoplay)
         {
-            autoplay = AutoPlayer.Install(world, options.Campaign);
+            autoplay = AutoPlayer.Install(world, options.Campaign is { } difficulty ? new CampaignRun(difficulty, options.CampaignLevelSeconds) : null);
         }
 
         if (!string.IsNullOrEmpty(options.SavingOffNotice))
@@ -75,6 +75,13 @@ public static class GameInstaller
         }
 
         return count == 0 || (request.Index >= 0 && request.Index < count) ? null : OutsideCampaign(request, count);
+    }
+
+    /// <summary>Builds a visit of the map; autoplay, when on, gets its stages and level window as they are made.</summary>
+    private static void BuildLevelMap(World world, GameContent content, AutoPlayer? autoplay)
+    {
+        var map = LevelMapSceneBuilder.Build(world, content);
+        autoplay?.PlayMap(new MapScreens(map.Map, map.LevelInfo));
     }
 
     /// <summary>Builds a visit of the game scene; autoplay, when on, gets the level's screens as they are made.</summary>

@@ -31,6 +31,9 @@ public sealed class GameOptions
     /// </summary>
     public Core.Enums.LevelDifficulty? Campaign { get; init; }
 
+    /// <summary>Game seconds a campaign's level may take before the campaign gives up on it.</summary>
+    public float CampaignLevelSeconds { get; init; } = Game.Autoplay.CampaignRun.DefaultLevelTimeLimit;
+
     /// <summary>A URL to fetch the remote configuration from, instead of the data folder's file.</summary>
     public string? RemoteConfigUrl { get; init; }
 }

@@ -1,5 +1,4 @@
 using Realmguard.Game.Units;
-using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Autoplay;
 
@@ -44,13 +43,13 @@ public sealed partial class AutoPlayer : Component
     /// Puts an autoplayer into the world; it lives across scene loads and plays each level whose
     /// screens it is handed (<see cref="PlayLevel"/>).
     /// </summary>
-    /// <param name="campaign">The difficulty to play the campaign on, level after level from the map; none plays one level.</param>
-    public static AutoPlayer Install(World world, LevelDifficulty? campaign = null)
+    /// <param name="campaign">The campaign to play, level after level from the map; none plays one level.</param>
+    public static AutoPlayer Install(World world, CampaignRun? campaign = null)
     {
         var holder = world.CreateObject("AutoPlayer");
         DontDestroyOnLoad(holder);
         var player = holder.AddComponent<AutoPlayer>();
-        player.Campaign = campaign is { } difficulty ? new CampaignRun(difficulty) : null;
+        player.Campaign = campaign;
         return player;
     }
 
@@ -58,7 +57,12 @@ public sealed partial class AutoPlayer : Component
     public CampaignRun? Campaign { get; private set; }
 
     /// <summary>Hands over the screens of the level whose scene was just built: it plays them until that scene goes.</summary>
-    public void PlayLevel(AutoplayScreens screens) => _screens = screens;
+    public void PlayLevel(AutoplayScreens screens)
+    {
+        _screens = screens;
+        _levelCounted = false;
+        _levelRecorded = false;
+    }
 
     /// <summary>Every choice is a tap on what a person would tap: the windows' buttons, the markers, the buildings, the facilities.</summary>
     public static bool ViaUi => true;
@@ -69,6 +73,11 @@ public sealed partial class AutoPlayer : Component
     /// <summary>One step of play through the windows. False while there is nothing to play.</summary>
     public bool PlayTurn()
     {
+        if (_map is { IsShown: true } map)
+        {
+            return PlayMapTurn(map);
+        }
+
         if (_screens is not { Control: { Exists: true } control } screens
             || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro
             || UnitManager.Instance is not { } units)
@@ -77,6 +86,12 @@ public sealed partial class AutoPlayer : Component
         }
 
         _ui ??= new UiAutoplay(new AutoplayHand(World));
+        KeepLevelBook(screens);
+        if (Campaign is { IsOver: true })
+        {
+            return false;
+        }
+
         // A chest waits while a window is open: the window's steps come first, and a tap on the world would land behind it.
         if (!screens.AnyWindowOpen && TapOpenableChest(screens.Loot, _ui.Hand))
         {

@@ -9,7 +9,7 @@ public enum CampaignEnd
     /// <summary>Every level is won on the campaign's difficulty.</summary>
     AllWon,
 
-    /// <summary>A level was not won within <see cref="CampaignRun.LevelTimeLimit"/> seconds of game time.</summary>
+    /// <summary>A level was not won within the campaign's time limit of game time.</summary>
     LevelTimeLimit,
 
     /// <summary>The next level cannot be started on the difficulty: the one before it is not won there yet.</summary>
@@ -31,13 +31,20 @@ public readonly record struct CampaignLevelResult(int Level, LevelDifficulty Dif
 public sealed class CampaignRun
 {
     /// <summary>Game seconds a level may take before the campaign gives up on it; the balance bench's limit too.</summary>
-    public const float LevelTimeLimit = 1800f;
+    public const float DefaultLevelTimeLimit = 1800f;
 
     private readonly List<CampaignLevelResult> _levels = new();
 
-    public CampaignRun(LevelDifficulty difficulty) => Difficulty = difficulty;
+    /// <param name="levelTimeLimit">Game seconds a level may take before the campaign gives up on it.</param>
+    public CampaignRun(LevelDifficulty difficulty, float levelTimeLimit = DefaultLevelTimeLimit)
+    {
+        Difficulty = difficulty;
+        LevelTimeLimit = levelTimeLimit;
+    }
 
     public LevelDifficulty Difficulty { get; }
+
+    public float LevelTimeLimit { get; }
 
     /// <summary>The levels played, in play order.</summary>
     public IReadOnlyList<CampaignLevelResult> Levels => _levels;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realmguard.Game.Battle.LevelMap;
 using Realmguard.Game.Camera;
 using Realmguard.Game.Content;
+using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.Scenes.Hud;
 using Realmguard.Game.Scenes.LevelMap;
 using Realmguard.Platform.Rendering;
@@ -15,7 +16,10 @@ namespace Realmguard.Game.Scenes;
 /// </summary>
 internal static class LevelMapSceneBuilder
 {
-    public static void Build(World world, GameContent content)
+    /// <summary>The map as built: its stages' controller and the level window a stage opens.</summary>
+    public sealed record Parts(MapSagaController Map, LevelInfoWindow LevelInfo);
+
+    public static Parts Build(World world, GameContent content)
     {
         InterfaceArt.Register(world);
         var root = world.CreateObject("Level Map").Transform;
@@ -40,7 +44,8 @@ internal static class LevelMapSceneBuilder
         }
 
         var header = MapHeader.Build(world);
-        world.CreateObject("Map Saga").AddComponent<MapSagaController>().Configure(stages, header.StarTotal);
+        var map = world.CreateObject("Map Saga").AddComponent<MapSagaController>();
+        map.Configure(stages, header.StarTotal);
 
         // The camera frames the stages and the models standing on them.
         var framed = new Vector3[path.Count * 2];
@@ -53,6 +58,7 @@ internal static class LevelMapSceneBuilder
         var framing = camera.SceneObject.AddComponent<MapFraming>();
         framing.Configure(camera, framed);
         framing.Frame();
+        return new Parts(map, parts.LevelInfo);
     }
 
     private static void Light(World world, Transform root)

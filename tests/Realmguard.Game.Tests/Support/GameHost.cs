@@ -1,4 +1,6 @@
+using Realmguard.Game.Autoplay;
 using Realmguard.Game.Battle.Levels;
+using Realmguard.Game.Core;
 using Realmguard.Game.Content;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
@@ -17,7 +19,7 @@ internal static class GameHost
         }
     }
 
-    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false, bool autoplay = false) =>
+    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false, bool autoplay = false, Enums.LevelDifficulty? campaign = null, float campaignLevelSeconds = CampaignRun.DefaultLevelTimeLimit) =>
         new(new HeadlessOptions
         {
             Store = store,
@@ -29,6 +31,8 @@ internal static class GameHost
                 StartLevel = startLevel,
                 DeveloperPanel = developerPanel,
                 Autoplay = autoplay,
+                Campaign = campaign,
+                CampaignLevelSeconds = campaignLevelSeconds,
             }),
         });
 }
