@@ -15,7 +15,7 @@ internal static class BalancePlot
     public static readonly Color[] LineColors = [Color.FromHex("#2E7D32"), Color.FromHex("#E08A00"), Color.FromHex("#C62828")];
 
     /// <summary>The mark of a level not cleared: a colour none of the lines use.</summary>
-    public static readonly Color NotClearedColor = Color.FromHex("#1A1A1A");
+    public static readonly Color NotClearedColor = Color.FromHex("#6A1B9A");
 
     public static readonly Color LimitColor = Color.FromHex("#7A7A7A");
 
