@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Realmguard.Bench.Balance;
 
-/// <summary>The balance section's command line: bench balance [--levels 1-8] [--seeds 1,2,3] [--seconds 1800] [--jobs N] [--readme FILE].</summary>
+/// <summary>The balance section's command line: bench balance [--levels 1-8] [--seeds 1,2,3] [--seconds 1800] [--jobs N] [--readme FILE] [--plot FILE.png].</summary>
 internal sealed class BalanceOptions
 {
     public IReadOnlyList<int> Levels { get; private init; } = Enumerable.Range(1, 8).ToList();
@@ -15,6 +15,8 @@ internal sealed class BalanceOptions
 
     public string? ReadmePath { get; private init; }
 
+    public string? PlotPath { get; private init; }
+
     public string RepositoryRoot { get; private init; } = FindRoot();
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)
@@ -24,6 +26,7 @@ internal sealed class BalanceOptions
         var seconds = 1800;
         var jobs = Math.Max(1, Environment.ProcessorCount - 1);
         string? readme = null;
+        string? plot = null;
         var root = FindRoot();
         for (var i = 0; i < args.Count; i++)
         {
@@ -45,6 +48,9 @@ internal sealed class BalanceOptions
                 case "--readme":
                     readme = Path.GetFullPath(value);
                     break;
+                case "--plot":
+                    plot = Path.GetFullPath(value);
+                    break;
                 default:
                     throw new BenchmarkFailure($"unknown balance option {args[i]}");
             }
@@ -52,7 +58,7 @@ internal sealed class BalanceOptions
             i++;
         }
 
-        return new BalanceOptions { Levels = levels, Seeds = seeds, Seconds = seconds, Jobs = jobs, ReadmePath = readme, RepositoryRoot = root };
+        return new BalanceOptions { Levels = levels, Seeds = seeds, Seconds = seconds, Jobs = jobs, ReadmePath = readme, PlotPath = plot, RepositoryRoot = root };
     }
 
     private static List<int> Range(string text)

@@ -14,7 +14,8 @@ internal static class BalanceTable
     public const string Start = "<!-- balance-table:start -->";
     public const string End = "<!-- balance-table:end -->";
 
-    private static readonly string[] Difficulties = ["Normal", "Epic", "Heroic"];
+    /// <summary>Easiest first: each is checked against the one before it.</summary>
+    public static readonly string[] Difficulties = ["Normal", "Epic", "Heroic"];
 
     public static async Task<int> RunAsync(BalanceOptions options)
     {
@@ -56,7 +57,8 @@ internal static class BalanceTable
             throw new BenchmarkFailure($"{failed.Count} runs failed, e.g. level {failed[0].LevelID} {failed[0].Difficulty} seed {failed[0].Seed}: {failed[0].Failure}");
         }
 
-        var table = Markdown(runs, options);
+        var medians = Medians(runs, options.Seconds);
+        var table = Markdown(medians, options);
         Console.WriteLine();
         Console.WriteLine(table);
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
@@ -66,21 +68,21 @@ internal static class BalanceTable
             Console.WriteLine($"Table written to {options.ReadmePath}.");
         }
 
-        return BalanceTargets.Check(Medians(runs), options) ? 0 : 1;
+        if (options.PlotPath != null)
+        {
+            BalancePlot.Write(options.PlotPath, medians, options.Levels, Difficulties, options.Seconds);
+            Console.WriteLine($"Plot written to {options.PlotPath}.");
+        }
+
+        return BalanceTargets.Check(medians, options.Levels) ? 0 : 1;
     }
 
-    /// <summary>The median over seeds of one level and difficulty; a run that did not win counts as slower than any that did.</summary>
-    public static Dictionary<(int Level, string Difficulty), double?> Medians(IReadOnlyList<BalanceRun> runs) =>
-        runs.GroupBy(r => (r.LevelID, r.Difficulty)).ToDictionary(g => g.Key, g =>
-        {
-            var times = g.Select(r => r.VictorySeconds ?? double.PositiveInfinity).Order().ToList();
-            var median = times.Count % 2 == 1 ? times[times.Count / 2] : (times[(times.Count / 2) - 1] + times[times.Count / 2]) / 2;
-            return double.IsPositiveInfinity(median) ? (double?)null : median;
-        });
+    /// <summary>The median over seeds of each level and difficulty, a run that did not win counted at the limit.</summary>
+    public static Dictionary<(int Level, string Difficulty), LevelMedian> Medians(IReadOnlyList<BalanceRun> runs, double limit) =>
+        runs.GroupBy(r => (r.LevelID, r.Difficulty)).ToDictionary(g => g.Key, g => LevelMedian.Of(g.Select(r => r.VictorySeconds).ToList(), limit));
 
-    private static string Markdown(IReadOnlyList<BalanceRun> runs, BalanceOptions options)
+    private static string Markdown(Dictionary<(int Level, string Difficulty), LevelMedian> medians, BalanceOptions options)
     {
-        var medians = Medians(runs);
         var text = new StringBuilder();
         text.AppendLine("| level | Normal | Epic | Heroic |");
         text.AppendLine("|---|---|---|---|");
@@ -90,14 +92,15 @@ internal static class BalanceTable
             foreach (var difficulty in Difficulties)
             {
                 var median = medians[(level, difficulty)];
-                text.Append(" | ").Append(median is { } s ? s.ToString("0", CultureInfo.InvariantCulture) + " s" : "not cleared");
+                text.Append(" | ").Append(median.Cleared ? median.Seconds.ToString("0", CultureInfo.InvariantCulture) + " s" : "not cleared");
             }
 
             text.AppendLine(" |");
         }
 
         text.Append(CultureInfo.InvariantCulture, $"\nMedian game seconds from the level's start to its victory over seeds {string.Join(", ", options.Seeds)}, ")
-            .Append(CultureInfo.InvariantCulture, $"autoplay on a fresh data folder, runs of at most {options.Seconds} s.");
+            .Append(CultureInfo.InvariantCulture, $"autoplay on a fresh data folder, runs of at most {options.Seconds} s; a seed that does not win counts as {options.Seconds} s, ")
+            .Append("and a level whose median reaches that is not cleared.");
         return text.ToString();
     }
 
