@@ -80,6 +80,10 @@ internal static class LevelMapSceneBuilder
         camera.FieldOfView = 50f;
         camera.FarClip = 1500f;
 
+        // Nothing comes within tens of units of the camera, and the ground's layers lie a few
+        // hundredths apart: a near plane this far out keeps the depth fine enough to tell them apart.
+        camera.NearClip = 8f;
+
         // The whole path is in view from well back: the level's haze would wash the map out.
         camera.HazeDensity = 0.0016f;
         camera.BackgroundColor = new Vector3(0.55f, 0.73f, 0.9f);
