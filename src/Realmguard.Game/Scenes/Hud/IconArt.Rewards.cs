@@ -29,7 +29,7 @@ internal static partial class IconArt
         sprites.Register(Icon(RewardIcons.CrossMark, Cross));
         sprites.Register(Icon(RewardIcons.Calendar, CalendarPage));
         sprites.Register(new SpritePainter(RewardIcons.TileFrame, 128, 144)
-            .Outline(p => Box(p, new Vector2(0.5f), new Vector2(0.46f, 0.465f), 0.06f), 0.05f, Color.White)
+            .Outline(p => Box(p, new Vector2(0.5f), new Vector2(0.47f, 0.475f), 0.05f), 0.03f, Color.White)
             .Done());
     }
 

@@ -15,7 +15,7 @@ public sealed partial class DailyLoginWindow
 {
     private const float TileGap = 18f;
     private const float RowTop = 200f;
-    private static readonly Vector2 FrameSize = new(1580f, 700f);
+    private static readonly Vector2 FrameSize = new(1580f, 640f);
     private static readonly Vector2 ButtonSize = new(420f, 100f);
 
     private LayoutGroup? _tileRow;
