@@ -45,8 +45,9 @@ internal static class GameSceneBuilder
         }
 
         PlaceCameraOverTown(world, content, camera.Transform);
-        var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels, control.Buildings);
+        var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels, control.Buildings, control);
         control.ShowLootIn(gameInterface.LootFlash);
+        control.ShowDailyLoginIn(gameInterface.DailyLogin);
         if (GameSceneOverlays.Build(world, control, developerPanel) is { } testPanel)
         {
             // The developer panel takes the Escape for itself while it is open.

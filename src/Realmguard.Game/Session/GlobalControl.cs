@@ -72,11 +72,11 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
 
         InitAdStatsBonus();
 
-        // The daily login state joins here once it exists.
+        InitDailyLoginData();
         InitResourcesDictionary();
         InitRatUsWindowTime();
         Levels.Load();
-        _startupActions.Init();
+        _startupActions.Init(OnPlayerLogged);
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
         World.Scenes.SceneUnloading += Saves.OnSceneUnloading;
     }

@@ -25,8 +25,7 @@ public static class SaveLoadManager
             TrySave(SaveKey.INVENTORY_KEY, SaveInventory);
             TrySave(SaveKey.UNIT_MANAGER_DATA, SaveUnitManager);
             TrySave(SaveKey.AD_BONUS, SaveAdStatsBonus);
-
-            // The daily login record is written here once it exists.
+            TrySave(SaveKey.DAILY_LOGIN_KEY, SaveDailyLogin);
             TrySave(SaveKey.GAME_TIME_KEY, SaveGameTime);
             TrySave(SaveKey.GAME_RESOURCES_KEY, SaveResources);
         }
@@ -63,6 +62,8 @@ public static class SaveLoadManager
     }
 
     public static void SaveAdStatsBonus() => Controller?.AdStatsBonus?.SaveAdStatsBonus();
+
+    public static void SaveDailyLogin() => Controller?.SaveDailyLoginData();
 
     public static void SaveGameTime() => Controller?.SaveGameTime();
 

@@ -15,12 +15,13 @@ public sealed class StartupActions
     /// <summary>Adds an action to the queue; an empty entry keeps its place and is skipped.</summary>
     public void Enqueue(Action? action) => _actionsQueue.Add(action);
 
-    /// <summary>Empties the queue and queues the start-up checks.</summary>
-    public void Init()
+    /// <summary>Empties the queue and queues the start-up checks, the daily login check first.</summary>
+    public void Init(Action? dailyLoginCheck)
     {
         _actionsQueue.Clear();
+        _actionsQueue.Add(dailyLoginCheck);
 
-        // The daily login check, then the offline revenue check, are queued here once they exist.
+        // The offline revenue check is queued here, second, once it exists.
     }
 
     /// <summary>A level has started: its stop of the intro flight may run the queue once more.</summary>

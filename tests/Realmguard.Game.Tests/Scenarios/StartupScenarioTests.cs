@@ -80,6 +80,7 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal(new[] { ResourceType.Gold, ResourceType.Wood, ResourceType.Stone, ResourceType.Crystals }, control.GameResources.Keys);
         Assert.Equal(500, control.GetGameResource(ResourceType.Wood)!.GetResourceAmount());
         Assert.Null(control.CurrentLevelController);
+        // Queued after the controller's own daily login check, which comes first.
         var queuedAt = new List<float>();
         control.EnqueueStartupAction(() => queuedAt.Add(host.World.Time.Time));
         control.EnqueueStartupAction(null);
@@ -110,10 +111,10 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal(flushesBefore, store.FlushCount);
         Assert.False(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
         Assert.Single(queuedAt);
-        Assert.Equal(1f, queuedAt[0] - activatedAt, 0.1f);
+        Assert.Equal(2f, queuedAt[0] - activatedAt, 0.1f);
 
         host.RunFor(0.3f);
-        Assert.Equal(3f, queuedAt[1] - activatedAt, 0.1f);
+        Assert.Single(queuedAt);
         Assert.Equal(flushesBefore + flushesPerSave, store.FlushCount);
         Assert.Equal(
             "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":1500}," +
@@ -125,6 +126,7 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal("0.6", store.GetString(SaveKey.PREFS_VER));
 
         host.RunFor(3f);
+        Assert.Equal(4f, queuedAt[1] - activatedAt, 0.1f);
         Assert.Equal(flushesBefore + (2 * flushesPerSave), store.FlushCount);
 
         // A paused game is saved at once, quit date included.

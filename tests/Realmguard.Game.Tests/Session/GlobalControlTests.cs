@@ -21,6 +21,7 @@ public class GlobalControlTests
         var level = levelObject.AddComponent<LevelController>();
         level.Configure(1, host.World.CreateObject("Rally", levelObject.Transform), host.World.CreateObject("Town", levelObject.Transform));
         control.AllLevels.Add(level);
+        // The controller queues its daily login check first; these two follow it.
         var ran = new List<(string Action, float At)>();
         control.EnqueueStartupAction(() => ran.Add(("login", host.World.Time.Time)));
         control.EnqueueStartupAction(() => ran.Add(("offline", host.World.Time.Time)));
@@ -36,7 +37,7 @@ public class GlobalControlTests
         flight.IsPlaying = false;
         var stoppedAt = host.World.Time.Time;
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(1.05f);
+        host.RunFor(2.05f);
         Assert.Equal("login", Assert.Single(ran).Action);
 
         // A reward window holds the game at time scale 0: no second action, no save.
@@ -49,8 +50,8 @@ public class GlobalControlTests
         host.World.Time.TimeScale = 1f;
         host.RunFor(1.05f);
         Assert.Equal(new[] { "login", "offline" }, ran.Select(r => r.Action));
-        Assert.Equal(1f, ran[0].At - stoppedAt, 0.05f);
-        Assert.Equal(2f, ran[1].At - stoppedAt, 0.05f);
+        Assert.Equal(2f, ran[0].At - stoppedAt, 0.05f);
+        Assert.Equal(3f, ran[1].At - stoppedAt, 0.05f);
     }
 
     [Fact]
@@ -62,6 +63,7 @@ public class GlobalControlTests
         var level = levelObject.AddComponent<LevelController>();
         level.Configure(1, host.World.CreateObject("Rally", levelObject.Transform), host.World.CreateObject("Town", levelObject.Transform));
         control.AllLevels.Add(level);
+        // Queued after the controller's daily login check, so it runs 2 s into the queue.
         var runs = 0;
         control.EnqueueStartupAction(() => runs++);
         host.Step(3);
@@ -69,14 +71,14 @@ public class GlobalControlTests
 
         EventStream.FireEvent(EventTypes.CinematicsStopped);
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(1.5f);
+        host.RunFor(2.5f);
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(1.5f);
+        host.RunFor(2.5f);
         Assert.Equal(1, runs);
 
         control.SetLevelActive(0);
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(1.5f);
+        host.RunFor(2.5f);
         Assert.Equal(2, runs);
     }
 

@@ -14,7 +14,7 @@ namespace Realmguard.Game.Tests.Session;
 public class SessionRulesTests
 {
     [Fact]
-    public void A_save_writes_buildings_experience_inventory_units_ad_bonus_play_time_then_the_wallet()
+    public void A_save_writes_buildings_experience_inventory_units_ad_bonus_daily_login_play_time_then_the_wallet()
     {
         var store = new WriteOrderStore();
         using var host = new HeadlessHost(new HeadlessOptions { Store = store });
@@ -30,7 +30,7 @@ public class SessionRulesTests
             new[]
             {
                 SaveKey.BUILDING_DATA_LEVEL(0), SaveKey.XP_TRACKER_DATA, SaveKey.INVENTORY_KEY, SaveKey.UNIT_MANAGER_DATA,
-                SaveKey.AD_BONUS, SaveKey.GAME_TIME_KEY, SaveKey.GAME_RESOURCES_KEY,
+                SaveKey.AD_BONUS, SaveKey.DAILY_LOGIN_KEY, SaveKey.GAME_TIME_KEY, SaveKey.GAME_RESOURCES_KEY,
             },
             records);
         Assert.True(store.Writes.FindLastIndex(key => key.StartsWith("Slot", StringComparison.Ordinal)) < store.Writes.IndexOf(SaveKey.BUILDING_DATA_LEVEL(0)));

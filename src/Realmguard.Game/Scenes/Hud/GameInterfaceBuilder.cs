@@ -6,6 +6,7 @@ using Realmguard.Game.Camera;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Fx;
+using Realmguard.Game.Rewards;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.Scenes.Figures;
 using Realmguard.Game.UI.Ads;
@@ -15,6 +16,7 @@ using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Pause;
+using Realmguard.Game.UI.Rewards;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
@@ -40,7 +42,7 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows, the loot flash and the pop-ups.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, PopupWindows Popups);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, PopupWindows Popups, DailyLoginWindow DailyLogin);
 
     /// <summary>The pop-ups that ask or tell and await the player's answer.</summary>
     public sealed record PopupWindows(OKPopupWindow Ok, OkPopupWithImage OkWithImage, YesNoPopupWindow Confirmation);
@@ -57,7 +59,8 @@ public static class GameInterfaceBuilder
     /// </summary>
     /// <param name="levels">Which level is being played: the camera keeps to its ground and jumps within it.</param>
     /// <param name="buildings">The level's buildings: a tap strike hits as hard as their units on average.</param>
-    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels, LevelBuildings buildings)
+    /// <param name="dailyRewards">The daily login state and its claims.</param>
+    public static Parts Build(World world, IWindowsGame game, ICurrentLevel levels, LevelBuildings buildings, IDailyRewardClaims dailyRewards)
     {
         var rig = world.CreateObject("Camera Rig");
         rig.AddComponent<ControlCamera>().Configure(levels);
@@ -84,9 +87,10 @@ public static class GameInterfaceBuilder
         var okWithImage = PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
         var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
         var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
-        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause];
 
         var holder = world.CreateObject("Windows").Transform;
+        var daily = DailyLoginOf(world, windows.Root, holder, dailyRewards, adsManager, okWithImage, hudParts);
+        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause, daily];
         var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
         var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
         var victory = VictoryScreen.Build(world, windows.Root, holder, game, world.FindService<BattleTally>(), LootTally.Ensure(world));
@@ -100,9 +104,21 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
+        keys.Configure([ok, okWithImage, confirmation, pause, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, new PopupWindows(ok, okWithImage, confirmation));
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, new PopupWindows(ok, okWithImage, confirmation), daily);
+    }
+
+    /// <summary>
+    /// The daily login window, which the start-up check opens when a reward is due and the top
+    /// bar's calendar opens at any time. It is built after the pop-up that tells of an item or a
+    /// card it gave, and awaits an answer, so the unit and item keys keep quiet under it.
+    /// </summary>
+    private static DailyLoginWindow DailyLoginOf(World world, Widget canvasRoot, Transform holder, IDailyRewardClaims dailyRewards, AdsManager ads, OkPopupWithImage told, HudLayout.Parts hud)
+    {
+        var daily = DailyLoginWindow.Build(world, canvasRoot, holder, dailyRewards, ads, told, DailyRewardsDatabase.GetDailyRewards());
+        hud.TopBar.ShowDailyLogin = daily.ShowWindow;
+        return daily;
     }
 
     /// <summary>

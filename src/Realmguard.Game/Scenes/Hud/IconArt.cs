@@ -32,6 +32,7 @@ internal static partial class IconArt
         sprites.Register(Icon("Ui.Gear", Gear));
         sprites.Register(Icon("Ui.Chest", Chest));
         sprites.Register(Icon("Ui.Cards", Cards));
+        RegisterRewards(sprites);
 
         Building(sprites, "Archery", Color.FromBytes(90, 140, 70), 0);
         Building(sprites, "Barracks", Color.FromBytes(170, 60, 50), 1);

@@ -22,6 +22,9 @@ public static class HudLayout
     // The bars' and buttons' places, in canvas units; the area left to windows is worked out from them.
     private const float BarGap = 10f;
     private const float TopBarHeight = 96f;
+
+    // Room for the four counters and, on the right, the daily rewards, notice and settings buttons.
+    private const float TopBarWidth = 1400f;
     private const float BottomBarHeight = 120f;
     private const float SideButtonsLeft = 30f;
     private const float SideButtonSize = 96f;
@@ -49,7 +52,7 @@ public static class HudLayout
         var holder = world.CreateObject("HUD");
         var topObject = world.CreateObject("TopBar", holder.Transform);
         var top = topObject.AddWidget(canvasRoot, new Panel("TopBar") { Sprite = WindowKit.SpriteNamed(world, UiSprites.WoodBar) });
-        top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarGap), new Vector2(1300f, TopBarHeight));
+        top.Layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, BarGap), new Vector2(TopBarWidth, TopBarHeight));
 
         var counters = new List<ResourceBarUI>();
         var x = 40f;
@@ -63,7 +66,9 @@ public static class HudLayout
         var notice = WindowKit.Button(top, "Notice", "!", UiSprites.ButtonBlue, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(76f, 76f), 44f);
         var settings = WindowKit.Button(top, "Settings", string.Empty, UiSprites.ButtonGold, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(76f, 76f));
         WindowKit.Icon(settings, "Gear", "Ui.Gear", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
-        topBar.Configure(settings, notice);
+        var daily = WindowKit.Button(top, "DailyLogin", string.Empty, UiSprites.ButtonGreen, new Vector2(1f, 0.5f), new Vector2(-224f, 0f), new Vector2(76f, 76f));
+        WindowKit.Icon(daily, "Calendar", RewardIcons.Calendar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        topBar.Configure(settings, notice, daily);
 
         var bottomObject = world.CreateObject("BottomBar", holder.Transform);
         var bottom = bottomObject.AddWidget(canvasRoot, new Panel("BottomBar") { Sprite = WindowKit.SpriteNamed(world, UiSprites.WoodBar) });
