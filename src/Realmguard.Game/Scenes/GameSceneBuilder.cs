@@ -47,6 +47,7 @@ internal static class GameSceneBuilder
         PlaceCameraOverTown(world, content, camera.Transform);
         var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels, control.Buildings);
         control.ShowLootIn(gameInterface.LootFlash);
+        control.ShowOfflineRevenueIn(gameInterface.OfflineRevenue);
         if (GameSceneOverlays.Build(world, control, developerPanel) is { } testPanel)
         {
             // The developer panel takes the Escape for itself while it is open.

@@ -76,7 +76,8 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         InitResourcesDictionary();
         InitRatUsWindowTime();
         Levels.Load();
-        _startupActions.Init();
+        // The daily login check takes the first entry once it exists; an empty one still waits its second.
+        _startupActions.Init(null, CheckPlayerOfflineRevenue);
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
         World.Scenes.SceneUnloading += Saves.OnSceneUnloading;
     }
