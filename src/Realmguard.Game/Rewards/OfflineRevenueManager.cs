@@ -15,8 +15,13 @@ public static class OfflineRevenueManager
 {
     private static readonly ResourceType[] _resourcesInOfflineRevenue = [ResourceType.Gold, ResourceType.Wood, ResourceType.Stone];
 
-    /// <summary>The whole minutes from the quit to now, cut toward zero.</summary>
-    public static int GetMinutesAway(DateTimeOffset quitDate, DateTimeOffset now) => (int)(now - quitDate).TotalMinutes;
+    /// <summary>
+    /// The whole minutes from the quit to now, cut toward zero. A quit date after now (a clock set
+    /// back, by hand or by a time zone) counts as no time away: otherwise the next clock put right
+    /// would pay the same hours again.
+    /// </summary>
+    public static int GetMinutesAway(DateTimeOffset quitDate, DateTimeOffset now) =>
+        now < quitDate ? 0 : (int)(now - quitDate).TotalMinutes;
 
     /// <summary>The minutes that earn: the time away up to the capacity.</summary>
     public static int GetMinutesCounted(int minutesAway, int maxCapacity) => Math.Min(minutesAway, maxCapacity);

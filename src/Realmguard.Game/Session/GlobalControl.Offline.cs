@@ -1,3 +1,4 @@
+using System.Globalization;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Rewards;
@@ -38,6 +39,11 @@ public sealed partial class GlobalControl
 
         var maxCapacity = GetOfflineRevenueCapacity();
         var now = World.Clock.GetLocalNow();
+        if (now < quitDate)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "The clock reads {0}, before the {1} of {2}: no time counted", LogDate(now), "last quit", LogDate(quitDate)));
+        }
+
         var data = OfflineRevenueManager.CalculatePlayerOfflineRevenue(
             quitDate,
             now,
@@ -80,4 +86,6 @@ public sealed partial class GlobalControl
             report.Collected = true;
         }
     }
+
+    private static string LogDate(DateTimeOffset date) => date.ToString("yyyy-MM-ddTHH:mm:sszzz", CultureInfo.InvariantCulture);
 }

@@ -104,6 +104,21 @@ public sealed class OfflineRevenueScenarioTests
     }
 
     [Fact]
+    public void A_quit_date_after_now_counts_no_time_away_and_says_so()
+    {
+        var store = PlayedStore();
+        SetQuitDate(store, Start + TimeSpan.FromHours(5));
+        using var log = new LogCapture();
+        using var game = new GameSceneWorld(store);
+        RunStartup(game);
+
+        Assert.False(Window(game).IsOpen);
+        Assert.Null(game.Control.OfflineRevenueThisRun);
+        Assert.Contains(log.Messages(LogLevel.Warning), message => System.Text.RegularExpressions.Regex.IsMatch(
+            message, @"^The clock reads 2026-01-05T\d\d:\d\d:\d\d[+-]\d\d:\d\d, before the last quit of 2026-01-05T14:00:00\+00:00: no time counted$"));
+    }
+
+    [Fact]
     public void A_damaged_quit_date_costs_only_itself_and_offers_nothing()
     {
         var store = PlayedStore();
