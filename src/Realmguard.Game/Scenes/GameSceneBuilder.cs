@@ -48,6 +48,7 @@ internal static class GameSceneBuilder
         var gameInterface = GameInterfaceBuilder.Build(world, control, control.Levels, control.Buildings, control);
         control.ShowLootIn(gameInterface.LootFlash);
         control.ShowDailyLoginIn(gameInterface.DailyLogin);
+        control.ShowOfflineRevenueIn(gameInterface.OfflineRevenue);
         if (GameSceneOverlays.Build(world, control, developerPanel) is { } testPanel)
         {
             // The developer panel takes the Escape for itself while it is open.

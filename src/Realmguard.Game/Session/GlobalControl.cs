@@ -76,7 +76,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         InitResourcesDictionary();
         InitRatUsWindowTime();
         Levels.Load();
-        _startupActions.Init(OnPlayerLogged);
+        _startupActions.Init(OnPlayerLogged, CheckPlayerOfflineRevenue);
         EventStream.AddListener(EventTypes.CinematicsStopped, OnCinematicsStopped);
         World.Scenes.SceneUnloading += Saves.OnSceneUnloading;
     }

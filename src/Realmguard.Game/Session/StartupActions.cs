@@ -15,13 +15,12 @@ public sealed class StartupActions
     /// <summary>Adds an action to the queue; an empty entry keeps its place and is skipped.</summary>
     public void Enqueue(Action? action) => _actionsQueue.Add(action);
 
-    /// <summary>Empties the queue and queues the start-up checks, the daily login check first.</summary>
-    public void Init(Action? dailyLoginCheck)
+    /// <summary>Empties the queue and queues the start-up checks: the daily login check first, then the offline revenue check.</summary>
+    public void Init(Action? dailyLoginCheck, Action? offlineRevenueCheck)
     {
         _actionsQueue.Clear();
-        _actionsQueue.Add(dailyLoginCheck);
-
-        // The offline revenue check is queued here, second, once it exists.
+        Enqueue(dailyLoginCheck);
+        Enqueue(offlineRevenueCheck);
     }
 
     /// <summary>A level has started: its stop of the intro flight may run the queue once more.</summary>

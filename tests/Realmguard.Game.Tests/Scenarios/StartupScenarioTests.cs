@@ -106,15 +106,15 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal(new[] { SaveKey.CURRENT_LEVEL, SaveKey.BETA_PANEL_SHOWN }, PrefsWrapper.allActiveIntKeys);
         Assert.Equal(10f, control.BaseUnitSpeed);
 
-        // Nothing is saved before the first 3 s have passed.
+        // Nothing is saved before the first 3 s have passed. The actions queued here follow the
+        // controller's own two start-up checks, one second apart: the first at 3 s, the second at 5 s.
         host.RunFor(2.8f);
         Assert.Equal(flushesBefore, store.FlushCount);
         Assert.False(store.HasKey(SaveKey.GAME_RESOURCES_KEY));
-        Assert.Single(queuedAt);
-        Assert.Equal(2f, queuedAt[0] - activatedAt, 0.1f);
+        Assert.Empty(queuedAt);
 
         host.RunFor(0.3f);
-        Assert.Single(queuedAt);
+        Assert.Equal(3f, Assert.Single(queuedAt) - activatedAt, 0.1f);
         Assert.Equal(flushesBefore + flushesPerSave, store.FlushCount);
         Assert.Equal(
             "{\"Gold\":{\"resourceType\":0,\"resourceAmount\":1500}," +
@@ -126,7 +126,7 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal("0.6", store.GetString(SaveKey.PREFS_VER));
 
         host.RunFor(3f);
-        Assert.Equal(4f, queuedAt[1] - activatedAt, 0.1f);
+        Assert.Equal(5f, queuedAt[1] - activatedAt, 0.1f);
         Assert.Equal(flushesBefore + (2 * flushesPerSave), store.FlushCount);
 
         // A paused game is saved at once, quit date included.

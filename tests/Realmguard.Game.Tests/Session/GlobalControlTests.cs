@@ -36,8 +36,9 @@ public class GlobalControlTests
 
         flight.IsPlaying = false;
         var stoppedAt = host.World.Time.Time;
+        // These two come after the controller's own start-up checks, the first two entries.
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(2.05f);
+        host.RunFor(3.05f);
         Assert.Equal("login", Assert.Single(ran).Action);
 
         // A reward window holds the game at time scale 0: no second action, no save.
@@ -50,8 +51,8 @@ public class GlobalControlTests
         host.World.Time.TimeScale = 1f;
         host.RunFor(1.05f);
         Assert.Equal(new[] { "login", "offline" }, ran.Select(r => r.Action));
-        Assert.Equal(2f, ran[0].At - stoppedAt, 0.05f);
-        Assert.Equal(3f, ran[1].At - stoppedAt, 0.05f);
+        Assert.Equal(3f, ran[0].At - stoppedAt, 0.05f);
+        Assert.Equal(4f, ran[1].At - stoppedAt, 0.05f);
     }
 
     [Fact]
@@ -69,16 +70,17 @@ public class GlobalControlTests
         host.Step(3);
         Assert.Same(level, control.CurrentLevelController);
 
+        // The action is the third entry, after the controller's own two start-up checks.
         EventStream.FireEvent(EventTypes.CinematicsStopped);
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(2.5f);
+        host.RunFor(3.5f);
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(2.5f);
+        host.RunFor(3.5f);
         Assert.Equal(1, runs);
 
         control.SetLevelActive(0);
         EventStream.FireEvent(EventTypes.CinematicsStopped);
-        host.RunFor(2.5f);
+        host.RunFor(3.5f);
         Assert.Equal(2, runs);
     }
 

@@ -24,12 +24,15 @@ internal sealed class GameSceneWorld : IDisposable
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(new HeadlessOptions { Store = Store });
         var content = GameContent.Current ?? GameContent.LoadAndUse();
-        GameSceneBuilder.Build(Host.World, content, developerPanel);
+        Parts = GameSceneBuilder.Build(Host.World, content, developerPanel);
         beforeFirstFrame?.Invoke(Host.World);
         Host.Step(3);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the scene's builder made: the controller, the loot and the interface's windows.</summary>
+    public GameSceneBuilder.Parts Parts { get; }
 
     /// <summary>Ends the intro flight (taps are ignored while it plays) and lets it announce its end.</summary>
     public void EndIntro()

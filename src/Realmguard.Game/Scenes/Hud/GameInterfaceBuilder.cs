@@ -25,7 +25,7 @@ namespace Realmguard.Game.Scenes.Hud;
 
 /// <summary>
 /// What the player touches in the game scene: the camera's controls, the heads-up display, the
-/// building windows, the victory screen, the pause menu, the pop-ups and the ad player's card.
+/// building windows, the victory screen, the pause menu, the offline revenue window, the pop-ups and the ad player's card.
 /// </summary>
 public static class GameInterfaceBuilder
 {
@@ -42,7 +42,7 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows, the loot flash and the pop-ups.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, PopupWindows Popups, DailyLoginWindow DailyLogin);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, OfflineRevenueWindow OfflineRevenue, PopupWindows Popups, DailyLoginWindow DailyLogin);
 
     /// <summary>The pop-ups that ask or tell and await the player's answer.</summary>
     public sealed record PopupWindows(OKPopupWindow Ok, OkPopupWithImage OkWithImage, YesNoPopupWindow Confirmation);
@@ -90,7 +90,8 @@ public static class GameInterfaceBuilder
 
         var holder = world.CreateObject("Windows").Transform;
         var daily = DailyLoginOf(world, windows.Root, holder, dailyRewards, adsManager, okWithImage, hudParts);
-        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause, daily];
+        var offlineRevenue = OfflineRevenueOf(world, windows.Root, holder, game);
+        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause, daily, offlineRevenue];
         var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
         var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
         var victory = VictoryScreen.Build(world, windows.Root, holder, game, world.FindService<BattleTally>(), LootTally.Ensure(world));
@@ -104,9 +105,9 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
+        keys.Configure([ok, okWithImage, confirmation, pause, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select, offlineRevenue]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, new PopupWindows(ok, okWithImage, confirmation), daily);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, offlineRevenue, new PopupWindows(ok, okWithImage, confirmation), daily);
     }
 
     /// <summary>
@@ -148,6 +149,13 @@ public static class GameInterfaceBuilder
     /// </summary>
     private static LootFlashWindow LootFlashOf(World world, Widget canvasRoot, Transform holder) =>
         LootFlashWindow.Build(world, canvasRoot, holder, static () => UnitManager.Instance);
+
+    /// <summary>
+    /// What the kingdom earned while the player was away, offered by the controller's start-up
+    /// check. Escape closes it as its cross does, taking nothing.
+    /// </summary>
+    private static OfflineRevenueWindow OfflineRevenueOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game) =>
+        OfflineRevenueWindow.Build(world, canvasRoot, holder, game);
 
     /// <summary>
     /// The item windows. The upgrade window is built after the pop-ups it tells its result and asks

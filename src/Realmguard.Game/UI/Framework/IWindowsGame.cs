@@ -49,4 +49,7 @@ public interface IWindowsGame
 
     /// <summary>Leaves the level for the map, everything saved.</summary>
     void BackToMap();
+
+    /// <summary>Pays what the kingdom earned while the player was away: wallet, experience, then items.</summary>
+    void CollectOfflineRevenue(OfflineRevenueData offlineRevenueData);
 }
