@@ -17,6 +17,7 @@ public sealed partial class AutoPlayer : Component
     public const float STEP_SECONDS = 0.5f;
 
     private float _nextTurnAt;
+    private float _nextHeldTurnAt;
     private UiAutoplay? _ui;
     private AutoplayScreens? _screens;
 
@@ -78,14 +79,24 @@ public sealed partial class AutoPlayer : Component
             return PlayMapTurn(map);
         }
 
-        if (_screens is not { Control: { Exists: true } control } screens
-            || control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro
+        if (_screens is not { Control: { Exists: true } control } screens)
+        {
+            return false;
+        }
+
+        // A window that holds the game still is answered first: it holds the intro flight still too.
+        _ui ??= new UiAutoplay(new AutoplayHand(World));
+        if (screens.IsRewardWindowOpen)
+        {
+            return _ui.StepInRewardWindow(screens);
+        }
+
+        if (control.CurrentLevelController is not { } level || !level.Exists || level.IsPlayingIntro
             || UnitManager.Instance is not { } units)
         {
             return false;
         }
 
-        _ui ??= new UiAutoplay(new AutoplayHand(World));
         KeepLevelBook(screens);
         if (Campaign is { IsOver: true })
         {
@@ -105,6 +116,19 @@ public sealed partial class AutoPlayer : Component
 
     protected override void Update()
     {
+        // Game time stands still while a window holds the game (time scale 0): the steps that
+        // answer it are paced on unscaled time, and the game's own pace is left as it was.
+        if (World.Time.TimeScale == 0f)
+        {
+            if (World.Time.UnscaledTime >= _nextHeldTurnAt)
+            {
+                _nextHeldTurnAt = World.Time.UnscaledTime + STEP_SECONDS;
+                PlayTurn();
+            }
+
+            return;
+        }
+
         if (World.Time.Time < _nextTurnAt)
         {
             return;

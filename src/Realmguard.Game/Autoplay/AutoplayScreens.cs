@@ -6,6 +6,7 @@ using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
+using Realmguard.Game.UI.Rewards;
 using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Autoplay;
@@ -31,12 +32,14 @@ public sealed record AutoplayScreens(
     UpgradeItemWindow UpgradeItem,
     SelectItemWindow SelectItem,
     OKPopupWindow Ok,
+    OkPopupWithImage OkWithImage,
+    DailyLoginWindow DailyLogin,
     LootManager Loot)
 {
     internal static AutoplayScreens Of(GameSceneBuilder.Parts scene)
     {
         var ui = scene.Interface;
-        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, scene.Loot);
+        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, ui.Popups.OkWithImage, ui.DailyLogin, scene.Loot);
     }
 
     /// <summary>The bottom bar while the heads-up display shows it; hidden, it has nothing to tap.</summary>
@@ -70,6 +73,14 @@ public sealed record AutoplayScreens(
     /// <summary>The single-button pop-up, as an upgrade's result shows it.</summary>
     public bool IsResultPopupShown => Ok.Exists && Ok.IsVisible();
 
+    public bool IsDailyLoginOpen => DailyLogin.Exists && DailyLogin.IsOpen;
+
+    /// <summary>The pop-up with a picture, as a claimed item or card shows it.</summary>
+    public bool IsRewardPopupShown => OkWithImage.Exists && OkWithImage.IsVisible();
+
+    /// <summary>The windows that hold the game still until they are answered.</summary>
+    public bool IsRewardWindowOpen => IsDailyLoginOpen || (OkWithImage.Exists && OkWithImage.IsOpen);
+
     /// <summary>The windows that take the finger; the loot flash is none of them, as it takes no tap.</summary>
-    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen || IsGearWindowOpen;
+    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen || IsGearWindowOpen || IsRewardWindowOpen;
 }

@@ -6,6 +6,7 @@ using Realmguard.Game.UI.Campaign;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
+using Realmguard.Game.UI.Rewards;
 using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Tests.Support;
@@ -32,6 +33,8 @@ internal static class RunningLevel
             UpgradeItemWindow.Find()!,
             SelectItemWindow.Find()!,
             OKPopupWindow.Find()!,
+            OkPopupWithImage.Find()!,
+            DailyLoginWindow.Find()!,
             LootManager.Find()!);
 
     /// <summary>An autoplayer playing the running level from now on.</summary>
