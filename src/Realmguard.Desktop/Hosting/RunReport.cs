@@ -28,10 +28,10 @@ internal sealed class RunReport
     public string Path { get; }
 
     public static RunReport? ForWindow(LaunchOptions options, SceneRenderer renderer) =>
-        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new BattleReportSection()).With(new LootReportSection()).With(new CameraReportSection()).With(new AutoplayReportSection()).With(new CampaignReportSection()).With(new RenderReportSection(renderer)) : null;
+        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new BattleReportSection()).With(new LootReportSection()).With(new CameraReportSection()).With(new AutoplayReportSection()).With(new CampaignReportSection()).With(new RewardsReportSection()).With(new RenderReportSection(renderer)) : null;
 
     public static RunReport? ForHeadless(LaunchOptions options) =>
-        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new BattleReportSection()).With(new LootReportSection()).With(new CameraReportSection()).With(new AutoplayReportSection()).With(new CampaignReportSection()) : null;
+        options.ReportPath is { } path ? new RunReport(path).With(new LevelReportSection()).With(new BattleReportSection()).With(new LootReportSection()).With(new CameraReportSection()).With(new AutoplayReportSection()).With(new CampaignReportSection()).With(new RewardsReportSection()) : null;
 
     public RunReport With(IReportSection section)
     {

@@ -34,12 +34,13 @@ public sealed record AutoplayScreens(
     OKPopupWindow Ok,
     OkPopupWithImage OkWithImage,
     DailyLoginWindow DailyLogin,
+    OfflineRevenueWindow OfflineRevenue,
     LootManager Loot)
 {
     internal static AutoplayScreens Of(GameSceneBuilder.Parts scene)
     {
         var ui = scene.Interface;
-        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, ui.Popups.OkWithImage, ui.DailyLogin, scene.Loot);
+        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, ui.Popups.OkWithImage, ui.DailyLogin, ui.OfflineRevenue, scene.Loot);
     }
 
     /// <summary>The bottom bar while the heads-up display shows it; hidden, it has nothing to tap.</summary>
@@ -75,11 +76,13 @@ public sealed record AutoplayScreens(
 
     public bool IsDailyLoginOpen => DailyLogin.Exists && DailyLogin.IsOpen;
 
+    public bool IsOfflineRevenueOpen => OfflineRevenue.Exists && OfflineRevenue.IsOpen;
+
     /// <summary>The pop-up with a picture, as a claimed item or card shows it.</summary>
     public bool IsRewardPopupShown => OkWithImage.Exists && OkWithImage.IsVisible();
 
     /// <summary>The windows that hold the game still until they are answered.</summary>
-    public bool IsRewardWindowOpen => IsDailyLoginOpen || (OkWithImage.Exists && OkWithImage.IsOpen);
+    public bool IsRewardWindowOpen => IsDailyLoginOpen || IsOfflineRevenueOpen || (OkWithImage.Exists && OkWithImage.IsOpen);
 
     /// <summary>The windows that take the finger; the loot flash is none of them, as it takes no tap.</summary>
     public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen || IsGearWindowOpen || IsRewardWindowOpen;

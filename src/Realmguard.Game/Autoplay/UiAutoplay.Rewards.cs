@@ -3,8 +3,8 @@ namespace Realmguard.Game.Autoplay;
 /// <summary>
 /// The coming-back windows' steps: the daily reward claimed (day 1 again on a missed streak, never
 /// for an ad: nobody watches it in an automated run) and the pop-up that tells an item or a card
-/// closed. The window holds the game still, so its steps come before everything else, the intro
-/// flight's wait included.
+/// closed, then the offline earnings collected. Both windows hold the game still, so their steps
+/// come before everything else, the intro flight's wait included.
 /// </summary>
 public sealed partial class UiAutoplay
 {
@@ -22,6 +22,11 @@ public sealed partial class UiAutoplay
         if (screens.IsRewardPopupShown)
         {
             return _hand.TapButton(screens.OkWithImage.ConfirmButton);
+        }
+
+        if (screens.IsOfflineRevenueOpen)
+        {
+            return screens.OfflineRevenue.IsVisible() && _hand.TapButton(screens.OfflineRevenue.CollectButton);
         }
 
         if (!screens.IsDailyLoginOpen || !screens.DailyLogin.IsVisible())

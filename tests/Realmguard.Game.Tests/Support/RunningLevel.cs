@@ -35,6 +35,7 @@ internal static class RunningLevel
             OKPopupWindow.Find()!,
             OkPopupWithImage.Find()!,
             DailyLoginWindow.Find()!,
+            OfflineRevenueWindow.Find()!,
             LootManager.Find()!);
 
     /// <summary>An autoplayer playing the running level from now on.</summary>

@@ -201,6 +201,9 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
 
         // As the pause menu: a window that found the game already stopped gives it back running.
         base.ShowWindow();
+
+        // It opens on its own, at a level's start, perhaps over a window already open: it must be the one on top.
+        Group?.SetAsLastSibling();
         _timeScaleBefore = World.Time.TimeScale > 0f ? World.Time.TimeScale : 1f;
         World.Time.TimeScale = 0f;
     }

@@ -75,6 +75,9 @@ public sealed partial class OfflineRevenueWindow : WindowBehaviour<OfflineRevenu
         }
 
         base.ShowWindow();
+
+        // It opens on its own, at a level's start, perhaps over a window already open: it must be the one on top.
+        Group?.SetAsLastSibling();
         _timeScaleBefore = World.Time.TimeScale > 0f ? World.Time.TimeScale : 1f;
         World.Time.TimeScale = 0f;
     }
