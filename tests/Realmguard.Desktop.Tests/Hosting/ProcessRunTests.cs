@@ -37,7 +37,7 @@ public sealed class ProcessRunTests
         Assert.True(result.ExitCode == 0, result.Errors);
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
-        Assert.Equal(["level", "levelId", "difficulty", "gameSeconds", "resources", "victory", "victorySeconds", "waves", "mobsKilled", "unitsSpawned", "unitsLost", "peakFigures", "chestsOpened", "itemsFound", "camera"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["level", "levelId", "difficulty", "gameSeconds", "resources", "victory", "victorySeconds", "waves", "mobsKilled", "unitsSpawned", "unitsLost", "peakFigures", "chestsOpened", "itemsFound", "camera", "rewards"], root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(0, root.GetProperty("level").GetInt32());
         Assert.Equal(1, root.GetProperty("levelId").GetInt32());
         Assert.Equal("Epic", root.GetProperty("difficulty").GetString());
