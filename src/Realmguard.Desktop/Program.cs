@@ -85,7 +85,7 @@ public static class Program
         var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
         options = options with { Seed = seed };
         using var recorder = RunRecording.Start(options, seed);
-        Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}");
+        Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}{ClockOffsetNote(options)}");
         using var quit = new QuitSignal();
 
         // Disposing closes the file and its lock; the quit path has flushed by then, a crash has not.
@@ -95,4 +95,9 @@ public static class Program
             : new WindowHost(options, recorder).Run(store, seed, quit, errors);
         return LastSaveCheck.Apply(exitCode, store, errors);
     }
+
+    private static string ClockOffsetNote(LaunchOptions options) =>
+        options.ClockOffsetHours is { } hours
+            ? $"; clock offset {hours.ToString("+0.###;-0.###;0", System.Globalization.CultureInfo.InvariantCulture)} h (the game's clock reads {options.WorldClock(TimeProvider.System).GetLocalNow():yyyy-MM-dd HH:mm zzz})"
+            : string.Empty;
 }

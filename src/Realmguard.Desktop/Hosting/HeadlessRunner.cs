@@ -17,7 +17,7 @@ internal static class HeadlessRunner
         {
             Seed = seed,
             Store = store,
-            Clock = TimeProvider.System,
+            Clock = options.WorldClock(TimeProvider.System),
             Install = world => Program.Install(world, options),
         });
         var world = host.World;

@@ -65,7 +65,7 @@ internal sealed class WindowHost
         using var audio = new AudioOutput();
         using var renderer = new SceneRenderer();
         var reportFailed = false;
-        var world = new World(store, TimeProvider.System, new RandomSource(seed));
+        var world = new World(store, _options.WorldClock(TimeProvider.System), new RandomSource(seed));
         Engine.SetWorld(world);
         try
         {
