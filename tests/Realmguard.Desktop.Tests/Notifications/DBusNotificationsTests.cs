@@ -98,9 +98,9 @@ public sealed class DBusNotificationsTests
         {
             notifier.RegisterChannel(new NotificationChannel("channel_id", "Default Channel", "Generic notifications", 4));
             notifier.Send(new LocalNotification("channel_id", "Daily Reward", "Your daily reward is ready to collect!", "large_icon", Color.Green));
-            Assert.True(SpinWait.SpinUntil(() => !service.Notified.IsEmpty, TimeSpan.FromSeconds(5)), "Notify never arrived");
+            Assert.True(await Eventually(() => !service.Notified.IsEmpty), "Notify never arrived; the log: " + string.Join(" | ", log.Messages(LogLevel.Info)));
             notifier.CancelAll();
-            Assert.True(SpinWait.SpinUntil(() => !service.Closed.IsEmpty, TimeSpan.FromSeconds(5)), "CloseNotification never arrived");
+            Assert.True(await Eventually(() => !service.Closed.IsEmpty), "CloseNotification never arrived; the log: " + string.Join(" | ", log.Messages(LogLevel.Info)));
             Assert.False(notifier.IsOff);
         }
 
@@ -115,20 +115,36 @@ public sealed class DBusNotificationsTests
     }
 
     [SessionBusFact]
-    public void A_bus_without_the_service_turns_notifications_off_with_one_line_and_no_crash()
+    public async Task A_bus_without_the_service_turns_notifications_off_with_one_line_and_no_crash()
     {
         using var bus = SessionBus.Start();
         using var log = new LogCapture();
 
         using (var notifier = DBusNotifications.Start(name => name == DBusNotifications.AddressVariable ? bus.Address : null))
         {
-            Assert.True(SpinWait.SpinUntil(() => notifier.IsOff, TimeSpan.FromSeconds(5)), "never went off");
+            Assert.True(await Eventually(() => notifier.IsOff), "never went off");
             notifier.Send(new LocalNotification("channel_id", "Daily Reward", "text", "large_icon", Color.Green));
             notifier.CancelAll();
         }
 
         var line = Assert.Single(log.Messages(LogLevel.Info), m => m.StartsWith(DBusNotifications.OffMessage, StringComparison.Ordinal));
         Assert.Contains("org.freedesktop.Notifications", line);
+    }
+
+    // Waits without holding a thread: the stand-in service answers on the same process's pool.
+    private static async Task<bool> Eventually(Func<bool> condition)
+    {
+        for (var waited = 0; waited < 10_000; waited += 20)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            await Task.Delay(20);
+        }
+
+        return condition();
     }
 
     [Fact]
