@@ -1,4 +1,5 @@
 using Realmguard.Desktop.Hosting;
+using Realmguard.Desktop.Notifications;
 using Realmguard.Desktop.Scripting;
 using Realmguard.Game;
 using Realmguard.Game.Content;
@@ -55,7 +56,7 @@ public static class Program
             CrashReport.Watch(options.CrashLogPath);
             try
             {
-                return Start(options, errors);
+                return Start(options, errors, environment);
             }
             catch (LevelStartException ex)
             {
@@ -79,20 +80,29 @@ public static class Program
         }
     }
 
-    private static int Start(LaunchOptions options, TextWriter errors)
+    private static int Start(LaunchOptions options, TextWriter errors, Func<string, string?> environment)
     {
         RunRecording.CopyHeaderStore(options);
         var seed = options.Seed ?? (int)(TimeProvider.System.GetTimestamp() & int.MaxValue);
         options = options with { Seed = seed };
         using var recorder = RunRecording.Start(options, seed);
-        Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}");
+        Log.Info($"Realmguard starting {(options.Headless ? "headless" : "in a window")}; data in {options.DataDirectory}; seed {seed}{ClockOffsetNote(options)}");
         using var quit = new QuitSignal();
+
+        // Headless runs reach the desktop's notifications like windowed ones: what a run shows
+        // should not depend on whether it draws.
+        using var notifications = DBusNotifications.Start(environment);
 
         // Disposing closes the file and its lock; the quit path has flushed by then, a crash has not.
         using var store = SettingsStores.Open(options, TimeProvider.System);
         var exitCode = options.Headless
-            ? HeadlessRunner.Run(options, store, seed, quit, recorder)
-            : new WindowHost(options, recorder).Run(store, seed, quit, errors);
+            ? HeadlessRunner.Run(options, store, seed, quit, recorder, notifications)
+            : new WindowHost(options, recorder, notifications).Run(store, seed, quit, errors);
         return LastSaveCheck.Apply(exitCode, store, errors);
     }
+
+    private static string ClockOffsetNote(LaunchOptions options) =>
+        options.ClockOffsetHours is { } hours
+            ? $"; clock offset {hours.ToString("+0.###;-0.###;0", System.Globalization.CultureInfo.InvariantCulture)} h (the game's clock reads {options.WorldClock(TimeProvider.System).GetLocalNow():yyyy-MM-dd HH:mm zzz})"
+            : string.Empty;
 }

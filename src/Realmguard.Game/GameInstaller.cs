@@ -4,6 +4,7 @@ using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Services;
+using Realmguard.Game.Services.Notifications;
 using Realmguard.Game.Session;
 using Realmguard.Game.Autoplay;
 
@@ -32,6 +33,9 @@ public static class GameInstaller
         world.Scenes.Register(GameScenes.LEVEL_MAP, "LevelMap", w => BuildLevelMap(w, content, autoplay));
         world.Scenes.Register(GameScenes.GAME_LEVEL, "Game", w => BuildGameLevel(w, content, options, autoplay));
         world.Scenes.LoadSceneNow(GameScenes.SPLASH);
+
+        // The reminders outlive every scene: a pause on the map or in a level schedules them alike.
+        world.CreateObject(nameof(NotificationsScheduler)).AddComponent<NotificationsScheduler>();
         if (options.Autoplay)
         {
             autoplay = AutoPlayer.Install(world, options.Campaign is { } difficulty ? new CampaignRun(difficulty, options.CampaignLevelSeconds) : null);

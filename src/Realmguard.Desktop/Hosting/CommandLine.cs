@@ -37,6 +37,8 @@ public static class CommandLine
                                 with --autoplay: from the level map, play level after level on
                                 that difficulty (default Normal) until all are won, one is not
                                 won in 1800 s of game time, or the next cannot be started; then quit
+          --clock-offset HOURS  move the game's clock by HOURS (within +-87600, e.g. 25 or -1.5);
+                                game.log's own times stay real
           --report FILE         at quit, write a JSON summary of the run (level, resources, render counts)
           --dev                 show the developer test panel in the game scene
           --help                show this text
@@ -112,6 +114,9 @@ public static class CommandLine
                     break;
                 case "--remote-config":
                     options = options with { RemoteConfigUrl = ParseUrl(Value("an http or https URL")) };
+                    break;
+                case "--clock-offset":
+                    options = options with { ClockOffsetHours = ParseClockOffset(Value("a number of hours")) };
                     break;
                 case "--report":
                     options = options with { ReportPath = ParseFilePath(name, Value("a file path")) };
@@ -219,6 +224,20 @@ public static class CommandLine
 
         return seconds;
     }
+
+    /// <summary>Ten years either way: further would reach dates the saved records cannot hold.</summary>
+    public const double MaxClockOffsetHours = 87_600;
+
+    private static double ParseClockOffset(string value) =>
+        TryParseClockOffset(value, out var hours)
+            ? hours
+            : throw new CommandLineException($"--clock-offset expects a number of hours from -87600 to 87600, got '{value}'");
+
+    /// <summary>The only reading of a clock offset, for the option and a recording's header alike.</summary>
+    internal static bool TryParseClockOffset(string value, out double hours) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out hours)
+        && double.IsFinite(hours)
+        && Math.Abs(hours) <= MaxClockOffsetHours;
 
     private static string ParseFilePath(string name, string value)
     {

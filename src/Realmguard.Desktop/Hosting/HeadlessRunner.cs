@@ -1,6 +1,7 @@
 using Realmguard.Desktop.Scripting;
 using Realmguard.Platform;
 using Realmguard.Platform.Hosting;
+using Realmguard.Platform.Notifications;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Desktop.Hosting;
@@ -11,13 +12,14 @@ namespace Realmguard.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, ISettingsStore store, int seed, QuitSignal quit, InputRecorder? recorder = null)
+    public static int Run(LaunchOptions options, ISettingsStore store, int seed, QuitSignal quit, InputRecorder? recorder = null, ILocalNotifications? notifications = null)
     {
         using var host = new HeadlessHost(new HeadlessOptions
         {
             Seed = seed,
             Store = store,
-            Clock = TimeProvider.System,
+            Clock = options.WorldClock(TimeProvider.System),
+            Notifications = notifications,
             Install = world => Program.Install(world, options),
         });
         var world = host.World;

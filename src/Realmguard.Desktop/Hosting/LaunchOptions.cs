@@ -55,6 +55,9 @@ public sealed record LaunchOptions
     /// <summary>Where the JSON summary of the run is written at quit; null writes none.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary>--clock-offset: hours the game's clock stands ahead of (or, negative, behind) the system's; null for none given.</summary>
+    public double? ClockOffsetHours { get; init; }
+
     /// <summary>--dev: the developer test panel is built into the game scene.</summary>
     public bool DeveloperPanel { get; init; }
 
@@ -62,6 +65,10 @@ public sealed record LaunchOptions
 
     /// <summary>When the run ends on its own: --seconds, or the screenshot default, or never.</summary>
     public float? RunSeconds => Seconds ?? (ScreenshotPath != null ? DefaultScreenshotSeconds : null);
+
+    /// <summary>The game's clock: the system's, moved by the offset when one is given.</summary>
+    public TimeProvider WorldClock(TimeProvider system) =>
+        ClockOffsetHours is { } hours && hours != 0 ? new ShiftedClock(system, TimeSpan.FromHours(hours)) : system;
 
     public string SettingsPath => Path.Combine(DataDirectory, "settings.db");
 

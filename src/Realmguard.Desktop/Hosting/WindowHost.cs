@@ -4,6 +4,7 @@ using Realmguard.Desktop.Input;
 using Realmguard.Desktop.Rendering;
 using Realmguard.Desktop.Scripting;
 using Realmguard.Platform;
+using Realmguard.Platform.Notifications;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Desktop.Hosting;
@@ -26,11 +27,13 @@ internal sealed class WindowHost
     private int _frameRate;
 
     private readonly InputRecorder? _recorder;
+    private readonly ILocalNotifications? _notifications;
 
-    public WindowHost(LaunchOptions options, InputRecorder? recorder = null)
+    public WindowHost(LaunchOptions options, InputRecorder? recorder = null, ILocalNotifications? notifications = null)
     {
         _options = options;
         _recorder = recorder;
+        _notifications = notifications;
     }
 
     public int Run(ISettingsStore store, int seed, QuitSignal quit, TextWriter errors)
@@ -65,8 +68,13 @@ internal sealed class WindowHost
         using var audio = new AudioOutput();
         using var renderer = new SceneRenderer();
         var reportFailed = false;
-        var world = new World(store, TimeProvider.System, new RandomSource(seed));
+        var world = new World(store, _options.WorldClock(TimeProvider.System), new RandomSource(seed));
         Engine.SetWorld(world);
+        if (_notifications != null)
+        {
+            world.Notifications = _notifications;
+        }
+
         try
         {
             world.Loop.Renderer = renderer;

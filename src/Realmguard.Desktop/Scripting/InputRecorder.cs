@@ -21,7 +21,7 @@ public sealed class InputRecorder : IDisposable
     private readonly Dictionary<int, (float Time, Touch Touch)> _pendingTaps = new();
     private Vector2 _toReference = Vector2.One;
 
-    public InputRecorder(string path, int seed, string? startLevel, string? storeCopyName)
+    public InputRecorder(string path, int seed, string? startLevel, string? storeCopyName, double? clockOffsetHours = null)
     {
         _writer = new StreamWriter(path, append: false) { NewLine = "\n" };
         _writer.WriteLine($"# {InputScript.VersionComment} {GameVersion()}");
@@ -34,6 +34,12 @@ public sealed class InputRecorder : IDisposable
         if (storeCopyName != null)
         {
             _writer.WriteLine($"# {InputScript.StoreComment} {storeCopyName}");
+        }
+
+        if (clockOffsetHours is { } hours)
+        {
+            // "R" reads back as the same double, so a replay's clock stands where the run's stood.
+            _writer.WriteLine($"# {InputScript.ClockOffsetComment} {hours.ToString("R", CultureInfo.InvariantCulture)}");
         }
     }
 

@@ -39,7 +39,11 @@ public sealed record ScriptEvent(int Line, float Time, ScriptAction Action, Vect
 }
 
 /// <summary>What a recording's comment header says about the run it came from.</summary>
-public sealed record ScriptHeader(string? Version, int? Seed, LevelStartRequest? StartLevel, string? StoreFile);
+public sealed record ScriptHeader(string? Version, int? Seed, LevelStartRequest? StartLevel, string? StoreFile)
+{
+    /// <summary>The hours the recorded run's clock stood moved by, when it named any.</summary>
+    public double? ClockOffsetHours { get; init; }
+}
 
 /// <summary>
 /// Timed input for automation, one command a line:
@@ -47,7 +51,7 @@ public sealed record ScriptHeader(string? Version, int? Seed, LevelStartRequest?
 /// <c>at SECONDS screenshot FILE</c>, <c>at SECONDS wheel X Y DELTA</c>, <c>at SECONDS rdrag X1 Y1 X2 Y2</c>,
 /// <c>at SECONDS doubletap X Y</c>, <c>at SECONDS hold KEY</c>, <c>at SECONDS release KEY</c>,
 /// <c>at SECONDS finger ID began|moved|stationary|ended|canceled X Y DX DY TAPS</c>; <c>#</c> starts a
-/// comment. A recording's header comments (<c># seed N</c>, <c># start-level I:D</c>, <c># store FILE</c>,
+/// comment. A recording's header comments (<c># seed N</c>, <c># start-level I:D</c>, <c># store FILE</c>, <c># clock-offset HOURS</c>,
 /// <c># realmguard VERSION</c>) say how its run began.
 /// </summary>
 public sealed class InputScript
@@ -56,6 +60,7 @@ public sealed class InputScript
     public const string SeedComment = "seed";
     public const string StartLevelComment = "start-level";
     public const string StoreComment = "store";
+    public const string ClockOffsetComment = "clock-offset";
 
     private InputScript(string path, IReadOnlyList<ScriptEvent> events, ScriptHeader header)
     {
@@ -113,6 +118,7 @@ public sealed class InputScript
             VersionComment => header with { Version = words[1] },
             SeedComment when int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) => header with { Seed = seed },
             StartLevelComment => header with { StartLevel = StartLevel(words[1], Fail) },
+            ClockOffsetComment => header with { ClockOffsetHours = ClockOffset(words[1], Fail) },
             StoreComment => header with { StoreFile = FullPath(words[1], Path.GetDirectoryName(Path.GetFullPath(path)), $"# {StoreComment}", Fail) },
             _ => header,
         };
@@ -212,6 +218,12 @@ public sealed class InputScript
 
         return values;
     }
+
+    /// <summary>Read as the --clock-offset option is, so a header the option would refuse is refused here.</summary>
+    private static double ClockOffset(string text, Func<string, CommandLineException> fail) =>
+        CommandLine.TryParseClockOffset(text, out var hours)
+            ? hours
+            : throw fail($"# {ClockOffsetComment} expects a number of hours from -87600 to 87600, got '{text}'");
 
     /// <summary>Read as the --start-level option is, so a header the option would refuse is refused here.</summary>
     private static LevelStartRequest StartLevel(string value, Func<string, CommandLineException> fail) =>

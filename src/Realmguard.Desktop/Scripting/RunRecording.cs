@@ -7,7 +7,7 @@ namespace Realmguard.Desktop.Scripting;
 public static class RunRecording
 {
     /// <summary>
-    /// A script with a recording's header: its seed and start level stand unless the command line
+    /// A script with a recording's header: its seed, start level and clock offset stand unless the command line
     /// names its own. Nothing is written, so they are checked with the options.
     /// </summary>
     public static LaunchOptions WithHeaderOptions(LaunchOptions options)
@@ -26,6 +26,12 @@ public static class RunRecording
         if (options.StartLevel == null && header.StartLevel is { } level)
         {
             options = options with { StartLevel = level };
+        }
+
+        // The recorded run's dates decided what it was offered (a daily reward, offline earnings).
+        if (options.ClockOffsetHours == null && header.ClockOffsetHours is { } hours)
+        {
+            options = options with { ClockOffsetHours = hours };
         }
 
         return options;
@@ -96,6 +102,6 @@ public static class RunRecording
 
         var level = options.StartLevel is { } request ? $"{request.Index}:{request.Difficulty}" : null;
         Log.Info($"Recording the run's input to {options.RecordPath}");
-        return new InputRecorder(options.RecordPath, seed, level, storeCopy);
+        return new InputRecorder(options.RecordPath, seed, level, storeCopy, options.ClockOffsetHours);
     }
 }

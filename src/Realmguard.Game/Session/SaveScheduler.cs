@@ -3,6 +3,7 @@ using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
 using Realmguard.Game.Services;
+using Realmguard.Game.Services.Notifications;
 
 namespace Realmguard.Game.Session;
 
@@ -17,7 +18,14 @@ public sealed class SaveScheduler
     private readonly World _world;
     private bool _savedOnSceneExit;
 
-    public SaveScheduler(World world) => _world = world;
+    public SaveScheduler(World world)
+    {
+        _world = world;
+        ReminderTimes = new StoredReminderTimes(world.Store);
+    }
+
+    /// <summary>What the reminders of a pause are timed from; the saved records unless the controller hands in its own.</summary>
+    public IReminderTimes ReminderTimes { get; set; }
 
     /// <summary>The whole save was deleted; nothing may be written back on the way out.</summary>
     public bool IsResettingGame { get; private set; }
@@ -32,7 +40,10 @@ public sealed class SaveScheduler
         }
     }
 
-    /// <summary>On pause, the quit date and everything else are saved and flushed.</summary>
+    /// <summary>
+    /// On pause, the quit date and everything else are saved and flushed, then the two reminders
+    /// are scheduled: when the offline earnings stop growing, and when the next daily reward is due.
+    /// </summary>
     public void OnPaused(bool paused)
     {
         if (!paused || IsResettingGame)
@@ -40,10 +51,30 @@ public sealed class SaveScheduler
             return;
         }
 
-        // The reminder notifications are scheduled here once they exist.
-        SavePlayerQuitDate();
+        var quitDate = SavePlayerQuitDate();
         SaveLoadManager.SaveAll();
+        if (NotificationsScheduler.Find() is { } reminders)
+        {
+            ScheduleReminders(reminders, quitDate);
+        }
     }
+
+    private void ScheduleReminders(NotificationsScheduler reminders, DateTimeOffset quitDate)
+    {
+        // A hand-edited capacity or date can put the time past the calendar's end: no reminder then.
+        if (Later(quitDate, TimeSpan.FromMinutes(ReminderTimes.OfflineRevenueCapacityMinutes)) is { } storeFull)
+        {
+            reminders.ScheduleOfflineRevenueNotification(storeFull);
+        }
+
+        if (ReminderTimes.LastLoginDate is { } lastLogin && Later(lastLogin, TimeSpan.FromHours(Constants.HOURS_TO_NEXT_DAILY_REWARD)) is { } nextReward)
+        {
+            reminders.ScheduleDailyLoginNotification(nextReward);
+        }
+    }
+
+    private static DateTimeOffset? Later(DateTimeOffset from, TimeSpan by) =>
+        DateTimeOffset.MaxValue - from >= by && DateTimeOffset.MinValue - from <= by ? from + by : null;
 
     /// <summary>The normal quit path keeps the last seconds of play rather than the last periodic save.</summary>
     public void OnQuitting()

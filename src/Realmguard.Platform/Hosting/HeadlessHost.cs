@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realmguard.Platform.Input;
+using Realmguard.Platform.Notifications;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Platform.Hosting;
@@ -23,6 +24,9 @@ public sealed class HeadlessOptions
 
     public float FrameSeconds { get; init; } = 1f / 60f;
 
+    /// <summary>The host's notification service; none (every call does nothing) when not given.</summary>
+    public ILocalNotifications? Notifications { get; init; }
+
     /// <summary>Installs the game: registers scenes and systems on the fresh world.</summary>
     public Action<World>? Install { get; init; }
 }
@@ -43,6 +47,11 @@ public sealed class HeadlessHost : IDisposable
         Store = options.Store ?? new MemorySettingsStore();
         Clock = options.Clock ?? new ManualClock(options.StartTime);
         World = new World(Store, Clock, new RandomSource(options.Seed));
+        if (options.Notifications != null)
+        {
+            World.Notifications = options.Notifications;
+        }
+
         SetScreenSize(options.ScreenWidth, options.ScreenHeight);
         Engine.SetWorld(World);
         options.Install?.Invoke(World);

@@ -1,6 +1,7 @@
 using Realmguard.Desktop.Hosting;
 using Realmguard.Game;
 using Realmguard.Game.Core;
+using Realmguard.Platform.Hosting;
 
 namespace Realmguard.Desktop.Tests.Hosting;
 
@@ -49,6 +50,12 @@ public sealed class CommandLineTests
     [InlineData("--campaign", "--campaign", "needs --autoplay")]
     [InlineData("--autoplay|--campaign=Hard", "--campaign", "'Hard'")]
     [InlineData("--autoplay|--campaign=Epic|--start-level|2", "--campaign", "--start-level")]
+    [InlineData("--clock-offset", "--clock-offset", "no value")]
+    [InlineData("--clock-offset|soon", "--clock-offset", "'soon'")]
+    [InlineData("--clock-offset|NaN", "--clock-offset", "'NaN'")]
+    [InlineData("--clock-offset|Infinity", "--clock-offset", "'Infinity'")]
+    [InlineData("--clock-offset|87600.5", "--clock-offset", "'87600.5'")]
+    [InlineData("--clock-offset|-1e6", "--clock-offset", "'-1e6'")]
     public void Bad_option_is_refused_with_a_message_naming_it(string line, string option, string detail)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split('|'), Environment));
@@ -116,6 +123,22 @@ public sealed class CommandLineTests
 
         Assert.Equal(difficulty, options.Campaign);
         Assert.Null(CommandLine.Parse(["--autoplay"], Environment).Campaign);
+    }
+
+    [Theory]
+    [InlineData("25", 25.0)]
+    [InlineData("-1.5", -1.5)]
+    [InlineData("87600", 87_600.0)]
+    [InlineData("-87600", -87_600.0)]
+    public void A_clock_offset_moves_the_game_s_dates_by_its_hours(string value, double hours)
+    {
+        var system = new ManualClock(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero));
+
+        var options = CommandLine.Parse(["--clock-offset", value], Environment);
+
+        Assert.Equal(hours, options.ClockOffsetHours);
+        Assert.Equal(system.GetUtcNow() + TimeSpan.FromHours(hours), options.WorldClock(system).GetUtcNow());
+        Assert.Same(system, CommandLine.Parse([], Environment).WorldClock(system));
     }
 
     [Fact]
