@@ -86,12 +86,13 @@ public sealed class ComingBackRemindersScenarioTests
     }
 
     [Theory]
-    [InlineData(10.0, null, null, "Offline Revenue 12:00")]
-    [InlineData(10.0, null, 480, "Offline Revenue 18:00")]
+    // A first start makes its daily record then: its next reward falls due a day after it.
+    [InlineData(10.0, null, null, "Offline Revenue 12:00|Daily Reward 10:00")]
+    [InlineData(10.0, null, 480, "Offline Revenue 18:00|Daily Reward 10:00")]
     [InlineData(8.0, "2026-03-09T09:00:00+00:00", null, "Offline Revenue 10:00|Daily Reward 09:00")]
     [InlineData(10.0, "2026-03-09T09:00:00+00:00", null, "Offline Revenue 12:00")]
     [InlineData(10.0, "2026-03-09T23:30:00+00:00", null, "Offline Revenue 12:00|Daily Reward 23:30")]
-    [InlineData(10.0, "{oops", null, "Offline Revenue 12:00")]
+    [InlineData(10.0, "{oops", null, "Offline Revenue 12:00|Daily Reward 10:00")]
     public void Leaving_times_the_full_store_from_the_quit_and_the_next_reward_from_the_last_login(double pauseHour, string? lastLogin, int? capacity, string expected)
     {
         using var run = new LevelRun(pauseHour, lastLogin, capacity);
@@ -99,7 +100,8 @@ public sealed class ComingBackRemindersScenarioTests
 
         var pending = string.Join("|", run.Pending.Select(n => $"{n.Title} {n.FireDate.ToUniversalTime():HH:mm}"));
         Assert.Equal(expected, pending);
-        Assert.All(run.Pending, n => Assert.True(n.FireDate > run.Clock.GetUtcNow() && n.FireDate - run.Clock.GetUtcNow() <= TimeSpan.FromHours(24)));
+        // The clock is set back to the hour after the level's few seconds of start, in which a first start logged in.
+        Assert.All(run.Pending, n => Assert.True(n.FireDate > run.Clock.GetUtcNow() && n.FireDate - run.Clock.GetUtcNow() <= TimeSpan.FromHours(24) + TimeSpan.FromMinutes(1)));
     }
 
     [Fact]
@@ -118,7 +120,7 @@ public sealed class ComingBackRemindersScenarioTests
 
         var sent = Assert.Single(run.Service.Sent);
         Assert.Equal(new LocalNotification("channel_id", "Offline Revenue", "Your boxes are full! Log in to collect rewards.", "large_icon", Color.Green), sent);
-        Assert.Empty(run.Pending);
+        Assert.Equal(["Daily Reward"], run.Pending.Select(n => n.Title));
     }
 
     [Fact]
@@ -147,6 +149,6 @@ public sealed class ComingBackRemindersScenarioTests
         run.Dispose();
 
         Assert.Empty(run.Service.Sent);
-        Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("Quitting with 1 reminder(s) pending; dropped: \"Offline Revenue\" at 2026-03-10 12:00", StringComparison.Ordinal));
+        Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("Quitting with 2 reminder(s) pending; dropped: \"Offline Revenue\" at 2026-03-10 12:00", StringComparison.Ordinal));
     }
 }
