@@ -17,10 +17,24 @@ public sealed class SteadyGameFrameTests
 
         // Warm up past first-use work, then measure 60 frames that end well before the next 3 s save.
         host.RunFor(6.2f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var first = AllocatedOver(host, 60);
+        if (first == 0)
+        {
+            return;
+        }
 
-        Assert.Equal(0, allocated);
+        // Among many tests run at once, a first use of something the process shares can fall in
+        // the window (seen once in a few dozen full runs, a few kilobytes): a steady frame is one
+        // that repeats, so the next second, still before the save, must then allocate nothing.
+        host.RunFor(0.1f);
+        var second = AllocatedOver(host, 60);
+        Assert.True(second == 0, $"{first} bytes over the first 60 frames, then {second} over the next 60");
+    }
+
+    private static long AllocatedOver(Realmguard.Platform.Hosting.HeadlessHost host, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
