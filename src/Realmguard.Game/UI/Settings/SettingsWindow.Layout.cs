@@ -16,7 +16,7 @@ public sealed partial class SettingsWindow
     private static readonly Vector2 ButtonSize = new(480f, 90f);
     private const float LabelX = 60f;
     private const float ControlX = 300f;
-    private const float SliderWidth = 480f;
+    private const float SliderWidth = 360f;
 
     /// <param name="overlayParent">Where the performance overlay lives; it stays on whether or not the window is open.</param>
     public static SettingsWindow Build(World world, Widget canvasRoot, Transform parent, Transform overlayParent, PlayerSettings settings, YesNoPopupWindow confirmation, OKPopupWindow refusal, Action? leaveForMap, Func<bool> deleteKeepingCopy)
@@ -39,12 +39,12 @@ public sealed partial class SettingsWindow
             WindowKit.Button(sheet, "DeleteData", "Delete data", UiSprites.ButtonRed, Vector2.Zero, new Vector2(LabelX, 690f), ButtonSize, 36f),
             WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, Vector2.Zero, new Vector2(LabelX, 580f), ButtonSize, 36f));
 
-        var column = WindowKit.Panel(sheet, "Controls", UiSprites.Parchment, new Vector2(1f, 0f), new Vector2(-50f, 120f), new Vector2(560f, 660f));
+        var column = WindowKit.Panel(sheet, "Controls", UiSprites.Parchment, new Vector2(1f, 0f), new Vector2(-50f, 120f), new Vector2(500f, 660f));
         column.RaycastTarget = false;
-        WindowKit.Text(column, "Heading", "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(500f, 56f), 40f, UiColors.Ink);
-        var list = WindowKit.Text(column, "List", SettingsTexts.Controls, new Vector2(0f, 0f), new Vector2(36f, 96f), new Vector2(500f, 480f), 28f, UiColors.InkSoft, Alignment.Left);
+        WindowKit.Text(column, "Heading", "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(440f, 56f), 40f, UiColors.Ink);
+        var list = WindowKit.Text(column, "List", SettingsTexts.Controls, new Vector2(0f, 0f), new Vector2(36f, 96f), new Vector2(430f, 330f), 28f, UiColors.InkSoft, Alignment.Left);
         list.Wrap = true;
-        WindowKit.Text(column, "Version", "Version " + Version(), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(500f, 44f), 28f, UiColors.InkSoft);
+        WindowKit.Text(column, "Version", "Version " + Version(), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(440f, 44f), 28f, UiColors.InkSoft);
 
         window.SetCloseControls(backdrop, WindowKit.CloseButton(sheet));
         window.Configure(settings, confirmation, refusal, leaveForMap, deleteKeepingCopy, buttons, controls, overlay);
