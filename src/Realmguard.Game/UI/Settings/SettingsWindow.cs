@@ -103,7 +103,15 @@ public sealed partial class SettingsWindow : WindowBehaviour<SettingsWindow>
         _showFPSButton?.RegisterButton(ShowFPS);
         _deleteDataButton?.RegisterButton(DeleteData);
         _backToMapButton?.RegisterButton(TryLoadMapSaga);
-        _backToMapButton?.SetActive(_leaveForMap != null);
+        if (_leaveForMap == null && _backToMapButton != null)
+        {
+            // With no level to leave, the delete moves up into the way back's place and leaves no gap.
+            _backToMapButton.SetActive(false);
+            if (_deleteDataButton != null)
+            {
+                _deleteDataButton.Layout.AnchoredPosition = _backToMapButton.Layout.AnchoredPosition;
+            }
+        }
         if (_controls == null || _settings == null)
         {
             return;
