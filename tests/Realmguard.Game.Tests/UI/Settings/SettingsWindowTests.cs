@@ -110,6 +110,22 @@ public sealed class SettingsWindowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void Escape_closes_the_settings_and_pauses_nothing(bool onMap)
+    {
+        using var host = onMap ? StartOnMap(new MemorySettingsStore()) : StartLevel(new MemorySettingsStore());
+        var window = OpenByGear(host, onMap);
+
+        host.PressKey(Platform.Input.Key.Escape);
+        host.Step(40);
+
+        Assert.False(window.IsOpen);
+        Assert.False(Game.UI.Pause.PauseMenuWindow.Instance?.IsOpen ?? false);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Deleting_confirmed_copies_the_save_empties_the_store_and_quits(bool onMap)
     {
         using var folder = new StoreFolder();
