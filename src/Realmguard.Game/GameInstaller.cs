@@ -111,6 +111,9 @@ public static class GameInstaller
         }
 
         RemoteConfigManager.Configure(options.DataDirectory, options.RemoteConfigUrl);
+
+        // The volumes and full screen apply from the splash on, before any scene plays a sound.
+        PlayerSettings.Ensure(world);
     }
 
     /// <summary>

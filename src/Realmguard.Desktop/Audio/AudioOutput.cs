@@ -52,7 +52,7 @@ internal sealed class AudioOutput : IDisposable
             {
                 if (components[c] is AudioSource source && !source.IsDestroyed)
                 {
-                    Update(source);
+                    Update(source, world.Volumes.Of(source.Category));
                 }
             }
         }
@@ -75,14 +75,14 @@ internal sealed class AudioOutput : IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private void Update(AudioSource source)
+    private void Update(AudioSource source, float categoryVolume)
     {
         var audible = source.IsActiveAndEnabled;
         if (IsReady && audible)
         {
             foreach (var (clip, volume) in source.PendingOneShots)
             {
-                Upload(clip).PlayOneShot(Math.Clamp(source.Volume * volume, 0f, 1f) * (source.Mute ? 0f : 1f));
+                Upload(clip).PlayOneShot(Math.Clamp(source.Volume * volume, 0f, 1f) * categoryVolume * (source.Mute ? 0f : 1f));
             }
         }
 
@@ -109,7 +109,7 @@ internal sealed class AudioOutput : IDisposable
         var playing = Raylib.IsSoundPlaying(voice.Sound);
         if (shouldPlay)
         {
-            Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : source.Volume);
+            Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : source.Volume * categoryVolume);
             Raylib.SetSoundPitch(voice.Sound, Math.Clamp(source.Pitch, 0.1f, 4f));
 
             // A new play count restarts the sound; a looping source that ran out starts over.

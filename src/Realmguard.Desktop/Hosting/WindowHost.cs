@@ -25,6 +25,7 @@ internal sealed class WindowHost
     private readonly WindowInput _input = new();
     private bool _everFocused;
     private int _frameRate;
+    private bool _fullScreen;
 
     private readonly InputRecorder? _recorder;
     private readonly ILocalNotifications? _notifications;
@@ -50,11 +51,6 @@ internal sealed class WindowHost
             }
 
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (_options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
             return RunWorld(store, seed, quit, errors);
         }
         finally
@@ -123,15 +119,11 @@ internal sealed class WindowHost
             UpdateScreen(world);
             UpdatePause(world);
             UpdateFrameRate(world);
+            UpdateFullScreen(world);
             _input.Update(world);
             script?.Feed(world, world.Time.UnscaledTime, renderer);
             world.QueuedInput.Feed(world.Input, world.Time.FrameCount);
             _recorder?.Capture(world, world.Time.UnscaledTime);
-            if (world.Input.WasKeyPressed(Platform.Input.Key.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
             var last = end.HasValue && world.Time.UnscaledTime + dt >= end.Value - 1e-4f;
             if (last && _options.ScreenshotPath != null)
             {
@@ -162,6 +154,20 @@ internal sealed class WindowHost
         var focused = Raylib.IsWindowFocused();
         _everFocused |= focused;
         world.SetApplicationPaused(Raylib.IsWindowMinimized() || (_everFocused && !focused));
+    }
+
+    /// <summary>
+    /// The game keeps the wanted state (F11 and the settings flip it, and it is saved); --fullscreen
+    /// holds the window full for its run without touching what the game keeps.
+    /// </summary>
+    private void UpdateFullScreen(World world)
+    {
+        var wanted = _options.Fullscreen || world.Screen.FullScreen;
+        if (wanted != _fullScreen)
+        {
+            _fullScreen = wanted;
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     private void UpdateFrameRate(World world)

@@ -26,6 +26,10 @@ public static class SaveKey
     public const string DIFFICULTY_LEVEL = "DifficultyLevel";
     public const string LEVELS_RESULTS_DATA = "LevelsResultsData";
     public const string REMOTE_CONFIG_VALUES = "RemoteConfigValues";
+    public const string MUSIC_VOLUME = "MusicVolume";
+    public const string SOUND_VOLUME = "SoundVolume";
+    public const string FULL_SCREEN = "FullScreen";
+    public const string NOTIFICATIONS_ENABLED = "NotificationsEnabled";
 
     public static string LEVEL_STARTUP_DONE(int level) => string.Format(CultureInfo.InvariantCulture, "Level{0}StartupDone", level);
 

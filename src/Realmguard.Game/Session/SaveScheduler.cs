@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Realmguard.Game.Core;
 using Realmguard.Game.Core.Persistence;
@@ -13,6 +14,9 @@ namespace Realmguard.Game.Session;
 /// </summary>
 public sealed class SaveScheduler
 {
+    /// <summary>What a copy of the save made before deleting it is named: the store's file plus this and the local time.</summary>
+    public const string DeletedCopySuffix = ".deleted-";
+
     private static readonly WaitForSeconds SaveGameInterval = new(3f);
 
     private readonly World _world;
@@ -127,6 +131,27 @@ public sealed class SaveScheduler
         var now = _world.Clock.GetLocalNow();
         PrefsWrapper.SetString(SaveKey.PLAYER_QUIT_DATE, JsonSerializer.Serialize(now, GameJson.Options));
         return now;
+    }
+
+    /// <summary>
+    /// Saves, copies the save beside its file, and only then deletes it all and quits. True when it
+    /// did; false when no copy could be made (a store without a file, a failed copy), and then
+    /// nothing is deleted.
+    /// </summary>
+    public bool ResetGameKeepingCopy()
+    {
+        SaveLoadManager.SaveAll();
+        var stamp = _world.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var copy = _world.Store.BackUp(DeletedCopySuffix + stamp);
+        if (copy == null)
+        {
+            Log.Warning("The progress was not deleted: no copy of the save could be made (a store kept in memory has no file to copy; a failed copy is logged above).");
+            return false;
+        }
+
+        Log.Info($"All progress deleted; a copy of the save stays at '{copy}'.");
+        ResetGame();
+        return true;
     }
 
     /// <summary>Deletes the whole save and quits; nothing is written back on the way out.</summary>

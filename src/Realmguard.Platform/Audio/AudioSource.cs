@@ -16,6 +16,9 @@ public sealed class AudioSource : Component
         set => _volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Which of the player's volumes scales this source.</summary>
+    public AudioCategory Category { get; set; } = AudioCategory.Sound;
+
     public float Pitch { get; set; } = 1f;
 
     public bool Loop { get; set; }

@@ -9,5 +9,8 @@ public sealed class ScreenInfo
 
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>Whether the game wants the window to fill the screen; the host applies it before each frame.</summary>
+    public bool FullScreen { get; set; }
+
     public System.Numerics.Vector2 Size => new(Width, Height);
 }

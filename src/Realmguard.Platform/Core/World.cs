@@ -52,6 +52,9 @@ public sealed partial class World
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>The player's music and sound volumes, which the host applies to every source.</summary>
+    public Audio.AudioVolumes Volumes { get; } = new();
+
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 

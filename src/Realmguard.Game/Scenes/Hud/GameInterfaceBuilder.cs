@@ -9,6 +9,7 @@ using Realmguard.Game.Fx;
 using Realmguard.Game.Rewards;
 using Realmguard.Game.Services.Ads;
 using Realmguard.Game.Scenes.Figures;
+using Realmguard.Game.Session;
 using Realmguard.Game.UI.Ads;
 using Realmguard.Game.UI.Buildings;
 using Realmguard.Game.UI.Campaign;
@@ -17,6 +18,7 @@ using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Pause;
 using Realmguard.Game.UI.Rewards;
+using Realmguard.Game.UI.Settings;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
 using Realmguard.Platform.UI;
@@ -42,7 +44,7 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows, the loot flash and the pop-ups.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, OfflineRevenueWindow OfflineRevenue, PopupWindows Popups, DailyLoginWindow DailyLogin);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, OfflineRevenueWindow OfflineRevenue, PopupWindows Popups, DailyLoginWindow DailyLogin, SettingsWindow Settings);
 
     /// <summary>The pop-ups that ask or tell and await the player's answer.</summary>
     public sealed record PopupWindows(OKPopupWindow Ok, OkPopupWithImage OkWithImage, YesNoPopupWindow Confirmation);
@@ -99,15 +101,16 @@ public static class GameInterfaceBuilder
         var units = UnitWindowsOf(world, windows.Root, holder, game, hudParts, levelUp, answersAwaited);
         var items = ItemWindowsOf(world, windows.Root, holder, game, hudParts, units, ok, confirmation);
         var lootFlash = LootFlashOf(world, windows.Root, holder);
+        var settings = SettingsOf(world, windows.Root, holder, game, hudParts.TopBar, confirmation, ok);
 
         var ads = Canvas(world, "Ad Canvas", AdOrder);
         AdPlayerCard.Build(world, ads.Root, InGameAdNetwork.For(world));
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select, offlineRevenue]);
+        keys.Configure([ok, okWithImage, confirmation, pause, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select, offlineRevenue, settings]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, offlineRevenue, new PopupWindows(ok, okWithImage, confirmation), daily);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, offlineRevenue, new PopupWindows(ok, okWithImage, confirmation), daily, settings);
     }
 
     /// <summary>
@@ -120,6 +123,19 @@ public static class GameInterfaceBuilder
         var daily = DailyLoginWindow.Build(world, canvasRoot, holder, dailyRewards, ads, told, DailyRewardsDatabase.GetDailyRewards());
         hud.TopBar.ShowDailyLogin = daily.ShowWindow;
         return daily;
+    }
+
+    /// <summary>
+    /// The settings, opened by the top bar's gear. Leaving asks first and goes through the game's
+    /// way back to the map; the delete goes through the controller's own scheduler, whose reset
+    /// stops every later save from writing the progress back.
+    /// </summary>
+    private static SettingsWindow SettingsOf(World world, Widget canvasRoot, Transform holder, IWindowsGame game, TopBar topBar, YesNoPopupWindow confirmation, OKPopupWindow refusal)
+    {
+        Func<bool> deleteKeepingCopy = game is GlobalControl control ? control.Saves.ResetGameKeepingCopy : new SaveScheduler(world).ResetGameKeepingCopy;
+        var window = SettingsWindow.Build(world, canvasRoot, holder, holder, PlayerSettings.Ensure(world), confirmation, refusal, game.BackToMap, deleteKeepingCopy);
+        topBar.ShowSettings = window.ShowWindow;
+        return window;
     }
 
     /// <summary>

@@ -1,0 +1,8 @@
+namespace Realmguard.Platform.Audio;
+
+/// <summary>Which of the player's two volumes a source follows.</summary>
+public enum AudioCategory
+{
+    Sound,
+    Music,
+}
