@@ -24,6 +24,9 @@ public sealed class TopBar : Component
 
     public Button? DailyLoginButton => _dailyLoginButton;
 
+    /// <summary>The gear that opens the settings.</summary>
+    public Button? SettingsButton => _settingsButton;
+
     public void Configure(Button settingsButton, Button showBetaPanelButton, Button dailyLoginButton)
     {
         _settingsButton = settingsButton;

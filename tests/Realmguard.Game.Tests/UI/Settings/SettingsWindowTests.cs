@@ -3,6 +3,7 @@ using Realmguard.Game.Services;
 using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Framework;
+using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Settings;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
@@ -41,7 +42,9 @@ public sealed class SettingsWindowTests
         }
         else
         {
-            host.Tap(1536f, 58f);
+            var gear = host.World.FindObjectOfType<TopBar>()!.SettingsButton!;
+            var centre = gear.Canvas!.CanvasToScreen(gear.Rect).Center;
+            host.Tap(centre.X, centre.Y);
         }
 
         host.Step(40);
