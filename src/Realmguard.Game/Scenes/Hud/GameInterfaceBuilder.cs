@@ -15,8 +15,10 @@ using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Pause;
+using Realmguard.Game.UI.Settings;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
+using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Hud;
@@ -40,10 +42,13 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows, the loot flash and the pop-ups.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, PopupWindows Popups);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, PopupWindows Popups, NoticeWindows Notices);
 
     /// <summary>The pop-ups that ask or tell and await the player's answer.</summary>
     public sealed record PopupWindows(OKPopupWindow Ok, OkPopupWithImage OkWithImage, YesNoPopupWindow Confirmation);
+
+    /// <summary>The windows that tell or ask of their own accord: the notice, rate-us, and the shop (which nothing opens yet).</summary>
+    public sealed record NoticeWindows(PanelBetaWindow Notice, RateUsWindow RateUs, ShopWindow Shop);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
@@ -83,8 +88,10 @@ public static class GameInterfaceBuilder
         var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
         var okWithImage = PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
         var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
-        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
-        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause];
+        var gamePause = GamePause.For(world);
+        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game, gamePause);
+        var notices = NoticesOf(world, popups.Root, popupHolder, gamePause, hudParts);
+        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause, notices.Notice, notices.RateUs];
 
         var holder = world.CreateObject("Windows").Transform;
         var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
@@ -100,9 +107,25 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
+        keys.Configure([ok, okWithImage, confirmation, pause, notices.Notice, notices.RateUs, notices.Shop, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, new PopupWindows(ok, okWithImage, confirmation));
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, new PopupWindows(ok, okWithImage, confirmation), notices);
+    }
+
+    /// <summary>
+    /// The notice (the top bar's "!" opens it, the controller at the first start) and rate-us (the
+    /// controller after a stretch of play), both holding the game's pause while open, and the shop.
+    /// They open links through the host's opener, none in a headless run.
+    /// </summary>
+    private static NoticeWindows NoticesOf(World world, Widget canvasRoot, Transform holder, GamePause pause, HudLayout.Parts hud)
+    {
+        var links = world.FindService<IExternalLinks>();
+        var tally = NoticeTally.For(world);
+        var notice = PanelBetaWindow.Build(world, canvasRoot, holder, pause, links, tally);
+        var rateUs = RateUsWindow.Build(world, canvasRoot, holder, pause, links, tally);
+        var shop = ShopWindow.Build(world, canvasRoot, holder);
+        hud.TopBar.ShowBetaPanel = notice.ShowWindow;
+        return new NoticeWindows(notice, rateUs, shop);
     }
 
     /// <summary>
