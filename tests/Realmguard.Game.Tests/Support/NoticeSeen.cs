@@ -1,4 +1,5 @@
 using Realmguard.Game.Core;
+using Realmguard.Game.Session;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Game.Tests.Support;
@@ -13,10 +14,19 @@ internal static class NoticeSeen
     public static T Mark<T>(T store)
         where T : ISettingsStore
     {
-        if (!store.HasKey(SaveKey.BETA_PANEL_SHOWN))
+        if (store.HasKey(SaveKey.BETA_PANEL_SHOWN))
         {
-            store.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);
+            return store;
         }
+
+        // A fresh store gets the version stamp the game writes first, or the start would wipe it
+        // (and the mark with it) as a store of another version.
+        if (store.Keys.Count == 0)
+        {
+            store.SetString(SaveKey.PREFS_VER, SaveVersion.CURRENT);
+        }
+
+        store.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);
 
         return store;
     }
