@@ -16,7 +16,8 @@ public sealed partial class PanelBetaWindow
         var sheet = WindowKit.Panel(root, "Sheet", UiSprites.Parchment, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f));
         var ribbon = WindowKit.Panel(sheet, "Ribbon", UiSprites.Ribbon, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(640f, 120f));
         WindowKit.Text(ribbon, "Title", "Early days", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(580f, 80f), 52f, UiColors.Cream);
-        WindowKit.Text(sheet, "Body", "Realmguard is still being built: some parts are missing and the numbers may change. Tell us what you think, and what you found, on the players' forum.", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(780f, 220f), 36f, UiColors.InkSoft);
+        var body = WindowKit.Text(sheet, "Body", "Realmguard is still being built: some parts are missing and the numbers may change. Tell us what you think, and what you found, on the players' forum.", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(780f, 220f), 36f, UiColors.InkSoft);
+        body.Wrap = true;
         var forum = WindowKit.Button(sheet, "GoForum", "Visit the forum", UiSprites.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 96f), 38f);
         var close = WindowKit.CloseButton(sheet);
         window.SetCloseControls(backdrop, close);
