@@ -5,6 +5,7 @@ using Realmguard.Desktop.Rendering;
 using Realmguard.Desktop.Scripting;
 using Realmguard.Platform;
 using Realmguard.Platform.Notifications;
+using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
 
 namespace Realmguard.Desktop.Hosting;
@@ -73,6 +74,8 @@ internal sealed class WindowHost
 
         try
         {
+            // Only a run with a window and a person before it opens the browser; headless runs have no opener.
+            world.SetService<IExternalLinks>(new SystemLinkOpener());
             world.Loop.Renderer = renderer;
             UpdateScreen(world);
             Program.Install(world, _options);

@@ -134,8 +134,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         {
             PrefsWrapper.SetInt(SaveKey.BETA_PANEL_SHOWN, 1);
             yield return null;
-
-            // The notice panel opens here once the notice window exists.
+            ShowNotice();
         }
 
         if (CurrentLevelController == null || !CurrentLevelController.IsPlayingIntro)
@@ -176,7 +175,7 @@ public sealed partial class GlobalControl : Singleton<GlobalControl>
         _currentTimeInGame += World.Time.DeltaTime;
         if (_rateUsWindowTimeInSec <= _currentTimeInGame)
         {
-            // The rate-us window opens here once it exists.
+            ShowRateUs();
             _currentTimeInGame = 0f;
         }
     }

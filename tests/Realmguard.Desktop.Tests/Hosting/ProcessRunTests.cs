@@ -32,7 +32,7 @@ public sealed class ProcessRunTests
         using var data = new TempFolder();
         var report = data.File("out/report.json");
 
-        var result = GameProcess.Run(["--headless", "--data-dir", data.Path, "--start-level", "0:Epic", "--seconds", "4", "--report", report]);
+        var result = GameProcess.Run(["--headless", "--data-dir", NoticeSeen.In(data.Path), "--start-level", "0:Epic", "--seconds", "4", "--report", report]);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));

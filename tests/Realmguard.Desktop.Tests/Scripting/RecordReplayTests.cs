@@ -68,7 +68,7 @@ public sealed class RecordReplayTests
         var recording = data.File("auto.txt");
         var report = data.File("auto.json");
 
-        var played = GameProcess.Run(["--headless", "--data-dir", first, "--seconds", "300", "--start-level", "0", "--seed", "2", "--autoplay", "--record", recording, "--report", report]);
+        var played = GameProcess.Run(["--headless", "--data-dir", NoticeSeen.In(first), "--seconds", "300", "--start-level", "0", "--seed", "2", "--autoplay", "--record", recording, "--report", report]);
         var replayed = GameProcess.Run(["--headless", "--data-dir", second, "--seconds", "300", "--script", recording]);
 
         Assert.True(played.ExitCode == 0, played.Errors);

@@ -3,6 +3,7 @@ using Realmguard.Game.Content;
 using Realmguard.Game.Core;
 using Realmguard.Game.Economy;
 using Realmguard.Game.Session;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.Units;
 using Realmguard.Platform.Hosting;
 using Realmguard.Platform.Storage;
@@ -25,7 +26,7 @@ public sealed class LeavingTheLevelScenarioTests : IDisposable
         {
             using var host = new HeadlessHost(new HeadlessOptions
             {
-                Store = store,
+                Store = NoticeSeen.Mark(store),
                 Clock = clock,
                 Seed = 4242,
                 Install = world => GameInstaller.Install(world, new GameOptions

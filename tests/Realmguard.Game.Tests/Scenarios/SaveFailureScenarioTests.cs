@@ -105,7 +105,7 @@ public sealed class SaveFailureScenarioTests : IDisposable
     private HeadlessHost StartGame(ISettingsStore store) =>
         new(new HeadlessOptions
         {
-            Store = store,
+            Store = NoticeSeen.Mark(store),
             Clock = _folder.Clock,
             Seed = 4242,
             Install = world => GameInstaller.Install(world, new GameOptions { ContentDirectory = GameContent.FindContentDirectory() }),

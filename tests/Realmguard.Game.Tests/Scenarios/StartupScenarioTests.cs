@@ -6,6 +6,7 @@ using Realmguard.Game.Services;
 using Realmguard.Game.Session;
 using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Campaign;
+using Realmguard.Game.UI.Settings;
 using Realmguard.Platform.Storage;
 using static Realmguard.Game.Core.Enums;
 
@@ -28,7 +29,7 @@ public sealed class StartupScenarioTests : IDisposable
     {
         using var log = new LogCapture();
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store);
+        using var host = GameHost.Start(store, firstStart: true);
 
         host.RunFor(2.9f);
         Assert.Equal(new[] { "Scene loaded: 0 Splash" }, ScenesLoaded(log));
@@ -70,7 +71,7 @@ public sealed class StartupScenarioTests : IDisposable
     {
         using var log = new LogCapture();
         var store = new MemorySettingsStore();
-        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal));
+        using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), firstStart: true);
         var level = GameContent.Current!.GetLevelByIndex(0)!.Data;
 
         // The controller is created with the scene; its first activation comes with the next frame.
@@ -96,6 +97,11 @@ public sealed class StartupScenarioTests : IDisposable
         GameHost.EndIntroFlight(host.World);
         host.Step();
         var activatedAt = host.World.Time.Time;
+
+        // The first start's notice stops the game until the player closes it.
+        var notice = PanelBetaWindow.Find()!;
+        Assert.True(notice.IsOpen);
+        notice.CloseWindow();
         Assert.Equal(0, control.CurrentLevelIndex);
         Assert.Equal(LevelDifficulty.Normal, control.CurrentDifficulty);
         Assert.True(control.CurrentLevelController!.SceneObject.ActiveSelf);
@@ -307,6 +313,17 @@ public sealed class StartupScenarioTests : IDisposable
         Assert.Equal(flushes + 1, store.FlushCount);
     }
 
+    /// <summary>A player's "Later" on rate-us whenever it shows, so that the game runs on; always true.</summary>
+    private static bool LaterOnRateUs()
+    {
+        if (RateUsWindow.Find() is { IsOpen: true } rateUs)
+        {
+            rateUs.LaterButton!.Click();
+        }
+
+        return true;
+    }
+
     // The counter starts 2 s short of one minute of play; a save 3 s later shows where it stands.
     [Theory]
     [InlineData(1, false, 1f)]
@@ -328,7 +345,7 @@ public sealed class StartupScenarioTests : IDisposable
         using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), dataDirectory: _dataFolder);
         Assert.True(host.RunUntil(() => GlobalControl.HasInstance, 5f));
         var createdAt = host.World.Time.Time;
-        Assert.True(host.RunUntil(() => store.HasKey(SaveKey.GAME_RESOURCES_KEY), 10f));
+        Assert.True(host.RunUntil(() => LaterOnRateUs() && store.HasKey(SaveKey.GAME_RESOURCES_KEY), 10f));
 
         Assert.Equal(3f, host.World.Time.Time - createdAt, 0.1f);
         Assert.Equal(expectedGameTime, store.GetFloat(SaveKey.GAME_TIME_KEY), 0.1f);

@@ -30,7 +30,7 @@ public sealed class WinningTheLevelScenarioTests : IDisposable
         using var store = _folder.Open();
         using var host = new HeadlessHost(new HeadlessOptions
         {
-            Store = store,
+            Store = NoticeSeen.Mark(store),
             Clock = _folder.Clock,
             Seed = 4242,
             Install = world => GameInstaller.Install(world, new GameOptions

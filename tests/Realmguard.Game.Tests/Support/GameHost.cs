@@ -19,20 +19,29 @@ internal static class GameHost
         }
     }
 
-    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false, bool autoplay = false, Enums.LevelDifficulty? campaign = null, float campaignLevelSeconds = CampaignRun.DefaultLevelTimeLimit) =>
+    /// <param name="firstStart">Leaves the store as it is, so a store that never saw the notice opens it; otherwise it counts as seen.</param>
+    /// <param name="beforeInstall">Runs on the new world before the game is installed, as a host installs its services (a link opener).</param>
+    public static HeadlessHost Start(ISettingsStore store, LevelStartRequest? startLevel = null, string? dataDirectory = null, bool developerPanel = false, bool autoplay = false, Enums.LevelDifficulty? campaign = null, float campaignLevelSeconds = CampaignRun.DefaultLevelTimeLimit, bool firstStart = false, Action<World>? beforeInstall = null) =>
         new(new HeadlessOptions
         {
-            Store = store,
+            Store = firstStart ? store : NoticeSeen.Mark(store),
             Seed = 4242,
-            Install = world => GameInstaller.Install(world, new GameOptions
+            Install = world =>
             {
-                ContentDirectory = GameContent.FindContentDirectory(),
-                DataDirectory = dataDirectory,
-                StartLevel = startLevel,
-                DeveloperPanel = developerPanel,
-                Autoplay = autoplay,
-                Campaign = campaign,
-                CampaignLevelSeconds = campaignLevelSeconds,
-            }),
+                beforeInstall?.Invoke(world);
+                GameInstaller.Install(world, Options(startLevel, dataDirectory, developerPanel, autoplay, campaign, campaignLevelSeconds));
+            },
         });
+
+    private static GameOptions Options(LevelStartRequest? startLevel, string? dataDirectory, bool developerPanel, bool autoplay, Enums.LevelDifficulty? campaign, float campaignLevelSeconds) =>
+        new()
+        {
+            ContentDirectory = GameContent.FindContentDirectory(),
+            DataDirectory = dataDirectory,
+            StartLevel = startLevel,
+            DeveloperPanel = developerPanel,
+            Autoplay = autoplay,
+            Campaign = campaign,
+            CampaignLevelSeconds = campaignLevelSeconds,
+        };
 }

@@ -19,9 +19,15 @@ internal sealed class GameSceneWorld : IDisposable
 
     /// <param name="beforeFirstFrame">Runs once the scene is built, before its objects first start.</param>
     /// <param name="developerPanel">Builds the test panel, as a run started with --dev does.</param>
-    public GameSceneWorld(MemorySettingsStore? store = null, Action<World>? beforeFirstFrame = null, bool developerPanel = false)
+    /// <param name="firstStart">Leaves the store as it is, so a store that never saw the notice opens it; otherwise it counts as seen.</param>
+    public GameSceneWorld(MemorySettingsStore? store = null, Action<World>? beforeFirstFrame = null, bool developerPanel = false, bool firstStart = false)
     {
         Store = store ?? new MemorySettingsStore();
+        if (!firstStart)
+        {
+            NoticeSeen.Mark(Store);
+        }
+
         Host = new HeadlessHost(new HeadlessOptions { Store = Store });
         var content = GameContent.Current ?? GameContent.LoadAndUse();
         Parts = GameSceneBuilder.Build(Host.World, content, developerPanel);

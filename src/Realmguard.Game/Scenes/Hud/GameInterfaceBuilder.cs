@@ -21,6 +21,7 @@ using Realmguard.Game.UI.Rewards;
 using Realmguard.Game.UI.Settings;
 using Realmguard.Game.UI.Units;
 using Realmguard.Game.Units;
+using Realmguard.Platform.Hosting;
 using Realmguard.Platform.UI;
 
 namespace Realmguard.Game.Scenes.Hud;
@@ -44,10 +45,13 @@ public static class GameInterfaceBuilder
     }
 
     /// <summary>The interface as built: the heads-up display, the windows a tap on the level opens, the Escape key, the unit windows, the item windows, the loot flash and the pop-ups.</summary>
-    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, OfflineRevenueWindow OfflineRevenue, PopupWindows Popups, DailyLoginWindow DailyLogin, SettingsWindow Settings);
+    public sealed record Parts(HudLayout.Parts Hud, NewBuildingWindow NewBuilding, UpgradeBuildingWindow UpgradeBuilding, VictoryScreen Victory, WindowKeys Keys, UnitWindows Units, ItemWindows Items, LootFlashWindow LootFlash, OfflineRevenueWindow OfflineRevenue, PopupWindows Popups, DailyLoginWindow DailyLogin, SettingsWindow Settings, NoticeWindows Notices);
 
     /// <summary>The pop-ups that ask or tell and await the player's answer.</summary>
     public sealed record PopupWindows(OKPopupWindow Ok, OkPopupWithImage OkWithImage, YesNoPopupWindow Confirmation);
+
+    /// <summary>The windows that tell or ask of their own accord: the notice, rate-us, and the shop (which nothing opens yet).</summary>
+    public sealed record NoticeWindows(PanelBetaWindow Notice, RateUsWindow RateUs, ShopWindow Shop);
 
     /// <summary>The three unit windows, the level-up banner and the keys that open the windows.</summary>
     public sealed record UnitWindows(UpgradeUnitsWindow UpgradeUnits, CardsWindow Cards, UnitInfoWindow UnitInfo, LevelUpEffect LevelUp, UnitWindowKeys Keys);
@@ -88,12 +92,14 @@ public static class GameInterfaceBuilder
         var ok = PopupLayouts.BuildOk(world, popups.Root, popupHolder);
         var okWithImage = PopupLayouts.BuildOkWithImage(world, popups.Root, popupHolder);
         var confirmation = PopupLayouts.BuildYesNo(world, popups.Root, popupHolder);
-        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game);
+        var gamePause = GamePause.For(world);
+        var pause = PauseMenuWindow.Build(world, popups.Root, popupHolder, game, gamePause);
+        var notices = NoticesOf(world, popups.Root, popupHolder, gamePause, hudParts);
 
         var holder = world.CreateObject("Windows").Transform;
         var daily = DailyLoginOf(world, windows.Root, holder, dailyRewards, adsManager, okWithImage, hudParts);
         var offlineRevenue = OfflineRevenueOf(world, windows.Root, holder, game);
-        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause, daily, offlineRevenue];
+        IWindow[] answersAwaited = [ok, okWithImage, confirmation, pause, notices.Notice, notices.RateUs, daily, offlineRevenue];
         var newBuilding = NewBuildingWindow.Build(world, windows.Root, holder, game);
         var upgradeBuilding = UpgradeBuildingWindow.Build(world, windows.Root, holder, game, adsManager, confirmation, camera);
         var victory = VictoryScreen.Build(world, windows.Root, holder, game, world.FindService<BattleTally>(), LootTally.Ensure(world));
@@ -108,9 +114,9 @@ public static class GameInterfaceBuilder
 
         BuildingWindows.Install(world, new BuildingWindowsUI(newBuilding, upgradeBuilding));
         var keys = world.CreateObject("WindowKeys").AddComponent<WindowKeys>();
-        keys.Configure([ok, okWithImage, confirmation, pause, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select, offlineRevenue, settings]);
+        keys.Configure([ok, okWithImage, confirmation, pause, notices.Notice, notices.RateUs, notices.Shop, daily, newBuilding, upgradeBuilding, victory, units.UpgradeUnits, units.Cards, units.UnitInfo, items.Inventory, items.Upgrade, items.Select, offlineRevenue, settings]);
         keys.WhenNoWindowOpen = pause.ShowWindow;
-        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, offlineRevenue, new PopupWindows(ok, okWithImage, confirmation), daily, settings);
+        return new Parts(hudParts, newBuilding, upgradeBuilding, victory, keys, units, items, lootFlash, offlineRevenue, new PopupWindows(ok, okWithImage, confirmation), daily, settings, notices);
     }
 
     /// <summary>
@@ -136,6 +142,22 @@ public static class GameInterfaceBuilder
         var window = SettingsWindow.Build(world, canvasRoot, holder, holder, PlayerSettings.Ensure(world), confirmation, refusal, game.BackToMap, deleteKeepingCopy);
         topBar.ShowSettings = window.ShowWindow;
         return window;
+    }
+
+    /// <summary>
+    /// The notice (the top bar's "!" opens it, the controller at the first start) and rate-us (the
+    /// controller after a stretch of play), both holding the game's pause while open, and the shop.
+    /// They open links through the host's opener, none in a headless run.
+    /// </summary>
+    private static NoticeWindows NoticesOf(World world, Widget canvasRoot, Transform holder, GamePause pause, HudLayout.Parts hud)
+    {
+        var links = world.FindService<IExternalLinks>();
+        var tally = NoticeTally.For(world);
+        var notice = PanelBetaWindow.Build(world, canvasRoot, holder, pause, links, tally);
+        var rateUs = RateUsWindow.Build(world, canvasRoot, holder, pause, links, tally);
+        var shop = ShopWindow.Build(world, canvasRoot, holder);
+        hud.TopBar.ShowBetaPanel = notice.ShowWindow;
+        return new NoticeWindows(notice, rateUs, shop);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Realmguard.Game.UI.Pause;
 /// <summary>The menu's layout: a wood sheet under a ribbon, with its three buttons one above another.</summary>
 public sealed partial class PauseMenuWindow
 {
-    public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game)
+    public static PauseMenuWindow Build(World world, Widget canvasRoot, Transform parent, IWindowsGame game, GamePause pause)
     {
         using var wake = world.DeferActivation();
         var (window, root) = WindowKit.Window<PauseMenuWindow>(world, canvasRoot, parent);
@@ -19,7 +19,7 @@ public sealed partial class PauseMenuWindow
         var backToMap = WindowKit.Button(sheet, "BackToMap", "Back to the map", UiSprites.ButtonGold, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(400f, 96f), 36f);
         var quit = WindowKit.Button(sheet, "Quit", "Quit", UiSprites.ButtonRed, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 96f), 40f);
         window.SetCloseControls(backdrop);
-        window.Configure(game, resume, backToMap, quit);
+        window.Configure(game, pause, resume, backToMap, quit);
         return window;
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     private Button? _backToMapButton;
     private Button? _quitButton;
     private IWindowsGame? _game;
-    private float _timeScaleBefore = 1f;
+    private GamePause? _pause;
 
     public Button? ResumeButton => _resumeButton;
 
@@ -19,9 +19,10 @@ public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
 
     public Button? QuitButton => _quitButton;
 
-    public void Configure(IWindowsGame game, Button resumeButton, Button backToMapButton, Button quitButton)
+    public void Configure(IWindowsGame game, GamePause pause, Button resumeButton, Button backToMapButton, Button quitButton)
     {
         _game = game;
+        _pause = pause;
         _resumeButton = resumeButton;
         _backToMapButton = backToMapButton;
         _quitButton = quitButton;
@@ -35,11 +36,10 @@ public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
         }
 
         base.ShowWindow();
-        _timeScaleBefore = World.Time.TimeScale > 0f ? World.Time.TimeScale : 1f;
-        World.Time.TimeScale = 0f;
+        _pause?.Take();
     }
 
-    /// <summary>The time scale comes back before the close, whose fade runs on game time.</summary>
+    /// <summary>The hold comes back before the close, whose fade runs on game time.</summary>
     public override void CloseWindow()
     {
         if (!IsOpen)
@@ -47,7 +47,7 @@ public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
             return;
         }
 
-        World.Time.TimeScale = _timeScaleBefore;
+        _pause?.Return();
         base.CloseWindow();
     }
 

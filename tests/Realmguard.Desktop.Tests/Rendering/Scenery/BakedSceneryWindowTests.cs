@@ -43,7 +43,7 @@ public sealed class BakedSceneryWindowTests
         };
         try
         {
-            var code = Program.Run(["--data-dir", data.Path, "--start-level", "0", "--seconds", "90", "--report", report], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+            var code = Program.Run(["--data-dir", NoticeSeen.In(data.Path), "--start-level", "0", "--seconds", "90", "--report", report], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
             Assert.Equal(ExitCodes.Ok, code);
         }
         finally
@@ -108,7 +108,7 @@ public sealed class BakedSceneryWindowTests
         };
         try
         {
-            var code = Program.Run(["--data-dir", data.Path, "--size", "960x540", "--seed", "3", "--start-level", "0", "--seconds", "90"], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
+            var code = Program.Run(["--data-dir", NoticeSeen.In(data.Path), "--size", "960x540", "--seed", "3", "--start-level", "0", "--seconds", "90"], new StringWriter(), new StringWriter(), Environment.GetEnvironmentVariable);
             Assert.Equal(ExitCodes.Ok, code);
         }
         finally

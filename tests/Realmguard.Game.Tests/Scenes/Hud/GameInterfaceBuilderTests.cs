@@ -3,6 +3,7 @@ using Realmguard.Game.Buildings;
 using Realmguard.Game.Content;
 using Realmguard.Game.Scenes;
 using Realmguard.Game.Session.Startup;
+using Realmguard.Game.Tests.Support;
 using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Pause;
@@ -21,7 +22,7 @@ namespace Realmguard.Game.Tests.Scenes.Hud;
 /// </summary>
 public sealed class GameInterfaceBuilderTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessOptions { Store = new MemorySettingsStore() });
+    private readonly HeadlessHost _host = new(new HeadlessOptions { Store = NoticeSeen.Mark(new MemorySettingsStore()) });
     private readonly GameSceneBuilder.Parts _scene;
 
     public GameInterfaceBuilderTests()

@@ -146,8 +146,9 @@ public sealed class WindowFrameworkTests : IDisposable
         var keys = _host.World.CreateObject("Keys").AddComponent<WindowKeys>();
         keys.Configure([Ok, YesNo, WithImage]);
         var fallback = 0;
+        var answers = new List<string>();
         keys.WhenNoWindowOpen = () => fallback++;
-        YesNo.ShowPopup(new Message("Sure?", "Body"));
+        YesNo.ShowPopup(new Message("Sure?", "Body", onPopupConfirmAction: () => answers.Add("yes"), onPopupDeclineAction: () => answers.Add("no")));
         Ok.ShowPopup(new Message("Note", "Body"));
         _host.RunFor(1f);
 
@@ -156,6 +157,7 @@ public sealed class WindowFrameworkTests : IDisposable
         Assert.True(YesNo.IsOpen);
         _host.PressKey(Platform.Input.Key.Escape);
         Assert.False(YesNo.IsOpen);
+        Assert.Empty(answers);
         Assert.Equal(0, fallback);
         _host.PressKey(Platform.Input.Key.Escape);
 
