@@ -42,12 +42,12 @@ internal sealed class DailyLoginVisit : IDisposable
 
     /// <summary>A first visit on a fresh save (its record made now), quit.</summary>
     public static DailyLoginVisit First(MemorySettingsStore? store = null) =>
-        new(store ?? new MemorySettingsStore(), new ManualClock(FirstStart, TimeZoneInfo.Utc));
+        new(NoticeSeen.Mark(store ?? new MemorySettingsStore()), new ManualClock(FirstStart, TimeZoneInfo.Utc));
 
     /// <summary>A visit on a save whose "DailyLogin" record is the given text.</summary>
     public static DailyLoginVisit WithRecord(string record, DateTimeOffset now)
     {
-        var store = new MemorySettingsStore();
+        var store = NoticeSeen.Mark(new MemorySettingsStore());
         store.SetString(Game.Core.SaveKey.DAILY_LOGIN_KEY, record);
         return new DailyLoginVisit(store, new ManualClock(now, TimeZoneInfo.Utc));
     }

@@ -33,7 +33,6 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
     private Button? _watchAdAndClaimRewardButton;
     private Button? _claimFirstRewardButton;
     private Label? _noticeText;
-    private float _timeScaleBefore = 1f;
     private string _lastCheckRewardID = string.Empty;
     private bool _lastCheckMissed;
     private long _countdownShown = -1;
@@ -129,7 +128,7 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.COLLECT_NEXT_DAILY_REWARD);
     }
 
-    /// <summary>The time scale comes back, as the window found it, before the close, whose fade runs on game time.</summary>
+    /// <summary>The window's hold on the game's pause goes back before the close, whose fade runs on game time.</summary>
     public override void CloseWindow()
     {
         if (!IsOpen)
@@ -137,7 +136,7 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
             return;
         }
 
-        World.Time.TimeScale = _timeScaleBefore;
+        GamePause.For(World).Return();
         base.CloseWindow();
     }
 
@@ -199,13 +198,12 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
             return;
         }
 
-        // As the pause menu: a window that found the game already stopped gives it back running.
+        // The game's one pause, shared with the pause menu, the notice and rate-us: stacked windows never unpause each other.
         base.ShowWindow();
 
         // It opens on its own, at a level's start, perhaps over a window already open: it must be the one on top.
         Group?.SetAsLastSibling();
-        _timeScaleBefore = World.Time.TimeScale > 0f ? World.Time.TimeScale : 1f;
-        World.Time.TimeScale = 0f;
+        GamePause.For(World).Take();
     }
 
     // A new text only when the whole second changes: the window is open on many frames.

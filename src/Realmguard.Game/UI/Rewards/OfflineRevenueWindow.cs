@@ -21,7 +21,6 @@ public sealed partial class OfflineRevenueWindow : WindowBehaviour<OfflineRevenu
     private Button? _collectButton;
     private ItemTile? _itemTileTemplate;
     private OfflineRevenueData? _offlineRevenueData;
-    private float _timeScaleBefore = 1f;
 
     public Button? CollectButton => _collectButton;
 
@@ -78,11 +77,10 @@ public sealed partial class OfflineRevenueWindow : WindowBehaviour<OfflineRevenu
 
         // It opens on its own, at a level's start, perhaps over a window already open: it must be the one on top.
         Group?.SetAsLastSibling();
-        _timeScaleBefore = World.Time.TimeScale > 0f ? World.Time.TimeScale : 1f;
-        World.Time.TimeScale = 0f;
+        GamePause.For(World).Take();
     }
 
-    /// <summary>The time scale comes back before the close, whose fade runs on game time.</summary>
+    /// <summary>The window's hold on the game's pause goes back before the close, whose fade runs on game time.</summary>
     public override void CloseWindow()
     {
         if (!IsOpen)
@@ -90,7 +88,7 @@ public sealed partial class OfflineRevenueWindow : WindowBehaviour<OfflineRevenu
             return;
         }
 
-        World.Time.TimeScale = _timeScaleBefore;
+        GamePause.For(World).Return();
         base.CloseWindow();
     }
 
