@@ -8,7 +8,8 @@ namespace Realmguard.Desktop.Hosting;
 /// An autoplayed run: that it played through the windows (`viaUi`), how many taps it made
 /// (`uiTaps`), the skill points it spent (`skillPointsSpent`), the card grades it raised,
 /// unlocks included (`cardsUpgraded`), the items "Equip best" put on (`itemsEquipped`) and its
-/// upgrade attempts (`itemUpgrades`: tried, succeeded, destroyed).
+/// upgrade attempts (`itemUpgrades`: tried, succeeded, destroyed), and how often it closed the
+/// notice and put rate-us off (`answered`: notice, rateUs).
 /// </summary>
 internal sealed class AutoplayReportSection : IReportSection
 {
@@ -33,6 +34,11 @@ internal sealed class AutoplayReportSection : IReportSection
         json.WriteNumber("tried", tried);
         json.WriteNumber("succeeded", succeeded);
         json.WriteNumber("destroyed", destroyed);
+        json.WriteEndObject();
+        var (notice, rateUs) = player.Answered;
+        json.WriteStartObject("answered");
+        json.WriteNumber("notice", notice);
+        json.WriteNumber("rateUs", rateUs);
         json.WriteEndObject();
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Card grades raised through the unit info window, unlocks included.</summary>
     public int CardsUpgraded => _ui?.CardsUpgraded ?? 0;
 
+    /// <summary>How often the notice was closed and rate-us put off with "Later".</summary>
+    public (int Notice, int RateUs) Answered => _ui is { } ui ? (ui.NoticesAnswered, ui.RateUsAnswered) : (0, 0);
+
     /// <summary>Items put on a kind by the inventory's "Equip best".</summary>
     public int ItemsEquipped => _ui?.ItemsEquipped ?? 0;
 
@@ -86,6 +89,11 @@ public sealed partial class AutoPlayer : Component
 
         // A window that holds the game still is answered first: it holds the intro flight still too.
         _ui ??= new UiAutoplay(new AutoplayHand(World));
+        if (screens.IsNoticeWindowOpen)
+        {
+            return _ui.StepInNoticeWindow(screens);
+        }
+
         if (screens.IsRewardWindowOpen)
         {
             return _ui.StepInRewardWindow(screens);

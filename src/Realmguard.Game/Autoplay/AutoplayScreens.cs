@@ -7,6 +7,7 @@ using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Rewards;
+using Realmguard.Game.UI.Settings;
 using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Autoplay;
@@ -35,12 +36,15 @@ public sealed record AutoplayScreens(
     OkPopupWithImage OkWithImage,
     DailyLoginWindow DailyLogin,
     OfflineRevenueWindow OfflineRevenue,
+    PanelBetaWindow Notice,
+    RateUsWindow RateUs,
+    SettingsWindow Settings,
     LootManager Loot)
 {
     internal static AutoplayScreens Of(GameSceneBuilder.Parts scene)
     {
         var ui = scene.Interface;
-        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, ui.Popups.OkWithImage, ui.DailyLogin, ui.OfflineRevenue, scene.Loot);
+        return new(scene.Control, ui.Hud.BottomBar, ui.Hud.SkillPoints, ui.NewBuilding, ui.UpgradeBuilding, ui.Units.UpgradeUnits, ui.Units.Cards, ui.Units.UnitInfo, ui.Victory, ui.Items.Inventory, ui.Items.Upgrade, ui.Items.Select, ui.Popups.Ok, ui.Popups.OkWithImage, ui.DailyLogin, ui.OfflineRevenue, ui.Notices.Notice, ui.Notices.RateUs, ui.Settings, scene.Loot);
     }
 
     /// <summary>The bottom bar while the heads-up display shows it; hidden, it has nothing to tap.</summary>
@@ -78,6 +82,15 @@ public sealed record AutoplayScreens(
 
     public bool IsOfflineRevenueOpen => OfflineRevenue.Exists && OfflineRevenue.IsOpen;
 
+    public bool IsNoticeOpen => Notice.Exists && Notice.IsOpen;
+
+    public bool IsRateUsOpen => RateUs.Exists && RateUs.IsOpen;
+
+    public bool IsSettingsOpen => Settings.Exists && Settings.IsOpen;
+
+    /// <summary>The windows that stop the game to tell or ask something, and the settings.</summary>
+    public bool IsNoticeWindowOpen => IsNoticeOpen || IsRateUsOpen || IsSettingsOpen;
+
     /// <summary>The pop-up with a picture, as a claimed item or card shows it.</summary>
     public bool IsRewardPopupShown => OkWithImage.Exists && OkWithImage.IsVisible();
 
@@ -85,5 +98,5 @@ public sealed record AutoplayScreens(
     public bool IsRewardWindowOpen => IsDailyLoginOpen || IsOfflineRevenueOpen || (OkWithImage.Exists && OkWithImage.IsOpen);
 
     /// <summary>The windows that take the finger; the loot flash is none of them, as it takes no tap.</summary>
-    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen || IsGearWindowOpen || IsRewardWindowOpen;
+    public bool AnyWindowOpen => IsBuildWindowOpen || IsUpgradeWindowOpen || IsUnitWindowOpen || IsGearWindowOpen || IsRewardWindowOpen || IsNoticeWindowOpen;
 }

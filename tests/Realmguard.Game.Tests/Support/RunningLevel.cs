@@ -7,6 +7,7 @@ using Realmguard.Game.UI.Framework;
 using Realmguard.Game.UI.Hud;
 using Realmguard.Game.UI.Items;
 using Realmguard.Game.UI.Rewards;
+using Realmguard.Game.UI.Settings;
 using Realmguard.Game.UI.Units;
 
 namespace Realmguard.Game.Tests.Support;
@@ -36,6 +37,9 @@ internal static class RunningLevel
             OkPopupWithImage.Find()!,
             DailyLoginWindow.Find()!,
             OfflineRevenueWindow.Find()!,
+            PanelBetaWindow.Find()!,
+            RateUsWindow.Find()!,
+            SettingsWindow.Find()!,
             LootManager.Find()!);
 
     /// <summary>An autoplayer playing the running level from now on.</summary>
