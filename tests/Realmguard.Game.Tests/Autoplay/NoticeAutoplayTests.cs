@@ -17,7 +17,11 @@ public sealed class NoticeAutoplayTests
         using var host = GameHost.Start(store, startLevel: new LevelStartRequest(0, LevelDifficulty.Normal), autoplay: true, firstStart: true);
         var player = host.World.FindObjectOfType<AutoPlayer>()!;
 
-        Assert.True(host.RunUntil(() => player.Answered.Notice == 1 && player.FacilityTaps > 0, 60f), $"answered {player.Answered}, taps {player.FacilityTaps}");
+        Assert.True(host.RunUntil(() => player.Answered.Notice == 1, 10f), $"answered {player.Answered}");
+
+        // The tap that closed the notice answered it only: the intro flight it held goes on.
+        Assert.True(Realmguard.Game.Session.GlobalControl.Instance!.CurrentLevelController!.IsPlayingIntro);
+        Assert.True(host.RunUntil(() => player.FacilityTaps > 0, 60f), $"taps {player.FacilityTaps}");
 
         Assert.False(PanelBetaWindow.Instance!.IsOpen);
         Assert.Equal(1f, host.World.Time.TimeScale);

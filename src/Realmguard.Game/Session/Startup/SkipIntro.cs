@@ -4,12 +4,17 @@ using static Realmguard.Game.Core.Enums;
 
 namespace Realmguard.Game.Session.Startup;
 
-/// <summary>The overlay shown while an intro flight plays: two quick taps skip the rest of the flight.</summary>
+/// <summary>
+/// The overlay shown while an intro flight plays: two quick taps on the level skip the rest of
+/// the flight. A tap that lands on a window (the notice that opens over the first flight, say)
+/// answers the window and counts for nothing here.
+/// </summary>
 public sealed class SkipIntro : Component
 {
     private const float _maxClicksInterval = 0.75f;
 
-    private float _lastTimeClick;
+    // No tap yet: the first tap of the flight is never the second of a pair, even in its first 0.75 s.
+    private float _lastTimeClick = float.NegativeInfinity;
 
     public void EnableIntroHelper() => SceneObject.SetActive(true);
 
@@ -40,7 +45,8 @@ public sealed class SkipIntro : Component
         var input = World.Input;
         for (var i = 0; i < input.TouchCount; i++)
         {
-            if (input.GetTouch(i).Phase == TouchPhase.Began)
+            var touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began && !World.UI.IsPointerOverUi(touch.Position))
             {
                 Tap();
                 return;

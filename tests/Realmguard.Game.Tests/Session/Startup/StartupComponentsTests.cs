@@ -120,6 +120,10 @@ public class StartupComponentsTests
         EventStream.FireEvent(EventTypes.CinematicsStarted);
         Assert.True(skip.SceneObject.ActiveSelf);
 
+        // A first tap straight away is one tap, not the second of a pair with the flight's start.
+        host.Tap(100, 100);
+        Assert.Equal(-1, flight.CurrentWayPointIndex);
+
         host.RunFor(2f);
         host.Tap(100, 100);
         host.RunFor(1f);
