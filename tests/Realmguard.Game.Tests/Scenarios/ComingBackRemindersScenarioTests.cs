@@ -151,4 +151,18 @@ public sealed class ComingBackRemindersScenarioTests
         Assert.Empty(run.Service.Sent);
         Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("Quitting with 2 reminder(s) pending; dropped: \"Offline Revenue\" at 2026-03-10 12:00", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Reminders_switched_off_in_the_settings_are_never_timed_nor_shown()
+    {
+        using var run = new LevelRun(10.0, null, null);
+        PlayerSettings.Find(run.Host.World)!.SetNotificationsEnabled(false);
+
+        run.Host.World.SetApplicationPaused(true);
+        run.Clock.SetUtcNow(Today.AddDays(2));
+        run.Host.Step(2);
+
+        Assert.Empty(run.Pending);
+        Assert.Empty(run.Service.Sent);
+    }
 }

@@ -96,11 +96,18 @@ public sealed class NotificationsScheduler : Singleton<NotificationsScheduler>
         ScheduleNotification(new Notification(fireDate, DAILY_LOGIN_TITLE, DAILY_LOGIN_TEXT));
 
     /// <summary>
-    /// Keeps the reminder until the clock reaches its time. A time already past is dropped: the
+    /// Keeps the reminder until the clock reaches its time, unless reminders are switched off in the
+    /// settings. A time already past is dropped: the
     /// player is still here to see what it would have said.
     /// </summary>
     public void ScheduleNotification(Notification notification)
     {
+        // The player switched reminders off in the settings: nothing is kept, nothing is shown.
+        if (PlayerSettings.Find(World) is { NotificationsEnabled: false })
+        {
+            return;
+        }
+
         if (notification.FireDate <= World.Clock.GetUtcNow())
         {
             Log.Info($"Reminder \"{notification.Title}\" for {notification.FireDate:yyyy-MM-dd HH:mm zzz} is already past; not scheduled");
