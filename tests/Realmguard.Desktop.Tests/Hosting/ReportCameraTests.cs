@@ -23,8 +23,8 @@ public sealed class ReportCameraTests
 
     private static (Vector3 Position, float Yaw, float Height) Camera(TempFolder data, string name, string[] extra)
     {
-        var folder = Path.Combine(data.Path, name);
-        Directory.CreateDirectory(folder);
+        // A save that has seen the notice: on a first start it would hold the game, and the camera, still.
+        var folder = NoticeSeen.In(Path.Combine(data.Path, name));
         var report = data.File(name + ".json");
         var result = GameProcess.Run(["--headless", "--data-dir", folder, "--seconds", "29", "--start-level", "0", "--seed", "3", "--report", report, .. extra]);
         Assert.True(result.ExitCode == 0, result.Errors);
