@@ -2,7 +2,7 @@ namespace Realmguard.Game.UI.Framework;
 
 /// <summary>
 /// The one pause of the game, held by every window that stops it while it is open (the pause menu,
-/// the notice, rate-us). The game stands still while any hold is out and runs again at its scale
+/// the notice, rate-us, the daily rewards, the offline earnings: see <see cref="PausingWindow{T}"/>). The game stands still while any hold is out and runs again at its scale
 /// from before the first hold once the last comes back, so windows stacked on each other never
 /// unpause the game under the one still open.
 /// </summary>

@@ -5,13 +5,12 @@ using Realmguard.Platform.UI;
 namespace Realmguard.Game.UI.Pause;
 
 /// <summary>Escape with no window open: the game stops and a small menu offers Resume, Back to the map and Quit.</summary>
-public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
+public sealed partial class PauseMenuWindow : PausingWindow<PauseMenuWindow>
 {
     private Button? _resumeButton;
     private Button? _backToMapButton;
     private Button? _quitButton;
     private IWindowsGame? _game;
-    private GamePause? _pause;
 
     public Button? ResumeButton => _resumeButton;
 
@@ -22,33 +21,10 @@ public sealed partial class PauseMenuWindow : WindowBehaviour<PauseMenuWindow>
     public void Configure(IWindowsGame game, GamePause pause, Button resumeButton, Button backToMapButton, Button quitButton)
     {
         _game = game;
-        _pause = pause;
+        HoldWith(pause);
         _resumeButton = resumeButton;
         _backToMapButton = backToMapButton;
         _quitButton = quitButton;
-    }
-
-    public override void ShowWindow()
-    {
-        if (IsOpen)
-        {
-            return;
-        }
-
-        base.ShowWindow();
-        _pause?.Take();
-    }
-
-    /// <summary>The hold comes back before the close, whose fade runs on game time.</summary>
-    public override void CloseWindow()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        _pause?.Return();
-        base.CloseWindow();
     }
 
     /// <summary>As the settings' return to the map: everything is saved, the level is left, the map loads.</summary>

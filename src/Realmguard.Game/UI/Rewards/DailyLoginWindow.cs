@@ -16,7 +16,7 @@ namespace Realmguard.Game.UI.Rewards;
 /// the claim; a broken streak offers day 1 again or an ad to keep the streak. With nothing due it
 /// tells how long until the next reward. The game stands still while it is open.
 /// </summary>
-public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
+public sealed partial class DailyLoginWindow : PausingWindow<DailyLoginWindow>
 {
     public const string NextRewardText = "Next reward in {0}";
     public const string RewardDueText = "Come back every day for a new reward!";
@@ -128,18 +128,6 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
         AnalyticsEventsManager.SendButtonClickedEvent(AnalyticsClickActions.COLLECT_NEXT_DAILY_REWARD);
     }
 
-    /// <summary>The window's hold on the game's pause goes back before the close, whose fade runs on game time.</summary>
-    public override void CloseWindow()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        GamePause.For(World).Return();
-        base.CloseWindow();
-    }
-
     protected override void Start()
     {
         base.Start();
@@ -198,12 +186,8 @@ public sealed partial class DailyLoginWindow : WindowBehaviour<DailyLoginWindow>
             return;
         }
 
-        // The game's one pause, shared with the pause menu, the notice and rate-us: stacked windows never unpause each other.
+        // Opens on top, holding the game's one pause (a pausing window's show).
         base.ShowWindow();
-
-        // It opens on its own, at a level's start, perhaps over a window already open: it must be the one on top.
-        Group?.SetAsLastSibling();
-        GamePause.For(World).Take();
     }
 
     // A new text only when the whole second changes: the window is open on many frames.

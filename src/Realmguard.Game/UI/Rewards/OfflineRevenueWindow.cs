@@ -12,7 +12,7 @@ namespace Realmguard.Game.UI.Rewards;
 /// each kind's experience and each item, and Collect. The game stands still while it is open;
 /// closing it any other way takes nothing.
 /// </summary>
-public sealed partial class OfflineRevenueWindow : WindowBehaviour<OfflineRevenueWindow>
+public sealed partial class OfflineRevenueWindow : PausingWindow<OfflineRevenueWindow>
 {
     private readonly List<ItemTile> _itemsTiles = new();
     private IWindowsGame? _game;
@@ -64,32 +64,6 @@ public sealed partial class OfflineRevenueWindow : WindowBehaviour<OfflineRevenu
 
         BalanceRows();
         ShowWindow();
-    }
-
-    public override void ShowWindow()
-    {
-        if (IsOpen)
-        {
-            return;
-        }
-
-        base.ShowWindow();
-
-        // It opens on its own, at a level's start, perhaps over a window already open: it must be the one on top.
-        Group?.SetAsLastSibling();
-        GamePause.For(World).Take();
-    }
-
-    /// <summary>The window's hold on the game's pause goes back before the close, whose fade runs on game time.</summary>
-    public override void CloseWindow()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        GamePause.For(World).Return();
-        base.CloseWindow();
     }
 
     /// <summary>Pays what the window offers, once: a second tap during the close fade finds nothing left.</summary>

@@ -10,10 +10,9 @@ namespace Realmguard.Game.UI.Settings;
 /// top bar's "!". It stops the game while it is open; its link to the players' forum leaves it
 /// open, so the player comes back to it from the browser.
 /// </summary>
-public sealed partial class PanelBetaWindow : WindowBehaviour<PanelBetaWindow>
+public sealed partial class PanelBetaWindow : PausingWindow<PanelBetaWindow>
 {
     private Button? _goForumButton;
-    private GamePause? _pause;
     private IExternalLinks? _links;
     private NoticeTally? _tally;
 
@@ -22,7 +21,7 @@ public sealed partial class PanelBetaWindow : WindowBehaviour<PanelBetaWindow>
     /// <param name="links">The host's link opener; none in a run that cannot open one.</param>
     public void Configure(GamePause pause, IExternalLinks? links, NoticeTally tally, Button goForumButton)
     {
-        _pause = pause;
+        HoldWith(pause);
         _links = links;
         _tally = tally;
         _goForumButton = goForumButton;
@@ -35,25 +34,11 @@ public sealed partial class PanelBetaWindow : WindowBehaviour<PanelBetaWindow>
             return;
         }
 
-        fadeGroup?.SetAsLastSibling();
         base.ShowWindow();
-        _pause?.Take();
         if (_tally != null)
         {
             _tally.NoticeShown++;
         }
-    }
-
-    /// <summary>The hold comes back before the close, whose fade runs on game time.</summary>
-    public override void CloseWindow()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        _pause?.Return();
-        base.CloseWindow();
     }
 
     public void GoToForum()

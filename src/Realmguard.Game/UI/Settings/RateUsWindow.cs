@@ -11,11 +11,10 @@ namespace Realmguard.Game.UI.Settings;
 /// asks; "Rate" opens the store page and the question never comes again, "Later" (and Escape, and
 /// the backdrop) only closes it.
 /// </summary>
-public sealed partial class RateUsWindow : WindowBehaviour<RateUsWindow>
+public sealed partial class RateUsWindow : PausingWindow<RateUsWindow>
 {
     private Button? _rateButton;
     private Button? _laterButton;
-    private GamePause? _pause;
     private IExternalLinks? _links;
     private NoticeTally? _tally;
 
@@ -26,7 +25,7 @@ public sealed partial class RateUsWindow : WindowBehaviour<RateUsWindow>
     /// <param name="links">The host's link opener; none in a run that cannot open one.</param>
     public void Configure(GamePause pause, IExternalLinks? links, NoticeTally tally, Button rateButton, Button laterButton)
     {
-        _pause = pause;
+        HoldWith(pause);
         _links = links;
         _tally = tally;
         _rateButton = rateButton;
@@ -40,25 +39,11 @@ public sealed partial class RateUsWindow : WindowBehaviour<RateUsWindow>
             return;
         }
 
-        fadeGroup?.SetAsLastSibling();
         base.ShowWindow();
-        _pause?.Take();
         if (_tally != null)
         {
             _tally.RateUsShown++;
         }
-    }
-
-    /// <summary>The hold comes back before the close, whose fade runs on game time.</summary>
-    public override void CloseWindow()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        _pause?.Return();
-        base.CloseWindow();
     }
 
     /// <summary>Opens the store page and remembers, for good, that the game was rated.</summary>
