@@ -15,13 +15,18 @@ namespace Realmguard.Game.Autoplay;
 public sealed partial class AutoPlayer
 {
     private MapScreens? _map;
+    private LevelsResultsData? _mapResults;
     private int _levelsPlayed;
     private bool _levelCounted;
     private float _levelStartedAt;
     private bool _levelRecorded;
 
     /// <summary>Hands over the map that was just built: it is played until that scene goes.</summary>
-    public void PlayMap(MapScreens map) => _map = map;
+    public void PlayMap(MapScreens map)
+    {
+        _map = map;
+        _mapResults = null;
+    }
 
     /// <summary>One step on the map. False while there is nothing to do there.</summary>
     private bool PlayMapTurn(MapScreens map)
@@ -77,7 +82,9 @@ public sealed partial class AutoPlayer
     {
         if (Campaign is { } campaign)
         {
-            return campaign.NextLevel(LevelsResultsData.Load(World.Store), map.LevelCount);
+            // Nothing is won while the map shows: its results are read once a visit, not at every step.
+            _mapResults ??= LevelsResultsData.Load(World.Store);
+            return campaign.NextLevel(_mapResults, map.LevelCount);
         }
 
         var next = World.Store.GetInt(SaveKey.NEXT_LEVEL_TO_BEAT, 0);

@@ -18,10 +18,10 @@ public sealed partial class GlobalControl : IDailyRewardClaims
     public DailyLoginData? DailyLoginData { get; private set; }
 
     /// <summary>The rewards claimed since the game started, in order, across every visit of the scene.</summary>
-    public IReadOnlyList<string> DailyRewardsClaimedThisRun => DailyLoginTally.Of(World).Claimed;
+    public IReadOnlyList<string> DailyRewardsClaimedThisRun => RunRewards.DailyClaimed(World);
 
     /// <summary>Whether a check since the game started found the streak broken.</summary>
-    public bool DailyStreakMissedThisRun => DailyLoginTally.Of(World).StreakMissed;
+    public bool DailyStreakMissedThisRun => RunRewards.DailyStreakMissed(World);
 
     /// <summary>The scene's builder hands over the window once the interface is built; until then a due reward waits unseen.</summary>
     public void ShowDailyLoginIn(DailyLoginWindow window) => _dailyLoginWindow = window;

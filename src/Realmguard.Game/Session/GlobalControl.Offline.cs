@@ -18,7 +18,7 @@ public sealed partial class GlobalControl
     /// The last offline revenue this run offered, and whether it was collected; none while nothing
     /// was offered. Kept on the world, so a run that goes on to other levels still knows it.
     /// </summary>
-    public OfflineRevenueReport? OfflineRevenueThisRun => World.FindService<OfflineRevenueReport>();
+    public OfflineRevenueReport? OfflineRevenueThisRun => RunRewards.Offline(World);
 
     /// <summary>The minutes of time away that earn: the store's "OfflineRevenueCapacity", 120 without one.</summary>
     public int GetOfflineRevenueCapacity() =>
